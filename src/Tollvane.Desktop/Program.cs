@@ -1,0 +1,10 @@
+namespace Tollvane.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Tollvane");
+        return 0;
+    }
+}
