@@ -281,7 +281,7 @@ public class Study : Fuction, IRoundRefresh
         getWaveRange = BuildEventModel.ParseList(row.getWaveRange, what + " getWaveRange");
         limit = row.limit;
         currentTimes = 0;
-        RoundManager.Single.AddObserver(this);
+        RoundLink.AddObserver(this);
     }
 
     public override string TypeName => "学习";

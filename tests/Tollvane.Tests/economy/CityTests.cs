@@ -38,7 +38,7 @@ public class CityTests
         Assert.Equal(310001, work.study!.studyID);
         Assert.Equal(3, work.BuildFuctions[BuildFuctionType.work].Count);
         Assert.Same(BuildEventModel.AllNPCdata[TestWorld.WorkBuild], work.npc);
-        Assert.Contains(work.npc, RoundManager.Single.Observers);
+        Assert.Contains(work.npc, world.Rounds.Observers);
 
         var shop = CityModel.Citys[TestWorld.Capital].Builds[TestWorld.ShopBuild];
         Assert.True(shop.HaveShop && shop.HaveFishing);

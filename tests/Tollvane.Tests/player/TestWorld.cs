@@ -30,6 +30,7 @@ public sealed class TestWorld : IDisposable
     public InheritJson Inherit { get; } = new();
     public BuffTable Buffs { get; } = new();
     public LogCapture Log { get; private set; } = null!;
+    public FakeRoundLoop Rounds { get; private set; } = new();
 
     public TestWorld()
     {
@@ -54,7 +55,8 @@ public sealed class TestWorld : IDisposable
         GameRandom.Reseed(seed);
         Vantor.Log.ResetOnce();
         EventManager.Release();
-        RoundManager.Release();
+        Rounds = new FakeRoundLoop();
+        RoundLink.Installed = Rounds;
         CityManager.Release();
         BuffManager.Release();
         LanguageManager.Release();
@@ -82,7 +84,6 @@ public sealed class TestWorld : IDisposable
         PropertyModel.Init();
         BuffModel.Init();
         Factor.Init();
-        RoundManager.Single.InitRound();
         CityManager.Single.Init();
         BuffManager.Single.Init();
     }
@@ -193,6 +194,7 @@ public sealed class TestWorld : IDisposable
         Inherit.inherit.Add(new InheritConfig { witness = 3, fitness = 3, charm = 3, reputation = 3, bag = 1, storage = 10 });
         Inherit.inherit.Add(new InheritConfig { witness = 10, fitness = 6, charm = 6, reputation = 6, bag = 2, storage = 20 });
         Inherit.initial.Add(new InitialJson { bagLimit = 10, goodsLimit = 100 });
+        Inherit.titleName.Add(new TitleNameJson { totalLv = 0, initGold = 1000, titleID = 0, endLimit = 60 });
     }
 
     public static NpcJson Npc(int id, int site, int like1, int like2, int like3) => new()
@@ -204,6 +206,7 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
+        RoundLink.Installed = null;
         AppPaths.Reset();
         try
         {
