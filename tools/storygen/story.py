@@ -157,7 +157,8 @@ def choice(zh, en, gain="none", amount=0, needs=(), pay=None):
                 amount=amount, req=req)
 
 
-HIDDEN = dict(zh="", en="", gain=-1, amount=0, req=[])
+# A hidden choice still carries a label (never shown) so every text id resolves.
+HIDDEN = dict(zh="……", en="...", gain=-1, amount=0, req=[])
 
 # (age, text zh, text en, left, right)
 STORY_CARDS = [
@@ -354,15 +355,14 @@ def story_card_rows(langs):
         base = cid * 10
         langs.append(lang(base, zh, en))
         langs.append(lang(base + 1, left["zh"], left["en"]))
-        if right["gain"] >= 0:
-            langs.append(lang(base + 2, right["zh"], right["en"]))
+        langs.append(lang(base + 2, right["zh"], right["en"]))
         row = {
             "unlockCard": cid, "subEvt": 0, "preEvt": 0, "workText": base, "textL": base + 1,
             "requestL": join(r[0] for r in left["req"]), "numL": join(r[1] for r in left["req"]),
             "costL": join(r[2] for r in left["req"]),
             "requestR": join(r[0] for r in right["req"]), "numR": join(r[1] for r in right["req"]),
             "costR": join(r[2] for r in right["req"]),
-            "textR": base + 2 if right["gain"] >= 0 else 0,
+            "textR": base + 2,
             "leftGain": left["gain"], "leftNum": left["amount"],
             "rightGain": right["gain"], "rightNum": right["amount"],
             "type": 0, "allgain": 0,
