@@ -1,16 +1,17 @@
+using Vantor;
+
 namespace Vantor.UI;
 
-/// <summary>Where the toolkit finds content files by asset key.</summary>
+/// <summary>Where the toolkit finds content files by asset key (through <see cref="AssetsManager"/>).</summary>
 public static class UiContent
 {
-    private static string? _root;
-
-    /// <summary>The content folder (defaults to "content" next to the binary).</summary>
+    /// <summary>The content folder in use.</summary>
     public static string Root
     {
-        get => _root ??= System.IO.Path.Combine(AppContext.BaseDirectory, "content");
-        set => _root = value;
+        get => AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir;
+        set => AssetsManager.Single.ContentRoot = value;
     }
 
-    public static string PathOf(string key) => System.IO.Path.Combine(Root, key.Replace('\\', '/'));
+    /// <summary>The file under the key, or null when there is none (or the key is refused).</summary>
+    public static string? Resolve(string key) => AssetsManager.Single.ResolvePath(key);
 }

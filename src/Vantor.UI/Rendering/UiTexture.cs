@@ -51,15 +51,15 @@ public static class UiTextures
         key = NormaliseKey(key);
         if (Cache.TryGetValue(key, out var t)) return t;
         t = null;
-        string path = UiContent.PathOf(key);
-        if (File.Exists(path))
+        string? path = UiContent.Resolve(key);
+        if (path != null)
         {
             try { t = Loader(key, path); }
             catch (Exception e) { UiLog.Warn($"Picture cannot be read: {key} ({e.Message})"); }
         }
         if (t != null && Slices().TryGetValue(Path.GetFileName(key), out var b) && b.Length == 4)
             t.Border = (b[0], b[1], b[2], b[3]);
-        if (t == null && !IsSkin(key)) UiLog.Warn($"Picture not found: {key}");
+        if (t == null && !IsSkin(key)) UiLog.Warn($"Picture not found: {key} (drawn as \"???\")");
         Cache[key] = t;
         return t;
     }
@@ -70,8 +70,8 @@ public static class UiTextures
         get
         {
             if (Cache.TryGetValue(MissingKey, out var m)) return m;
-            var path = UiContent.PathOf(MissingKey);
-            m = File.Exists(path) ? SafeLoad(MissingKey, path) : null;
+            var path = UiContent.Resolve(MissingKey);
+            m = path != null ? SafeLoad(MissingKey, path) : null;
             Cache[MissingKey] = m;
             return m;
         }
@@ -88,8 +88,8 @@ public static class UiTextures
     {
         if (_slices != null) return _slices;
         _slices = new Dictionary<string, int[]>();
-        var path = UiContent.PathOf("Layouts/Slices.json");
-        if (!File.Exists(path)) return _slices;
+        var path = UiContent.Resolve("Layouts/Slices.json");
+        if (path == null) return _slices;
         try
         {
             var d = JsonSerializer.Deserialize<Dictionary<string, int[]>>(File.ReadAllText(path));

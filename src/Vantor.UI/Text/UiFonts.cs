@@ -19,8 +19,9 @@ public static class UiFonts
             {
                 UseKernings = false,
             };
-            var path = UiContent.PathOf(DefaultFontKey);
-            if (!File.Exists(path)) throw new FileNotFoundException($"The game's font is missing: {path}");
+            var expected = global::System.IO.Path.Combine(UiContent.Root, DefaultFontKey);
+            var path = UiContent.Resolve(DefaultFontKey)
+                ?? throw new FileNotFoundException("The game's font is missing: " + expected);
             fs.AddFont(File.ReadAllBytes(path));
             _system = fs;
             return fs;
