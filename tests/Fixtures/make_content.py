@@ -2,7 +2,7 @@
 """Writes the small starter content set under tests/Fixtures/content/JSON/.
 
 Seven documents with a handful of real rows each (Chinese and English texts), and the level tables
-complete from 0 to 100, so that start-up runs end to end. Run by hand; the output is committed.
+complete (0 to 100; information levels 0 to 20), so that start-up runs end to end. Run by hand; the output is committed.
 Language ids follow the tables' convention: the name of an object with id N is N * 10, its
 description N * 10 + 1, further texts N * 10 + 2 and on.
 """
@@ -216,9 +216,10 @@ def player_table(t):
         doc["reputation"].append({"reputation": lv, "investmentGainRate": round(lv * 0.003, 4), "taxBenefit": round(lv * 0.002, 4)})
         doc["witness"].append({"witness": lv, "sellFactor": round(lv * 0.002, 4), "infoLv": lv // 20})
         doc["fitness"].append({"fitness": lv, "wageModifier": round(1 + lv * 0.005, 4), "energy": 100 + lv})
-        doc["informationLevel"].append({"infoLevel": lv, "infoCount": 1 + lv // 25, "unclear": max(0, 3 - lv // 30),
-                                        "detailed": lv // 30, "notNeed": lv // 40, "demanded": lv // 40})
         doc["upgrade"].append({"times": lv, "expendGold": 100 + lv * 50})
+    for lv in range(21):
+        doc["informationLevel"].append({"infoLevel": lv, "infoCount": 1 + lv // 5, "unclear": max(0, 40 - lv * 2),
+                                        "detailed": 10 + lv * 2, "notNeed": 20, "demanded": 20})
     names = [("阿商", "Ashang"), ("小满", "Xiaoman"), ("柳生", "Liusheng"), ("Mara", "Mara")]
     for i, (cn, en) in enumerate(names):
         doc["namelanguage"].append({"languageID": 4800000 + i, "CN": cn, "EN": en})

@@ -30,6 +30,8 @@ public class ContentValidatorTests
         { "card.json", d => d["cardlanguage"]!.AsArray().Add(new JsonObject { ["languageID"] = 2000000, ["CN"] = "重", ["EN"] = "Again" }),
             "card.json: cardlanguage[" },
         { "Player.json", d => d["witness"]!.AsArray().RemoveAt(100), "Player.json: witness: has 100 rows; levels 0 to 100 need 101 [TableShape]" },
+        { "Player.json", d => d["informationLevel"]!.AsArray().RemoveAt(20), "Player.json: informationLevel: has 20 rows; levels 0 to 20 need 21 [TableShape]" },
+        { "card.json", d => d["storyCard"]![0]!["workText"] = 0, "card.json: storyCard[0] (unlockCard 530000): workText 0 has no language row [TextIds]" },
         { "inherited.json", d => d["titleName"]![0]!["totalLv"] = 2, "inherited.json: titleName[0]: the first title needs totalLv 0, not 2 [TableShape]" },
     };
 

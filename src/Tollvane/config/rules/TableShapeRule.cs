@@ -2,7 +2,7 @@ namespace Tollvane;
 
 /// <summary>
 /// Tables the rules index by level or read a first row of: the property level tables and the bag
-/// upgrade table have rows 0 to 100; the title table has rows rising by total level, the first at 0;
+/// upgrade table have rows 0 to 100, the information level table rows 0 to 20; the title table has rows rising by total level, the first at 0;
 /// the start limits, the round events and the fishing cost have at least their first row; the task
 /// rewards have a row for each of the two task kinds; the inheritance table has its level-0 row.
 /// </summary>
@@ -11,6 +11,7 @@ public sealed class TableShapeRule : IContentRule
     public string Name => "TableShape";
 
     private const int Levels = 101;
+    private const int InfoLevels = 21;
 
     public void Check(ContentSet content, ContentReport report)
     {
@@ -19,7 +20,7 @@ public sealed class TableShapeRule : IContentRule
         LevelTable(report, player, "reputation", content.playerTable.reputation.Count);
         LevelTable(report, player, "witness", content.playerTable.witness.Count);
         LevelTable(report, player, "fitness", content.playerTable.fitness.Count);
-        LevelTable(report, player, "informationLevel", content.playerTable.informationLevel.Count);
+        LevelTable(report, player, "informationLevel", content.playerTable.informationLevel.Count, InfoLevels);
         LevelTable(report, player, "upgrade", content.playerTable.upgrade.Count);
 
         string inherit = ContentSet.FileOf(GameConsts.PATH_JSON_INHERIT);
@@ -39,10 +40,10 @@ public sealed class TableShapeRule : IContentRule
         NeedRows(report, ContentSet.FileOf(GameConsts.PATH_JSON_EVENTCARD), "task", content.eventCardJson.task.Count, 2);
     }
 
-    private void LevelTable(ContentReport report, string document, string list, int count)
+    private void LevelTable(ContentReport report, string document, string list, int count, int needed = Levels)
     {
-        if (count < Levels)
-            report.Add(document, list, Name, $"has {count} rows; levels 0 to 100 need {Levels}");
+        if (count < needed)
+            report.Add(document, list, Name, $"has {count} rows; levels 0 to {needed - 1} need {needed}");
     }
 
     private void NeedRows(ContentReport report, string document, string list, int count, int needed)
