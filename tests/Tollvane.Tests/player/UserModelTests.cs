@@ -122,7 +122,13 @@ public class UserModelTests
         world.StartLife(money: 500);
         ItemsModel.AddUserGoods(100000, 4, 12.5f);
         ItemsModel.AddUserItem(TestWorld.Gift, 2, 40f);
-        UserModel.IndustryAssetValue = () => 300f;
+        GameData.PlayerIndustry.industryData.AddRange(new[]
+        {
+            new IndustryInfo { shares = 100, sharePrice = 2.5f, state = InvestmentStatus.Operation },
+            new IndustryInfo { shares = 20, sharePrice = 2.5f, state = InvestmentStatus.Preparation },
+            new IndustryInfo { shares = 300, sharePrice = 9f, state = InvestmentStatus.Bankrupt },
+            new IndustryInfo { shares = 0, sharePrice = 9f, state = InvestmentStatus.UnInvested },
+        });
         Assert.Equal(500f + 50f + 80f + 300f, UserModel.GetAllAssetsValue());
     }
 
