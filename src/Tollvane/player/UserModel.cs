@@ -266,13 +266,17 @@ public static class UserModel
         EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
     }
 
-    /// <summary>Adds energy (no upper limit) and fires the energy event with the old and new values.</summary>
+    /// <summary>
+    /// Adds energy (no upper limit; a negative amount never takes it below 0) and fires the energy
+    /// event with the old and new values.
+    /// </summary>
     public static void AddEnergy(int num)
     {
         ApplyPendingEnergy();
         int old = energy;
-        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEENERGY, old, old + num);
-        energy = old + num;
+        int updated = Math.Max(old + num, 0);
+        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEENERGY, old, updated);
+        energy = updated;
     }
 
     /// <summary>

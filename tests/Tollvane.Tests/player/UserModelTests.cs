@@ -48,6 +48,20 @@ public class UserModelTests
     }
 
     [Theory]
+    [InlineData(10, 5, 15)]
+    [InlineData(10, -4, 6)]
+    [InlineData(3, -9, 0)]
+    public void AddEnergyHasNoTopAndNeverGoesBelowZero(int energy, int add, int after)
+    {
+        using var world = TestWorld.Create();
+        var seen = world.Listen(GlobalEvent.PANELMAIN_UPDATEENERGY);
+        UserModel.energy = energy;
+        UserModel.AddEnergy(add);
+        Assert.Equal(after, UserModel.Energy);
+        Assert.Equal(new object[] { energy, after }, seen.Single());
+    }
+
+    [Theory]
     [InlineData(3, 13)]
     [InlineData(-4, 6)]
     [InlineData(-15, 0)]
