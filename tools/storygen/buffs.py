@@ -124,8 +124,8 @@ def traits(w):
         "一离开%s就想家，在外地过年时少10点体力。" % home,
         "Pines for %s: each new year abroad costs 10 energy." % home_en)
     add(600025, 5, 2, 1, 610058, "3", "港口熟客", "Harbour Regular",
-        "常走%s的路，往返那里每次少耗3点体力。" % port,
-        "Knows the way to %s: journeys there cost 3 less energy." % port_en)
+        "常走%s的路，前往那里时每次少耗3点体力。" % port,
+        "Knows the road to %s: journeys there cost 3 less energy." % port_en)
 
     # 6. Body and energy
     add(600026, 6, 4, 2, 620001, "20;10", "铁打的身板", "Iron Constitution",
@@ -245,7 +245,7 @@ def traits(w):
 
     # 16. Roots in the first city
     add(600072, 16, 2, 1, 610059, "1", "教会常客", "Churchgoer",
-        "与%s的信众相熟，往返那里的路费全免。" % first,
+        "与%s的信众相熟，前往那里的路费全免。" % first,
         "Friends among the faithful of %s: journeys there are free of fares." % first_en)
     add(600073, 16, 3, 2, 620015, "15", "早起的鸟儿", "Early Riser",
         "天不亮就出门，体力上限增加15。", "Up before dawn: maximum energy +15.")
