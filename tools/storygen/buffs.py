@@ -76,10 +76,10 @@ def traits(w):
     # 2. Fortune
     add(600006, 2, 4, 2, 610040, "200;600", "福星高照", "Lucky Star",
         "好运常伴，每年年初意外得到200至600金。", "Fortune smiles: each year begins with a windfall of 200 to 600 gold.")
-    add(600007, 2, 3, 2, 610043, "1500", "富家子弟", "Rich Heir",
-        "家里给了一笔本钱，开局多得1500金。", "Family money: start life with 1,500 extra gold.")
-    add(600008, 2, 2, 1, 610043, "400", "小有积蓄", "Nest Egg",
-        "攒下了些私房钱，开局多得400金。", "A little saved up: start life with 400 extra gold.")
+    add(600007, 2, 3, 2, 610043, "2000", "富家子弟", "Rich Heir",
+        "家里给了一笔本钱，开局多得2000金。", "Family money: start life with 2,000 extra gold.")
+    add(600008, 2, 2, 1, 610043, "600", "小有积蓄", "Nest Egg",
+        "攒下了些私房钱，开局多得600金。", "A little saved up: start life with 600 extra gold.")
     add(600009, 2, 1, 1, 610041, "50;150", "丢三落四", "Scatterbrained",
         "总是丢东西，每年年初损失50至150金。", "Always losing things: each year begins 50 to 150 gold poorer.")
     add(600010, 2, 0, 1, 610010, "4", "毛手毛脚", "Clumsy",

@@ -33,14 +33,14 @@ def inherit_rows():
 TITLE_BASE = 4600000
 TITLES = [
     # totalLv, initGold, endLimit, zh, en
-    (0, 1000, 60, "行脚货郎", "Pedlar"),
-    (6, 1500, 61, "小本商贩", "Stallholder"),
-    (15, 2200, 62, "坐店掌柜", "Shopkeeper"),
-    (30, 3000, 63, "商号东家", "Trading-House Owner"),
-    (48, 4000, 64, "一方富户", "Local Magnate"),
-    (70, 5500, 65, "行会首领", "Guild Master"),
-    (95, 7500, 67, "豪商巨贾", "Merchant Prince"),
-    (120, 10000, 70, "商道传奇", "Legend of the Trade"),
+    (0, 2000, 60, "行脚货郎", "Pedlar"),
+    (6, 2600, 61, "小本商贩", "Stallholder"),
+    (15, 3400, 62, "坐店掌柜", "Shopkeeper"),
+    (30, 4500, 63, "商号东家", "Trading-House Owner"),
+    (48, 6000, 64, "一方富户", "Local Magnate"),
+    (70, 8000, 65, "行会首领", "Guild Master"),
+    (95, 11000, 67, "豪商巨贾", "Merchant Prince"),
+    (120, 15000, 70, "商道传奇", "Legend of the Trade"),
 ]
 
 

@@ -139,9 +139,23 @@ public sealed class ContentSet
         }
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Type), object> markedFields = new();
+
+    /// <summary>The public fields of <paramref name="rowType"/> carrying attribute <typeparamref name="T"/>, with it (cached per type).</summary>
+    public static IReadOnlyList<(FieldInfo Field, T Mark)> MarkedFields<T>(Type rowType) where T : Attribute =>
+        (IReadOnlyList<(FieldInfo, T)>)markedFields.GetOrAdd((rowType, typeof(T)), key => key.Item1
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => (Field: f, Mark: f.GetCustomAttribute<T>()))
+            .Where(p => p.Mark != null)
+            .Select(p => (p.Field, p.Mark!))
+            .ToArray());
+
     /// <summary>The field marked <see cref="RowKeyAttribute"/> of a row type, or null.</summary>
-    public static FieldInfo? KeyField(Type rowType) =>
-        rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).FirstOrDefault(f => f.IsDefined(typeof(RowKeyAttribute)));
+    public static FieldInfo? KeyField(Type rowType)
+    {
+        var marked = MarkedFields<RowKeyAttribute>(rowType);
+        return marked.Count == 0 ? null : marked[0].Field;
+    }
 
     /// <summary>The tables as they stand in <see cref="GameData"/> right after loading (before the models empty lists).</summary>
     public static ContentSet FromGameData() => new()
