@@ -4,8 +4,9 @@ A new life draws three groups (repelID) and one trait from each, so the traits o
 group are alternatives of one theme. Each triggered buff id is used inside one group
 only, so two traits of one life never grant the same buff id (only the first would act).
 
-characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted
-as a heaven-sent trait (a life with one of those cannot earn the Defying Fate achievement).
+characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted as a
+gift of fortune: every excellent or legendary trait is type 2, so a life that holds one cannot earn
+the Defying Fate achievement (which its description says in those words).
 """
 
 from common import lang
@@ -293,6 +294,8 @@ def build(w):
         real = {g for g in groups if g != 0}
         assert len(real) <= 1, "buff %d used in several groups %s" % (b, groups)
     for t in traits(w):
+        if t["ctype"] != 0:
+            assert (t["ctype"] == 2) == (t["quality"] >= 3), "trait %d: type 2 exactly for quality 3 and 4" % t["id"]
         n = len([p for p in t["param"].split(";") if p != ""])
         if t["buff"] in TRIGGERED:
             assert n >= TRIGGERED[t["buff"]], "trait %d: too few params" % t["id"]
