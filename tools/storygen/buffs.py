@@ -4,8 +4,9 @@ A new life draws three groups (repelID) and one trait from each, so the traits o
 group are alternatives of one theme. Each triggered buff id is used inside one group
 only, so two traits of one life never grant the same buff id (only the first would act).
 
-characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted
-as a heaven-sent trait (a life with one of those cannot earn the Defying Fate achievement).
+characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted as a
+gift of fortune: every excellent or legendary trait is type 2, so a life that holds one cannot earn
+the Defying Fate achievement (which its description says in those words).
 """
 
 from common import lang
@@ -76,10 +77,10 @@ def traits(w):
     # 2. Fortune
     add(600006, 2, 4, 2, 610040, "200;600", "福星高照", "Lucky Star",
         "好运常伴，每年年初意外得到200至600金。", "Fortune smiles: each year begins with a windfall of 200 to 600 gold.")
-    add(600007, 2, 3, 2, 610043, "1500", "富家子弟", "Rich Heir",
-        "家里给了一笔本钱，开局多得1500金。", "Family money: start life with 1,500 extra gold.")
-    add(600008, 2, 2, 1, 610043, "400", "小有积蓄", "Nest Egg",
-        "攒下了些私房钱，开局多得400金。", "A little saved up: start life with 400 extra gold.")
+    add(600007, 2, 3, 2, 610043, "2000", "富家子弟", "Rich Heir",
+        "家里给了一笔本钱，开局多得2000金。", "Family money: start life with 2,000 extra gold.")
+    add(600008, 2, 2, 1, 610043, "600", "小有积蓄", "Nest Egg",
+        "攒下了些私房钱，开局多得600金。", "A little saved up: start life with 600 extra gold.")
     add(600009, 2, 1, 1, 610041, "50;150", "丢三落四", "Scatterbrained",
         "总是丢东西，每年年初损失50至150金。", "Always losing things: each year begins 50 to 150 gold poorer.")
     add(600010, 2, 0, 1, 610010, "4", "毛手毛脚", "Clumsy",
@@ -293,6 +294,8 @@ def build(w):
         real = {g for g in groups if g != 0}
         assert len(real) <= 1, "buff %d used in several groups %s" % (b, groups)
     for t in traits(w):
+        if t["ctype"] != 0:
+            assert (t["ctype"] == 2) == (t["quality"] >= 3), "trait %d: type 2 exactly for quality 3 and 4" % t["id"]
         n = len([p for p in t["param"].split(";") if p != ""])
         if t["buff"] in TRIGGERED:
             assert n >= TRIGGERED[t["buff"]], "trait %d: too few params" % t["id"]

@@ -202,7 +202,7 @@ STORY_CARDS = [
      "The great bell of Bellhallow is to be recast, and the Order is collecting door to door. Those "
      "who give generously will have their names cut into the bell's foot.",
      choice("慷慨解囊", "Give generously", "prestige", 5, pay=1500),
-     choice("捐几个铜子表表心意", "Drop in a few coins", "prestige", 1, pay=100)),
+     choice("捐几个铜子表表心意", "Drop in a few coins", "prestige", 1)),
     (25, "一个自称领航员的人在码头兜售一张“秘密航路图”，说能省下一半路程。他的指甲缝里全是墨水。",
      "A self-styled navigator on the quay is selling a \"secret sea chart\" that halves any voyage. "
      "His fingernails are black with fresh ink.",

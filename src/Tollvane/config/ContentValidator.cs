@@ -265,13 +265,16 @@ public static class ContentValidator
             error.WriteLine($"validate: no such folder: {folder}");
             return 2;
         }
-        var report = ValidateFolder(folder);
+        var report = new ContentReport();
+        var content = ContentSet.LoadFolder(folder, report);
+        Validate(content, report);
         foreach (var issue in report.Issues) output.WriteLine(issue);
         if (report.HasErrors)
         {
             output.WriteLine($"{report.Issues.Count} problem{(report.Issues.Count == 1 ? "" : "s")} in {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules).");
             return 1;
         }
+        foreach (string line in ContentSummary.Lines(content)) output.WriteLine(line);
         output.WriteLine($"Content OK: {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules: {string.Join(", ", report.RulesRun)}).");
         return 0;
     }

@@ -29,6 +29,19 @@ public class WorldRulesTests
         Assert.True(issues.Count == 0, string.Join(Environment.NewLine, issues));
     }
 
+    [Theory]
+    [InlineData(GameLanguage.Chinese)]
+    [InlineData(GameLanguage.English)]
+    public void StartUpBuildsTheGameFromTheWorldWithoutAWarning(GameLanguage language)
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent, language: language);
+
+        Assert.True(GameStartUp.inited);
+        var noise = game.Log.Errors.Concat(game.Log.Warnings).ToList();
+        Assert.True(noise.Count == 0, string.Join(Environment.NewLine, noise));
+        Assert.Equal(language == GameLanguage.English ? "Sandwell" : "沙泉城", LanguageManager.Single.GetLanguageStr(2000030));
+    }
+
     // Each case breaks one thing the game relies on in a copy of the game content and names the
     // rule and a piece of the message that must come back.
     public static TheoryData<string, string, Action<JsonNode>, string, string> Breaks => new()

@@ -777,3 +777,25 @@ public sealed class WorldNameRule : IContentRule
         }
     }
 }
+
+/// <summary>What the documents hold, in a few lines for the validate command: the world first, then every list.</summary>
+public static class ContentSummary
+{
+    public static IEnumerable<string> Lines(ContentSet content)
+    {
+        var t = content.allTable;
+        int goods = t.item.Count(i => i.itemType == 0), items = t.item.Count(i => i.itemType == 1);
+        int specialties = t.item.Count(i => i.itemType is 0 or 1 && i.specialtyCity != 0);
+        yield return $"World: {t.city.Count} cities, {t.move.Count} roads, {goods} goods and {items} items ({specialties} locked specialties), "
+            + $"{t.relics.Count} relics, {t.build.Count} buildings with {t.npc.Count(n => n.NPCID != 0)} NPCs, {t.work.Count} works "
+            + $"({t.work.Count(w => w.eventID != 0)} behind cards), {t.study.Count} studies, {t.industrial.Count} industries, "
+            + $"{content.fishingConfig.fish.Count} fish, {content.Languages.Count} texts.";
+        foreach (var (document, root) in content.Documents)
+        {
+            var lists = root.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+                .Where(f => f.GetValue(root) is System.Collections.IList)
+                .Select(f => $"{f.Name} {((System.Collections.IList)f.GetValue(root)!).Count}");
+            yield return $"  {document}: {string.Join(", ", lists)}";
+        }
+    }
+}
