@@ -85,6 +85,7 @@ public class StoryRulesTests
         { "round table ends too early", "the table ends at age 50" },
         { "round table names an unlock card", "is not a story card" },
         { "titles do not rise", "does not rise above the previous title's" },
+        { "a year-end reward row is missing", "the year-end gain screen needs four roundup rows, not 3" },
         { "favour event names a missing card", "event needs unlock card 730001, which does not exist" },
         { "favour story event grants a job", "a favour event that is not a work or an industry must give" },
         { "trait grants an unused buff only", "triggered buff 610048 is granted by no characteristic" },
@@ -159,6 +160,9 @@ public class StoryRulesTests
                 break;
             case "round table names an unlock card":
                 set.summarizeJson.round[3].eventID = ec.unlockCard[0].unlockCard;
+                break;
+            case "a year-end reward row is missing":
+                set.summarizeJson.roundup.RemoveAt(3);
                 break;
             case "titles do not rise":
                 set.inheritJson.titleName[2].totalLv = set.inheritJson.titleName[1].totalLv;

@@ -354,9 +354,23 @@ public sealed class RoundTableRule : IContentRule
                 report.Add(StoryCheck.Story, where, Name, $"eventID {r.eventID} is not a story card");
             if (r.task > 1 && !content.Languages.ContainsKey(r.task))
                 report.Add(StoryCheck.Story, where, Name, $"task hint {r.task} has no language row");
+            else if (r.task > 1)
+                StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "task hint", r.task, 0);
         }
         if (rows[0].eventID == 0)
             report.Add(StoryCheck.Story, "round[0] (age 16)", Name, "a new life opens the story card of age 16, so row 0 needs one");
+        // The year-end gain screen has four buttons, one per row: prestige, insight, charm, fitness.
+        var ups = content.summarizeJson.roundup;
+        if (ups.Count < 4)
+            report.Add(StoryCheck.Story, "", Name, $"the year-end gain screen needs four roundup rows, not {ups.Count}");
+        for (int i = 0; i < ups.Count; i++)
+        {
+            string where = $"roundup[{i}]";
+            if (ups[i].perunit < 0 || ups[i].basicGain < 0 || ups[i].add < 0)
+                report.Add(StoryCheck.Story, where, Name, "basicGain, perunit and add must not be negative");
+            StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "text", ups[i].text, 0);
+            StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "titleTxt", ups[i].titleTxt, 0);
+        }
         int oldest = OldestAge(content);
         if (16 + rows.Count - 1 < oldest)
             report.Add(StoryCheck.Story, "", Name,
@@ -408,6 +422,7 @@ public sealed class InheritanceRule : IContentRule
             var t = ij.titleName[i];
             if (t.endLimit < 17) report.Add(StoryCheck.Inherit, $"titleName[{i}]", Name, $"endLimit {t.endLimit} would end a life at once (it is the retirement age)");
             if (t.initGold < 0) report.Add(StoryCheck.Inherit, $"titleName[{i}]", Name, "initGold is negative");
+            StoryCheck.CheckFormat(content, report, StoryCheck.Inherit, $"titleName[{i}]", Name, "titleID", t.titleID, 0);
         }
         int maxTotal = Math.Max(0, ij.inherit.Count - 1) * 6;
         if (ij.titleName.Count > 0 && ij.titleName[^1].totalLv > maxTotal)
@@ -511,6 +526,8 @@ public sealed class NpcEventRule : IContentRule
             string where = StoryCheck.Name("unlockCard", i, "unlockCard", c.unlockCard);
             if (!npcs.Contains(c.leftGain))
                 report.Add(StoryCheck.Card, where, Name, $"leftGain {c.leftGain} is not a townsperson");
+            if (c.leftNum < 0)
+                report.Add(StoryCheck.Card, where, Name, "leftNum would lower the townsperson's favour");
             string? bad = c.type switch
             {
                 0 or 1 => null,
