@@ -66,6 +66,7 @@ public class WorldRulesTests
         { "a job needing an item", "Tollvane.json", d => { d["work"]![1]!["requirement"] = "7"; }, "WorldActivities", "requirement 7 (an item) always fails" },
         { "misaligned requirement lists", "Tollvane.json", d => d["work"]![1]!["num"] = "20;5", "WorldActivities", "they must align" },
         { "a wage range upside down", "Tollvane.json", d => d["work"]![0]!["wageRange"] = "90;60", "WorldActivities", "low first" },
+        { "a work's end text asking for two numbers", "Tollvane.json", d => Text(d, 3000002)["EN"] = "You earn {0} gold and {1} favour.", "WorldActivities", "asks for {1} but only 1 argument is given" },
         { "an NPC event naming no industry", "Tollvane.json", d => d["npc"]![2]!["like1"] = 700099, "WorldNpcs", "names no industry" },
         { "an NPC voice out of range", "Tollvane.json", d => d["npc"]![0]!["clickSound"] = 20, "WorldNpcs", "voices 1 … 19" },
         { "a liked item that is goods", "Tollvane.json", d => d["npc"]![0]!["likeItem"] = 100000, "WorldNpcs", "likeItem 100000 is not an item" },
@@ -98,6 +99,9 @@ public class WorldRulesTests
         Assert.True(issues.Any(i => i.Rule == rule && i.ToString().Contains(expected, StringComparison.Ordinal)),
             $"{what}: expected [{rule}] \"{expected}\", got:{Environment.NewLine}{string.Join(Environment.NewLine, issues)}");
     }
+
+    private static JsonNode Text(JsonNode doc, int id) =>
+        doc["language"]!.AsArray().First(r => (int)r!["languageID"]! == id)!;
 
     private static JsonNode Item(JsonNode doc, int id) =>
         doc["item"]!.AsArray().First(r => (int)r!["itemID"]! == id)!;

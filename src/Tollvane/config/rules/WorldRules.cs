@@ -419,6 +419,7 @@ public sealed class WorldActivityRule : IContentRule
             if (favour.Count >= 2 && (favour[0] < 0 || favour[1] < favour[0]))
                 report.Add(w.Main, row, Name, $"favorBoost {r.favorBoost} must be two non-negative numbers, low first");
             if (r.enegryCost <= 0) report.Add(w.Main, row, Name, $"enegryCost {r.enegryCost} must be above 0");
+            StoryCheck.CheckFormat(content, report, w.Main, row, Name, "the end text", r.endingText, 1);
             if (r.eventID != 0 && !workEvents.Contains((r.buildID, r.workID)))
                 report.Add(w.Main, row, Name, $"the job waits for card {r.eventID} but no NPC event of building {r.buildID} names it; it could never open");
             if (r.eventID == 0 && workEvents.Contains((r.buildID, r.workID)))
@@ -492,6 +493,7 @@ public sealed class WorldNpcRule : IContentRule
             }
             if (!w.Items.ContainsKey(n.likeItem)) report.Add(w.Main, row, Name, $"likeItem {n.likeItem} is not an item");
             if (!w.Items.ContainsKey(n.giftItem)) report.Add(w.Main, row, Name, $"giftItem {n.giftItem} is not an item");
+            StoryCheck.CheckFormat(content, report, w.Main, row, Name, "the ramble text", n.rambleTxt, 1);
             if (n.clickSound is < 1 or > 19) report.Add(w.Main, row, Name, $"clickSound {n.clickSound} must be one of the voices 1 … 19");
             var favour = WorldIndex.ReadReals(n.rambleFavorAdd);
             if (favour.Count != 2 || favour[0] < 0 || favour[1] < favour[0])
