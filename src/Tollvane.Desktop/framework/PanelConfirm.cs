@@ -70,6 +70,7 @@ public sealed class PanelConfirm : UIPanel<PanelConfirmComponent>
     public override void OnHide()
     {
         if (obj == null) { base.OnHide(); return; }
+        SetShown(false);
         // no more answers while the dialog closes
         if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
         CloseEffect();
