@@ -47,14 +47,11 @@ public sealed class KeptLoanData : ILoanSaveData
 }
 
 /// <summary>
-/// Calls from the life's rules into subsystems that are added later (achievements, loans). Each
-/// starts as a do-nothing default; the subsystem sets its own when it is initialised at start-up.
+/// Calls from the life's rules into subsystems that are added later (the loan manager). The default
+/// keeps what a loaded file held; the subsystem sets its own when it is initialised at start-up.
 /// </summary>
 public static class LifeSeams
 {
-    /// <summary>The achievement check: id in 990000 … 990029 and its arguments.</summary>
-    public static Action<int, object[]> CheckAchieve { get; set; } = static (_, _) => { };
-
     /// <summary>The loan manager's save and load of <c>UserLoans</c>, <c>isOverdue</c>, <c>overDueCurrency</c>.</summary>
     public static ILoanSaveData Loans { get; set; } = new KeptLoanData();
 
@@ -65,9 +62,5 @@ public static class LifeSeams
     }
 
     /// <summary>Puts every seam back to its default (tests).</summary>
-    public static void Reset()
-    {
-        CheckAchieve = static (_, _) => { };
-        Loans = new KeptLoanData();
-    }
+    public static void Reset() => Loans = new KeptLoanData();
 }

@@ -21,7 +21,7 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
     public static string Key { get; } = ReadKey();
 
     /// <summary>The application version that is part of the file name.</summary>
-    public static string Version { get; } = ReadVersion();
+    public static string Version => GameConsts.AppVersion;
 
     /// <summary>Folder of the save file: the data folder followed by "TollvaneLife/SAVE/".</summary>
     public static string SaveFolder => GameConsts.SAVE_GAMEPATH;
@@ -216,11 +216,5 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
         // The build checks the setting; an ASCII key keeps every scrambled code unit a valid one.
         if (key is { Length: 5 } && key.All(c => c >= 0x20 && c < 0x7f)) return key;
         throw new InvalidOperationException("The build setting SaveFileKey is missing or not 5 printable ASCII characters.");
-    }
-
-    private static string ReadVersion()
-    {
-        var v = typeof(LocalSaveLoadManager).Assembly.GetName().Version;
-        return v == null ? "1.0.0" : $"{v.Major}.{v.Minor}.{Math.Max(v.Build, 0)}";
     }
 }
