@@ -44,6 +44,12 @@ public class GameSaveData
     public IndustryData? playerIndustry;
     public PlayerEndingStatistics? playerRoundShots;
     public float lastRoundProfit;
+    /// <summary>
+    /// The average purchase price of every item held, by item id. Added after the fixed members (a
+    /// reader that does not know it skips it); without it the items come back at price 0 and the
+    /// bag's book value would be lost at every resume.
+    /// </summary>
+    public Dictionary<int, float> UserHaveItemPrice = new();
 
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]

@@ -191,6 +191,7 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
         data.UserHaveItem ??= new();
         data.UserHaveRelics ??= new();
         data.UserLoans ??= new();
+        data.UserHaveItemPrice ??= new();
     }
 
     private static JsonSerializerOptions CreateOptions()

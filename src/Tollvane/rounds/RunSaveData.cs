@@ -62,7 +62,12 @@ public static class RunSaveData
         data.UserHaveGoods = new Dictionary<int, (float, int, bool)>();
         foreach (var (id, goods) in ItemsModel.UserHaveGoods) data.UserHaveGoods[id] = (goods.buyPrice, goods.currentnum, goods.isUnlock);
         data.UserHaveItem = new Dictionary<int, (int, bool)>();
-        foreach (var (id, item) in ItemsModel.UserHaveItem) data.UserHaveItem[id] = (item.currentnum, item.isUnlock);
+        data.UserHaveItemPrice = new Dictionary<int, float>();
+        foreach (var (id, item) in ItemsModel.UserHaveItem)
+        {
+            data.UserHaveItem[id] = (item.currentnum, item.isUnlock);
+            data.UserHaveItemPrice[id] = item.buyPrice;
+        }
         data.UserHaveRelics = ItemsModel.UserHaveRelics.Keys.ToList();
         data.ItemsUptimes = ItemsModel.ItemsUpTimes;
         data.GoodsUptimes = ItemsModel.GoodsUpTimes;
@@ -135,7 +140,9 @@ public static class RunSaveData
         {
             if (num <= 0) continue;
             ItemsModel.AddUserItem(id, num, 0);
-            if (ItemsModel.UserHaveItem.TryGetValue(id, out var item)) item.isUnlock = unlocked;
+            if (!ItemsModel.UserHaveItem.TryGetValue(id, out var item)) continue;
+            item.isUnlock = unlocked;
+            if (data.UserHaveItemPrice.TryGetValue(id, out float price) && float.IsFinite(price)) item.buyPrice = price;
         }
         ItemsModel.UserHaveRelics.Clear();
         foreach (int id in data.UserHaveRelics) ItemsModel.AddUserRelics(id);
