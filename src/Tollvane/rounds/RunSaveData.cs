@@ -33,7 +33,7 @@ public static class RunSaveData
     public static GameSaveData Build(RoundManager rounds)
     {
         var data = new GameSaveData();
-        UserModel.GetUserSaveData(data);
+        GetUserSaveData(data);
         data.lastRoundProfit = rounds.LastProfitData;
         data.currentCity = CityManager.Single.CurrentCity;
         data.userBuff = BuffManager.Single.UserHaveBuff.Values.Select(b => b.SpecialID).ToList();
@@ -49,7 +49,6 @@ public static class RunSaveData
 
         data.userInitBuff = new List<int>(BuffModel.UserInitCharacteristicID);
         data.currentRound = rounds.CurrentRound;
-        data.vehicles = new Dictionary<VehicleType, Vehicle>(UserModel.Vehicles);
 
         data.NpcData = new Dictionary<int, (float, int)>();
         data.NpcEventRecord = new Dictionary<int, List<bool>>();
@@ -83,8 +82,7 @@ public static class RunSaveData
 
     public static void Apply(RoundManager rounds, GameSaveData data)
     {
-        UserModel.SetUserSaveData(data);
-        foreach (var vehicle in UserModel.Vehicles.Values) vehicle.MaxVehicleLevel = Vehicle.MaxLevel;
+        SetUserSaveData(data);
 
         int city = CityModel.Citys.ContainsKey(data.currentCity) ? data.currentCity
             : CityModel.Citys.ContainsKey(data.beginCity) ? data.beginCity : CityManager.StartCityID;
@@ -94,6 +92,13 @@ public static class RunSaveData
         // The round is known before the buffs come back, so that nothing of the first year runs again.
         rounds.RestoreRound(data.currentRound, data.lastRoundProfit);
 
+        // What the buffs build is rebuilt from the defaults, whatever ran before the load.
+        Factor.Init();
+        UserModel.extraAddMaxEnergy = 0;
+        UserModel.gameEndLimit = 0;
+        UserModel.taskNum = 1;
+        UserModel.gameblePercent = 0.5f;
+        UserModel.LastRoundReduceOrAddEnergy = 0;
         BuffManager.Single.UserHaveBuff.Clear();
         BuffModel.UserInitCharacteristicID.Clear();
         foreach (int specialId in data.userBuff) RestoreBuff(specialId);
@@ -156,6 +161,49 @@ public static class RunSaveData
         GameData.RodLv = data.rodLv;
         if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
+    }
+
+    /// <summary>The player's part of the record: properties, name, sex, money, capacities, vehicles, start city.</summary>
+    public static void GetUserSaveData(GameSaveData data)
+    {
+        data.itemsPanel = UserModel.itemPanelAddNum;
+        data.goodsPanel = UserModel.goodsAddlimit;
+        data.industryLimit = UserModel.industryLimit;
+        data.upIndustryLimitTimes = UserModel.UpIndustryLimitTimes;
+        data.beginCity = UserModel.Begincity;
+        data.prestige = UserModel.prestigeProperty;
+        data.charm = UserModel.charmProperty;
+        data.witness = UserModel.witnessProperty;
+        data.fitness = UserModel.fitnessProperty;
+        data.userSex = UserModel.userGender;
+        data.Username = UserModel.userName;
+        data.currentCurrency = UserModel.currency;
+        data.vehicles = new Dictionary<VehicleType, Vehicle>(UserModel.Vehicles);
+    }
+
+    public static void SetUserSaveData(GameSaveData data)
+    {
+        UserModel.itemPanelAddNum = data.itemsPanel;
+        UserModel.goodsAddlimit = data.goodsPanel;
+        UserModel.industryLimit = data.industryLimit;
+        UserModel.UpIndustryLimitTimes = data.upIndustryLimitTimes;
+        UserModel.Begincity = data.beginCity;
+        UserModel.prestigeProperty = data.prestige;
+        UserModel.charmProperty = data.charm;
+        UserModel.witnessProperty = data.witness;
+        UserModel.fitnessProperty = data.fitness;
+        UserModel.userGender = data.userSex;
+        UserModel.userName = data.Username ?? string.Empty;
+        UserModel.SetCurrency(data.currentCurrency);
+        // Every kind of vehicle is there after loading, whatever the file held; the top level is the game's.
+        foreach (var kind in Enum.GetValues<VehicleType>())
+        {
+            var vehicle = data.vehicles.GetValueOrDefault(kind) ?? new Vehicle(kind);
+            vehicle.type = kind;
+            vehicle.MaxVehicleLevel = Vehicle.MaxLevel;
+            vehicle.LV = Math.Clamp(vehicle.LV, 0, Vehicle.MaxLevel);
+            UserModel.Vehicles[kind] = vehicle;
+        }
     }
 
     /// <summary>Adds a saved buff back without repeating what the file already holds.</summary>

@@ -37,6 +37,9 @@ public sealed class LifeBot
     /// <summary>Chance in percent that the bot leaves and continues the life at a round.</summary>
     public int ContinuePercent { get; init; } = 6;
 
+    /// <summary>The bot stops (the life still going) once this round is reached; 0 plays the whole life.</summary>
+    public int StopAtRound { get; init; }
+
     /// <summary>Chance in percent of an item deal in a city.</summary>
     public int DealPercent { get; init; } = 35;
 
@@ -51,6 +54,9 @@ public sealed class LifeBot
         while (!Rounds.IsLifeOver)
         {
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds");
+            if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound)
+                return new LifeOutcome(life, seed, EndingType.None, Rounds.CurrentRound, UserModel.GetAllAssetsValue(),
+                    UserModel.currency, step, continues, trips, deals);
             PlayRound();
             if (Rounds.IsLifeOver) break;
             if (Rounds.CurrentRound > RoundManager.FirstRound && LocalSaveLoadManager.Single.IsHaveLoad()

@@ -30,37 +30,26 @@ public sealed class LifeFixture : IDisposable
     public const int ChanceWit = 500008;    // 610063 arrival chance witness +1 (p0 = 99: certain)
     public const int Strong = 500009;       // quality 4, characterType 2: no effect buff 610036
 
-    public readonly string Root;
     public readonly string ContentDir;
-    public readonly string DataDir;
     public readonly HeadlessRoundScreens Screens = new();
-    private readonly LogCapture log;
+    private readonly TestGame game;
 
     public LifeFixture(int seed = 7, Action<Tables>? edit = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "tollvane-life-" + Guid.NewGuid().ToString("N")[..10]);
-        ContentDir = Path.Combine(Root, "content");
-        DataDir = Path.Combine(Root, "data");
+        ContentDir = Path.Combine(Path.GetTempPath(), "tollvane-life-" + Guid.NewGuid().ToString("N")[..10]);
         Directory.CreateDirectory(Path.Combine(ContentDir, "JSON"));
         var tables = Tables.Create();
         edit?.Invoke(tables);
         tables.Write(ContentDir);
 
-        AppPaths.UseDataDir(DataDir);
-        AppPaths.UseContentDir(ContentDir);
-        AssetsManager.Single.ContentRoot = ContentDir;
-        Prefs.Reload();
-        Prefs.DeleteAll();
-        log = Log.Capture();
-        GameRandom.Reseed(seed);
         RoundPorts.Screens = Screens;
         LifeSeams.Reset();
-        GameStartUp.Host = null;
-        GameStartUp.CheckContent = false;
-        GameStartUp.Run();
+        game = TestGame.Start(seed: seed, content: ContentDir, checkContent: false);
     }
 
-    public LogCapture Log => log;
+    public LogCapture Log => game.Log;
+
+    public string DataDir => game.DataDir;
 
     public static RoundManager Rounds => RoundManager.Single;
 
@@ -87,21 +76,17 @@ public sealed class LifeFixture : IDisposable
     public void Restart()
     {
         RoundPorts.Screens = Screens;
-        GameStartUp.Run();
+        game.Restart();
     }
 
     public void Dispose()
     {
-        log.Dispose();
-        GameStartUp.inited = false;
-        AppPaths.Reset();
-        AssetsManager.Single.ContentRoot = null;
-        Prefs.Reload();
+        game.Dispose();
         LifeSeams.Reset();
         RoundPorts.Screens = new HeadlessRoundScreens();
         try
         {
-            Directory.Delete(Root, recursive: true);
+            Directory.Delete(ContentDir, recursive: true);
         }
         catch (IOException)
         {
