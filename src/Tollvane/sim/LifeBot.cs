@@ -136,7 +136,7 @@ public sealed class LifeBot
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
         Trade(lastYears);
         if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
-        int tripsThisRound = GameRandom.Range(0, 3);
+        int tripsThisRound = GameRandom.Range(1, 4);
         for (int t = 0; t < tripsThisRound; t++)
         {
             if (!Travel()) break;
@@ -161,30 +161,67 @@ public sealed class LifeBot
 
         int city = CityManager.Single.CurrentCity;
         if (!CityManager.Single.CurrentRefreshGoods.TryGetValue(city, out var offer)) return;
-        foreach (var entry in offer.OrderBy(_ => GameRandom.Range(0, 1000)).ToList())
+        // Keep enough for the next fares, the goods carried included.
+        double reserve = 120 + 2 * (ItemsModel.UserHaveGoodsCount() * 10 / Math.Max(0.1f,
+            PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f));
+        var neighbours = Neighbours(city).Select(r => r.to).ToList();
+        var picks = offer
+            .Select(e => (e.itemId, price: MarketDeal.BuyPrice(e.itemId),
+                best: neighbours.Count == 0 ? 0f : neighbours.Max(n => SalePriceIn(n, e.itemId))))
+            .Where(p => p.price > 0 && (p.best > p.price * 1.08f || GameRandom.Range(0, 100) < 5))
+            .OrderByDescending(p => p.best / p.price)
+            .ToList();
+        foreach (var (goodId, price, _) in picks)
         {
-            var market = MarketDeal.CityEntry(entry.itemId);
-            if (market == null) continue;
-            float price = MarketDeal.BuyPrice(entry.itemId);
-            bool cheap = price < market.CityStandardPrice * 0.97f || GameRandom.Range(0, 100) < 15;
-            if (!cheap || UserModel.Currency <= 0) continue;
-            int budget = (int)Math.Min(int.MaxValue, UserModel.Currency * 0.5 / Math.Max(price, 0.01f));
+            double spendable = UserModel.Currency - reserve;
+            if (spendable <= 0) break;
+            int budget = (int)Math.Min(int.MaxValue, spendable * 0.7 / price);
             int n = Math.Min(MarketDeal.BuyLimit(price), budget);
             if (n <= 0) continue;
-            Do($"buy {n} × {entry.itemId} at {price}", () => MarketDeal.Buy(entry.itemId, n));
+            Do($"buy {n} × {goodId} at {price}", () => MarketDeal.Buy(goodId, n));
         }
     }
+
+    /// <summary>What a goods fetches in another city now (its market entry there × the witness factor).</summary>
+    private static float SalePriceIn(int cityId, int goodId)
+    {
+        if (!CityModel.Citys.TryGetValue(cityId, out var city)) return 0f;
+        var entry = city.Goods.GetValueOrDefault(goodId) ?? city.OtherGoods.GetValueOrDefault(goodId);
+        if (entry == null || entry.IsNeedState == GoodsNeedState.NotNeed) return 0f;
+        float factor = PropertyModel.GetWitnessRow(UserModel.WitnessProperty)?.sellFactor ?? 1f;
+        return entry.currentprice * factor;
+    }
+
+    private static List<(RoadJson road, int to)> Neighbours(int from) =>
+        GameData.allTable.move.Where(r => r.goCity == from || r.toCity == from)
+            .Select(r => (r, r.goCity == from ? r.toCity : r.goCity))
+            .Where(p => p.Item2 != from && CityModel.Citys.ContainsKey(p.Item2))
+            .ToList();
 
     private bool Travel()
     {
         int from = CityManager.Single.CurrentCity;
-        var roads = GameData.allTable.move.Where(r => r.goCity == from || r.toCity == from).ToList();
-        if (roads.Count == 0) return false;
-        var road = roads[GameRandom.Range(0, roads.Count)];
-        int to = road.goCity == from ? road.toCity : road.goCity;
-        if (to == from || !CityModel.Citys.ContainsKey(to)) return false;
-        var (gold, energy) = SimTravel.Price(road, to);
+        var options = Neighbours(from);
+        if (options.Count == 0) return false;
+        // The road whose far end pays best for what is carried; now and then any road.
+        (RoadJson road, int to) choice = options[GameRandom.Range(0, options.Count)];
+        float bestGain = float.MinValue;
+        foreach (var option in options)
+        {
+            float gain = 0;
+            foreach (var (goodId, held) in ItemsModel.UserHaveGoods)
+                gain += (SalePriceIn(option.to, goodId) - held.buyPrice) * held.currentnum;
+            gain -= option.road.expendCurrency;
+            if (gain > bestGain)
+            {
+                bestGain = gain;
+                choice = option;
+            }
+        }
+        if (bestGain <= 0 && ItemsModel.UserHaveGoods.Count > 0 && GameRandom.Range(0, 100) < 60) return false;
+        var (gold, energy) = SimTravel.Price(choice.road, choice.to);
         if (UserModel.Currency < gold || UserModel.Energy < energy) return false;
+        int to = choice.to;
         Do($"travel {from} → {to} for {gold} gold, {energy} energy", () => SimTravel.Go(from, to, gold, energy));
         trips++;
         return true;

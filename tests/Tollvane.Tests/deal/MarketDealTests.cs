@@ -34,10 +34,11 @@ public class MarketDealTests
     }
 
     [Theory]
-    [InlineData(false, -12.3000002f)]
-    [InlineData(true, -13f)]
-    public void PurchaseCostRoundsUpWithTheBuff(bool rounding, float cost)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PurchaseCostRoundsUpWithTheBuff(bool rounding)
     {
+        float cost = rounding ? -13f : 4.10f * -3;
         using var game = new LifeFixture();
         game.BeginLife();
         Factor.IsDealPriceRoundItUpFactor = rounding;
@@ -81,7 +82,7 @@ public class MarketDealTests
         Assert.Equal(5, MarketDeal.SellLimit(Goods));
         CityManager.Single.ChangeCity(LifeFixture.CityB);
         MarketDeal.Buy(Goods, 2);
-        Assert.Equal(5, MarketDeal.SellLimit(Goods));
+        Assert.Equal(0, MarketDeal.SellLimit(Goods)); // all seven were bought here this round
         LifeFixture.Rounds.NextRound(0, 1);
         Assert.Equal(7, MarketDeal.SellLimit(Goods));
     }

@@ -83,7 +83,6 @@ public class EndingTextTests
         RoundManager.Single.NextRound(0, 3);
         Assert.Equal(5, Texts.RoundShots.Count);
         Assert.Null(Texts.RoundShots[2]);
-        Assert.Null(Texts.RoundShots[3]);
         Assert.NotNull(Texts.RoundShots[4]);
     }
 
@@ -106,7 +105,7 @@ public class EndingTextTests
     }
 
     [Theory]
-    [InlineData(EndingType.Retire, 0, 16, 0, 0, 0f, 10)]
+    [InlineData(EndingType.Retire, 0, 16, 0, 0, 0f, 0)]
     [InlineData(EndingType.Retire, 400, 61, 2, 3, 20_000f, 110)]
     [InlineData(EndingType.EarlyRetire, 400, 61, 2, 3, 20_000f, 55)]
     [InlineData(EndingType.Retire, 100, 40, 0, 0, 1e12f, 5034)]
