@@ -12,15 +12,15 @@ SUMMARY = {
     800000: ("", "年终时，你选择静下心来读书看报，见闻又广了几分。",
              "At the year's end you chose books over coin, and your horizons widened."),
     800001: ("0;1", "{0}经营不善，破产清算，你只拿回了{1}金。",
-             "{0} went under; the liquidators handed you back {1} gold."),
+             "The {0} went under; the liquidators handed you back {1} gold."),
     800002: ("1;0;1;1;1", "你以每股{0}金卖出{1}的{2}股，到手{3}金，这笔买卖盈亏{4}金。",
-             "You sold {2} shares of {1} at {0} gold each for {3} gold, a result of {4} gold."),
+             "You sold {2} shares of the {1} at {0} gold each for {3} gold, a result of {4} gold."),
     800003: ("1;0;1;1;1", "你以每股{0}金卖出{1}的{2}股，到手{3}金，净赚{4}金。",
-             "You sold {2} shares of {1} at {0} gold each for {3} gold, clearing {4} gold."),
+             "You sold {2} shares of the {1} at {0} gold each for {3} gold, clearing {4} gold."),
     800004: ("0;1;1", "你追加买入{0}的{1}股，花了{2}金。",
-             "You bought {1} more shares of {0} for {2} gold."),
+             "You bought {1} more shares of the {0} for {2} gold."),
     800005: ("0;1", "你出资{1}金，办起了{0}。",
-             "You put {1} gold into founding {0}."),
+             "You put {1} gold into founding the {0}."),
     800006: ("7;1;9;1", "在{0}卖出{1}件{2}，赚了{3}金。",
              "In {0} you sold {1} × {2} and made {3} gold."),
     800007: ("7;1;9;1", "在{0}卖出{1}件{2}，盈亏{3}金。",
@@ -32,7 +32,7 @@ SUMMARY = {
     800010: ("7;9", "在{0}得人引荐，从此能买到{1}了。",
              "In {0} a kind word opened the trade in {1} to you."),
     800011: ("7;0", "在{0}，你获准经营{1}。",
-             "In {0} you won the right to run {1}."),
+             "In {0} you won the right to run the {1}."),
     800012: ("10", "你得到了宝物{0}。",
              "You came into possession of the {0}."),
     800013: ("12", "你答应替{0}办一件事。",
@@ -48,25 +48,25 @@ SUMMARY = {
     800018: ("1;1", "你花{1}金升级了{0}。",
              "You spent {1} gold improving your {0}."),
     800019: ("0;1;1", "你在{0}“{1}”，歇了口气（{2}金）。",
-             "At {0} you chose \"{1}\" and caught your breath ({2} gold)."),
+             "At the {0} you chose \"{1}\" and caught your breath ({2} gold)."),
     800020: ("0;1", "你在{0}借了{1}金。",
-             "You borrowed {1} gold at {0}."),
+             "You borrowed {1} gold at the {0}."),
     800021: ("1", "你按期还上了{0}金贷款。",
              "You repaid {0} gold of loans on time."),
     800022: ("1;1", "贷款到期，你只还得上{0}金，还欠着{1}金。",
              "A loan fell due: you could pay only {0} gold and still owed {1}."),
     800023: ("0;1;1;1", "你在{0}玩“{1}”，押上{2}金，赢回{3}金！",
-             "At {0} you played \"{1}\", staked {2} gold and won {3}!"),
+             "At the {0} you played \"{1}\", staked {2} gold and won {3}!"),
     800024: ("0;1;1", "你在{0}玩“{1}”，输掉了{2}金。",
-             "At {0} you played \"{1}\" and lost your stake of {2} gold."),
+             "At the {0} you played \"{1}\" and lost your stake of {2} gold."),
     800025: ("1", "你的声望有了变化（{0}）。", "Your prestige shifted ({0})."),
     800026: ("1", "你的魅力有了变化（{0}）。", "Your charm shifted ({0})."),
     800027: ("1", "你的见识有了变化（{0}）。", "Your insight shifted ({0})."),
     800028: ("1", "你的体魄有了变化（{0}）。", "Your fitness shifted ({0})."),
     800029: ("0;1;1", "你在{0}做“{1}”，挣了{2}金工钱。",
-             "You worked at {0} as \"{1}\" and earned {2} gold."),
+             "You worked at the {0} as \"{1}\" and earned {2} gold."),
     800030: ("0;1;1", "你在{0}研习“{1}”（{2}金）。",
-             "At {0} you studied \"{1}\" ({2} gold)."),
+             "At the {0} you studied \"{1}\" ({2} gold)."),
     800031: ("1;1", "你钓上一条{0}，卖了{1}金。",
              "You landed a {0} and sold it for {1} gold."),
     800032: ("", "你的鱼谱终于集齐了所有的鱼！",
@@ -157,7 +157,8 @@ def choice(zh, en, gain="none", amount=0, needs=(), pay=None):
                 amount=amount, req=req)
 
 
-HIDDEN = dict(zh="", en="", gain=-1, amount=0, req=[])
+# A hidden choice still carries a label (never shown) so every text id resolves.
+HIDDEN = dict(zh="……", en="...", gain=-1, amount=0, req=[])
 
 # (age, text zh, text en, left, right)
 STORY_CARDS = [
@@ -201,7 +202,7 @@ STORY_CARDS = [
      "The great bell of Bellhallow is to be recast, and the Order is collecting door to door. Those "
      "who give generously will have their names cut into the bell's foot.",
      choice("慷慨解囊", "Give generously", "prestige", 5, pay=1500),
-     choice("捐几个铜子表表心意", "Drop in a few coins", "prestige", 1, pay=100)),
+     choice("捐几个铜子表表心意", "Drop in a few coins", "prestige", 1)),
     (25, "一个自称领航员的人在码头兜售一张“秘密航路图”，说能省下一半路程。他的指甲缝里全是墨水。",
      "A self-styled navigator on the quay is selling a \"secret sea chart\" that halves any voyage. "
      "His fingernails are black with fresh ink.",
@@ -231,26 +232,26 @@ STORY_CARDS = [
      "The Tidehaven Exchange is electing a new warden. One man wants your vote and promises you a tenth "
      "of his dividends; others urge you to stand yourself.",
      choice("自己参选", "Stand for warden", "prestige", 6, needs=[(P, 40)], pay=2000),
-     choice("投他一票，拿分红", "Vote for him and take the share", "money", 3000)),
+     choice("投他一票，拿分红", "Vote for him and take the share", "money", 6000)),
     (36, "连着三年的好收成让柳集镇的米价跌到了谷底。粮行的孙员外愁得头发都白了。",
      "Three good harvests in a row have sent the price of rice in Willowmarket through the floor. "
      "Squire Sun of the Granary Guild has gone grey with worry.",
-     choice("帮他收下一仓米", "Buy a warehouse of rice off him", "charm", 5, pay=4000),
+     choice("帮他收下一仓米", "Buy a warehouse of rice off him", "charm", 5, pay=8000),
      choice("劝他存粮待涨", "Advise him to store it and wait", "insight", 2)),
     (38, "一支沙漠驼队在半路被劫，只有一个伙计逃了回来。他跪在你面前，求你出钱赎回被扣的同伴。",
      "A desert caravan was robbed on the road, and only one lad made it back. He kneels before you, "
      "begging you to pay the ransom for his friends.",
-     choice("出钱赎人", "Pay the ransom", "prestige", 8, pay=6000),
+     choice("出钱赎人", "Pay the ransom", "prestige", 8, pay=10000),
      choice("报官，让官府去管", "Report it and leave it to the guards", "prestige", 1)),
     (40, "四十不惑。年轻的伙计们开始叫你“老东家”，有人拿着攒下的积蓄，想跟你合伙。",
      "Forty, and clear-eyed. The young hands call you \"the old master\" now, and one of them comes "
      "with his savings, wanting to go into business with you.",
-     choice("收下他的本钱，一起干", "Take his money and partner up", "money", 4000, needs=[(P, 35)]),
+     choice("收下他的本钱，一起干", "Take his money and partner up", "money", 15000, needs=[(P, 35)]),
      choice("劝他先自己闯闯", "Tell him to try it alone first", "charm", 3)),
-    (42, "朝廷颁布新的关税，往来驿道每年都要缴一笔通行银。",
-     "The court has decreed a new toll: every merchant on the post roads must pay a yearly road levy.",
-     choice("按额缴纳", "Pay it in full", "prestige", 2, pay=5000),
-     choice("走关系减半", "Pull strings to halve it", "none", 0, pay=2500, needs=[(C, 45)])),
+    (42, "朝廷颁布新令：凡走驿道的商人，今年都要缴一笔通行银。",
+     "The court has decreed a new toll: this year every merchant on the post roads must pay a road levy.",
+     choice("按额缴纳", "Pay it in full", "prestige", 2, pay=12000),
+     choice("走关系减半", "Pull strings to halve it", "none", 0, pay=6000, needs=[(C, 45)])),
     (44, "你的老骆驼终于走不动了。它在驼队客栈的后院里趴着，望着你。",
      "Your old camel can walk no further. She lies in the back yard of the caravanserai, watching you.",
      choice("给它养老送终", "Keep her to the end of her days", "charm", 4, pay=500),
@@ -259,12 +260,12 @@ STORY_CARDS = [
      "A strange light glows beneath the ice of Mirror-Ice Lake. The elders say it is the lake spirit's "
      "purse, and nobody may cut the ice.",
      choice("尊重长老，不去打扰", "Respect the elders and leave it", "prestige", 3),
-     choice("半夜偷偷凿开看看", "Cut the ice at night and look", "money", 8000, needs=[(F, 45)])),
+     choice("半夜偷偷凿开看看", "Cut the ice at night and look", "money", 30000, needs=[(F, 45)])),
     (48, "一场瘟热席卷了潮港，药价翻了三倍。药铺掌柜问你要不要合伙囤药。",
      "A fever sweeps Tidehaven and the price of medicine triples. The apothecary asks if you want to "
      "go halves on hoarding it.",
-     choice("平价卖药给病人", "Sell at the old price to the sick", "prestige", 8, pay=4000),
-     choice("跟着囤货", "Hoard with him", "money", 12000, pay=6000)),
+     choice("平价卖药给病人", "Sell at the old price to the sick", "prestige", 8, pay=15000),
+     choice("跟着囤货", "Hoard with him", "money", 45000, pay=20000)),
     (50, "五十知天命。你开始在账本的最后几页写些别的：路上的人、吃过的饭、错过的买卖。",
      "Fifty. You start writing other things on the last pages of your ledger: people met on the road, "
      "meals eaten, bargains missed.",
@@ -274,39 +275,39 @@ STORY_CARDS = [
      "A bank in Aurelgate has failed, and the queue of depositors reaches the city gate. Your own "
      "money is still inside.",
      choice("连夜赶去排队", "Hurry there and queue all night", "fitness", -2),
-     choice("认栽，就当破财消灾", "Write it off as the price of luck", "none", 0, pay=3000)),
+     choice("认栽，就当破财消灾", "Write it off as the price of luck", "none", 0, pay=20000)),
     (54, "有个小贩学着你年轻时的样子，牵着一头瘦骆驼在集市上转悠，卖不出一件货。",
      "A young pedlar is wandering the bazaar with a thin camel, just as you once did, unable to sell a "
      "thing.",
-     choice("买下他全部的货", "Buy up all his goods", "charm", 5, pay=3000),
+     choice("买下他全部的货", "Buy up all his goods", "charm", 5, pay=10000),
      choice("教他几招", "Teach him a few tricks", "prestige", 3, needs=[(T, 150)])),
     (56, "修会请你在圣钟城的大典上讲几句话，说城里的孩子们都听过你的故事。",
      "The Order asks you to speak at the great ceremony of Bellhallow; they say the city's children "
      "have all heard your story.",
-     choice("捐一盏新灯代替", "Donate a new lantern instead", "prestige", 4, pay=5000),
+     choice("捐一盏新灯代替", "Donate a new lantern instead", "prestige", 4, pay=15000),
      choice("登台讲述这一生", "Step up and tell your story", "prestige", 8, needs=[(C, 50)])),
     (58, "你的腿脚不如从前了，走驿道时常常要歇上好几回。",
      "Your legs are not what they were; on the post road you have to stop and rest again and again.",
-     choice("请个年轻伙计随行", "Hire a young hand to travel with you", "fitness", 3, pay=4000),
+     choice("请个年轻伙计随行", "Hire a young hand to travel with you", "fitness", 3, pay=8000),
      choice("咬牙坚持", "Grit your teeth and keep on", "fitness", -3)),
     (60, "六十花甲。老朋友们在沙泉城的井边为你摆了一桌酒，说起当年那头借来的骆驼，笑出了眼泪。",
      "Sixty. Old friends lay a table for you by the well of Sandwell, and laugh till they cry over "
      "that borrowed camel of long ago.",
-     choice("为大家买单", "Pay for everyone", "charm", 5, pay=2000),
+     choice("为大家买单", "Pay for everyone", "charm", 5, pay=5000),
      choice("举杯致谢", "Raise a glass in thanks", "charm", 2)),
     (62, "账房先生劝你把生意分给几个得力的伙计，自己只管收租。",
      "Your clerk advises you to hand the business to a few good hands and live on the rents.",
-     choice("听他的，分出去", "Take his advice", "money", 6000, needs=[(I, 1)]),
+     choice("听他的，分出去", "Take his advice", "money", 30000, needs=[(I, 1)]),
      choice("再干几年", "A few more years yet", "fitness", 1)),
     (64, "一位年轻的学者来访，想把你走过的驿道画成一张完整的地图。",
      "A young scholar comes calling; she wants to draw every post road you have travelled into one map.",
-     choice("资助她完成", "Fund her work", "insight", 5, pay=3000),
+     choice("资助她完成", "Fund her work", "insight", 5, pay=10000),
      choice("口述给她听", "Tell her what you remember", "insight", 2)),
     (66, "冬夜里，你梦见了风向标。它们齐刷刷地转向了同一个方向，指着你从未去过的地方。",
      "On a winter night you dream of the vanes. All of them turn together and point to a place you "
      "have never been.",
      choice("醒来后记下这个梦", "Write the dream down on waking", "insight", 3),
-     choice("当作好兆头，去庙里还愿", "Take it as an omen and make an offering", "prestige", 2, pay=1000)),
+     choice("当作好兆头，去庙里还愿", "Take it as an omen and make an offering", "prestige", 2, pay=3000)),
     (68, "孙辈们围着你，要听“最惊险的一次买卖”。",
      "Your grandchildren crowd round, demanding the tale of your most dangerous bargain.",
      choice("讲沙暴那一年", "Tell of the sandstorm year", "charm", 3),
@@ -354,15 +355,14 @@ def story_card_rows(langs):
         base = cid * 10
         langs.append(lang(base, zh, en))
         langs.append(lang(base + 1, left["zh"], left["en"]))
-        if right["gain"] >= 0:
-            langs.append(lang(base + 2, right["zh"], right["en"]))
+        langs.append(lang(base + 2, right["zh"], right["en"]))
         row = {
             "unlockCard": cid, "subEvt": 0, "preEvt": 0, "workText": base, "textL": base + 1,
             "requestL": join(r[0] for r in left["req"]), "numL": join(r[1] for r in left["req"]),
             "costL": join(r[2] for r in left["req"]),
             "requestR": join(r[0] for r in right["req"]), "numR": join(r[1] for r in right["req"]),
             "costR": join(r[2] for r in right["req"]),
-            "textR": base + 2 if right["gain"] >= 0 else 0,
+            "textR": base + 2,
             "leftGain": left["gain"], "leftNum": left["amount"],
             "rightGain": right["gain"], "rightNum": right["amount"],
             "type": 0, "allgain": 0,

@@ -139,9 +139,23 @@ public sealed class ContentSet
         }
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, Type), object> markedFields = new();
+
+    /// <summary>The public fields of <paramref name="rowType"/> carrying attribute <typeparamref name="T"/>, with it (cached per type).</summary>
+    public static IReadOnlyList<(FieldInfo Field, T Mark)> MarkedFields<T>(Type rowType) where T : Attribute =>
+        (IReadOnlyList<(FieldInfo, T)>)markedFields.GetOrAdd((rowType, typeof(T)), key => key.Item1
+            .GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => (Field: f, Mark: f.GetCustomAttribute<T>()))
+            .Where(p => p.Mark != null)
+            .Select(p => (p.Field, p.Mark!))
+            .ToArray());
+
     /// <summary>The field marked <see cref="RowKeyAttribute"/> of a row type, or null.</summary>
-    public static FieldInfo? KeyField(Type rowType) =>
-        rowType.GetFields(BindingFlags.Public | BindingFlags.Instance).FirstOrDefault(f => f.IsDefined(typeof(RowKeyAttribute)));
+    public static FieldInfo? KeyField(Type rowType)
+    {
+        var marked = MarkedFields<RowKeyAttribute>(rowType);
+        return marked.Count == 0 ? null : marked[0].Field;
+    }
 
     /// <summary>The tables as they stand in <see cref="GameData"/> right after loading (before the models empty lists).</summary>
     public static ContentSet FromGameData() => new()
@@ -251,13 +265,16 @@ public static class ContentValidator
             error.WriteLine($"validate: no such folder: {folder}");
             return 2;
         }
-        var report = ValidateFolder(folder);
+        var report = new ContentReport();
+        var content = ContentSet.LoadFolder(folder, report);
+        Validate(content, report);
         foreach (var issue in report.Issues) output.WriteLine(issue);
         if (report.HasErrors)
         {
             output.WriteLine($"{report.Issues.Count} problem{(report.Issues.Count == 1 ? "" : "s")} in {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules).");
             return 1;
         }
+        foreach (string line in ContentSummary.Lines(content)) output.WriteLine(line);
         output.WriteLine($"Content OK: {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules: {string.Join(", ", report.RulesRun)}).");
         return 0;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 
 namespace Tollvane;
 
@@ -12,10 +11,9 @@ public sealed class IntListRule : IContentRule
     {
         foreach (var row in content.Rows())
         {
-            foreach (var field in row.Row.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            foreach (var (field, mark) in ContentSet.MarkedFields<IntListAttribute>(row.Row.GetType()))
             {
-                var mark = field.GetCustomAttribute<IntListAttribute>();
-                if (mark == null || field.FieldType != typeof(string)) continue;
+                if (field.FieldType != typeof(string)) continue;
                 string text = (string?)field.GetValue(row.Row) ?? "";
                 foreach (string problem in Problems(text, mark))
                     report.Add(row.Document, row.Name, Name, $"{field.Name} \"{text}\": {problem}");

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Tollvane;
 
 /// <summary>Every language id a row points to has a row in the language table with both a Chinese and an English text.</summary>
@@ -12,10 +10,9 @@ public sealed class TextIdRule : IContentRule
         var languages = content.Languages;
         foreach (var row in content.Rows())
         {
-            foreach (var field in row.Row.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            foreach (var (field, mark) in ContentSet.MarkedFields<TextIdAttribute>(row.Row.GetType()))
             {
-                var mark = field.GetCustomAttribute<TextIdAttribute>();
-                if (mark == null || field.FieldType != typeof(int)) continue;
+                if (field.FieldType != typeof(int)) continue;
                 int id = (int)field.GetValue(row.Row)!;
                 if (id == 0 && mark.Optional) continue;
                 if (!languages.TryGetValue(id, out var text))
