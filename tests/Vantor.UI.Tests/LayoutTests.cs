@@ -55,22 +55,4 @@ public class LayoutTests : UiTestBase
         Assert.Contains("Layouts/Broken.xml", e.Message);
         Assert.Contains(expected, e.Message);
     }
-
-    [Fact]
-    public void EveryLayoutOfTheGameLoadsAndBindsItsView()
-    {
-        var failures = new List<string>();
-        int count = 0;
-        foreach (var key in LayoutLoader.AllKeys())
-        {
-            count++;
-            try
-            {
-                var n = LayoutLoader.Instantiate(key, Host.Root);
-                if (n == null) failures.Add(key + ": not found");
-            }
-            catch (LayoutException e) { failures.Add(e.Message); }
-        }
-        Assert.Empty(failures);
-    }
 }

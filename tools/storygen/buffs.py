@@ -255,8 +255,8 @@ def traits(w):
 
     # The fish book's reward: never drawn.
     add(FISH_BOOK_ID, 0, 3, 0, 610048, "", "鱼情先知", "Fish Whisperer",
-        "钓过十种鱼之后，鱼儿咬钩前你就知道是哪一种。",
-        "Having caught ten kinds of fish, you know which one bites before you reel it in.")
+        "钓过十种以上的鱼之后，鱼儿咬钩时你就知道是哪一种。",
+        "Having caught more than ten kinds of fish, you know which one is biting before you reel it in.")
     return T
 
 

@@ -239,10 +239,13 @@ public static class ContentValidator
     }
 
     /// <summary>Reads the documents of <paramref name="folder"/> and checks them.</summary>
-    public static ContentReport ValidateFolder(string folder)
+    public static ContentReport ValidateFolder(string folder) => ValidateFolder(folder, out _);
+
+    /// <summary>Reads the documents of <paramref name="folder"/> and checks them; <paramref name="content"/> is what was read.</summary>
+    public static ContentReport ValidateFolder(string folder, out ContentSet content)
     {
         var loading = new ContentReport();
-        var content = ContentSet.LoadFolder(folder, loading);
+        content = ContentSet.LoadFolder(folder, loading);
         var checks = Validate(content);
         // A document that did not read is left empty; what the rules say about its emptiness is noise.
         var unread = loading.Issues.Select(i => i.Document).ToHashSet();
@@ -265,9 +268,7 @@ public static class ContentValidator
             error.WriteLine($"validate: no such folder: {folder}");
             return 2;
         }
-        var report = new ContentReport();
-        var content = ContentSet.LoadFolder(folder, report);
-        Validate(content, report);
+        var report = ValidateFolder(folder, out var content);
         foreach (var issue in report.Issues) output.WriteLine(issue);
         if (report.HasErrors)
         {

@@ -78,6 +78,7 @@ public abstract class UIBase
             UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
             return;
         }
+        _shown = true;
         var g = obj.GetComponent<FadeGroup>();
         if (g != null)
         {
@@ -98,6 +99,7 @@ public abstract class UIBase
             UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
             return;
         }
+        _shown = false;
         var g = obj.GetComponent<FadeGroup>();
         if (g != null)
         {
@@ -116,8 +118,13 @@ public abstract class UIBase
         else obj.SetActive(false);
     }
 
-    /// <summary>True while the layout is loaded and active.</summary>
-    public bool IsShown => obj != null && !obj.IsDestroyed && obj.ActiveSelf && (obj.GetComponent<FadeGroup>() is not { } g || g.BlocksRaycasts);
+    private bool _shown;
+
+    /// <summary>For panels that hide with their own effect instead of the base fade.</summary>
+    protected void SetShown(bool shown) => _shown = shown;
+
+    /// <summary>True from OnShow until OnHide, while the layout exists.</summary>
+    public bool IsShown => _shown && obj != null && !obj.IsDestroyed;
 }
 
 /// <summary>A full screen or dialog, opened and closed through <see cref="UIManager"/>.</summary>

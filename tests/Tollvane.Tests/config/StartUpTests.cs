@@ -19,12 +19,13 @@ public class StartUpTests
             Assert.True(startedSeen);
             Assert.False(GameData.showAD);
             Assert.Equal(new[] { "InitUIManager", "StartMusic", "OpenMainScreen" }, game.Host.Calls);
-            Assert.NotEmpty(GameData.allTable.city);
-            Assert.Equal(101, GameData.playerTable.charm.Count);
+            // The city, level and characteristic lists are emptied by the models that index them.
+            Assert.NotEmpty(CityModel.Citys);
+            Assert.Equal(101, PropertyModel.AllCharmData.Count);
             Assert.NotEmpty(GameData.eventCardJson.storyCard);
             Assert.NotEmpty(GameData.fishingConfig.fish);
             Assert.NotEmpty(GameData.inheritJson.titleName);
-            Assert.NotEmpty(GameData.buffJson.characteristic);
+            Assert.NotEmpty(BuffModel.AllCharacteristicData);
             Assert.NotEmpty(GameData.summarizeJson.round);
 
             // Texts of each loaded language list resolve; the buff document's rows are not loaded.
