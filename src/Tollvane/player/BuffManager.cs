@@ -167,7 +167,10 @@ public class BuffManager : Singleton<BuffManager>
         ExecuteBuff(BuffType.RoundEndNotInInitCityEnergyReduce, 0, 0f, 0);
     }
 
-    /// <summary>A trip is priced from the current city to <paramref name="city"/>.</summary>
+    /// <summary>
+    /// A trip is priced from the current city to <paramref name="city"/>, its destination: the two
+    /// buffs make trips to the sea port cheaper in energy and trips to the church city in gold.
+    /// </summary>
     public void ExecuteTripPricedBuffs(int city)
     {
         ExecuteBuff(BuffType.FromWhatTripGoldResumeReduce, city, 0f, 0);
@@ -191,6 +194,18 @@ public class BuffManager : Singleton<BuffManager>
         ExecuteBuff(BuffType.WorkChanceGetCharm, 0, 0f, 0);
         ExecuteBuff(BuffType.WorkChanceGetFitness, 0, 0f, 0);
         ExecuteBuff(BuffType.WorkChanceGetWitness, 0, 0f, 0);
+    }
+
+    /// <summary>
+    /// An NPC task has been completed: the counting buffs take a step and pay their property every
+    /// p0-th task (they also take one step when gained).
+    /// </summary>
+    public void ExecuteTaskFinishedBuffs()
+    {
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddPrestige, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddCharm, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddFitness, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddWitness, 0, 0f, 0);
     }
 
     /// <summary>Goods were sold: <paramref name="proceeds"/> for <paramref name="units"/> units.</summary>

@@ -214,9 +214,12 @@ public class BuffTests
         var buff = BuffManager.Single.UserHaveBuff[610049];
         Assert.Equal(1, buff.currentCount);
         Assert.Equal(20, UserModel.prestigeProperty);
-        BuffManager.Single.ExecuteBuff(610049, 0, 0f, 0);
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
         Assert.Equal(0, buff.currentCount);
         Assert.Equal(25, UserModel.prestigeProperty);
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
+        Assert.Equal(30, UserModel.prestigeProperty);
     }
 
     [Theory]
