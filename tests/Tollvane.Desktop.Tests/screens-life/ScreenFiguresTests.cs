@@ -123,3 +123,29 @@ public class ScreenFiguresTests
         Assert.Equal(7, EndingRules.Largest(new Dictionary<int, int> { [7] = 0 }, v => v)); // a zero count still replaces key 0
     }
 }
+
+public class RoundReportRowsTests
+{
+    static KeyValuePair<RoundDataType, float> E(RoundDataType t, float v) => new(t, v);
+
+    [Fact]
+    public void FishingOnlyIncomeIsOneOtherLine()
+    {
+        var rows = RoundReportRows.Income(new[] { E(RoundDataType.FishingGet, 120.5f), E(RoundDataType.CharacteristicGet, 0f) });
+        Assert.Equal(new[] { new ReportRow(RoundReportRows.OtherId, 120.5f) }, rows);
+    }
+
+    [Fact]
+    public void RegularLinesKeepLedgerOrderAndOtherComesLast()
+    {
+        var rows = RoundReportRows.Expense(new[]
+        {
+            E(RoundDataType.RestExpense, 30f), E(RoundDataType.TravelExpense, 50f), E(RoundDataType.EventExpense, 5f),
+            E(RoundDataType.BuyGoodsExpense, 900f), E(RoundDataType.StudyExpense, 0f),
+        });
+        Assert.Equal(new[] { new ReportRow(3077, 50f), new ReportRow(3082, 900f), new ReportRow(3095, 35f) }, rows);
+    }
+
+    [Fact]
+    public void NoEntriesNoLines() => Assert.Empty(RoundReportRows.Income(Array.Empty<KeyValuePair<RoundDataType, float>>()));
+}
