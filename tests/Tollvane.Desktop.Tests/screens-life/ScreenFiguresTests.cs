@@ -149,3 +149,26 @@ public class RoundReportRowsTests
     [Fact]
     public void NoEntriesNoLines() => Assert.Empty(RoundReportRows.Income(Array.Empty<KeyValuePair<RoundDataType, float>>()));
 }
+
+public class LifeChartDataTests
+{
+    [Fact]
+    public void EmptyYearsCarryTheLastFiguresAndLeadingGapsAreSkipped()
+    {
+        var years = new List<IReadOnlyList<(float g, float a)>?>
+        {
+            null,
+            new List<(float, float)> { (100, 150), (80, 200) },
+            new List<(float, float)>(),
+            null,
+            new List<(float, float)> { (-50, 300) },
+        };
+        var pts = LifeChartData.FromYears(years, s => s.g, s => s.a);
+        Assert.Equal(new[]
+        {
+            new LifePoint(17, 80, 200), new LifePoint(18, 80, 200), new LifePoint(19, 80, 200), new LifePoint(20, -50, 300),
+        }, pts);
+        Assert.Equal((-50f, 300f), LifeChartData.Range(pts));
+        Assert.Equal((0f, 1f), LifeChartData.Range(new List<LifePoint>()));
+    }
+}
