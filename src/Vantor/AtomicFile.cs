@@ -1,0 +1,121 @@
+using System.Text;
+
+namespace Vantor;
+
+/// <summary>The outcome of <see cref="AtomicFile.Load{T}"/>.</summary>
+public sealed class AtomicLoadResult<T>
+{
+    /// <summary>The value read, or default when neither the file nor its backup could be read.</summary>
+    public T? Value { get; init; }
+
+    /// <summary>True when a value was read (from the file or the backup).</summary>
+    public bool Loaded { get; init; }
+
+    /// <summary>True when the file did not exist (and no backup either): a first start, not a problem.</summary>
+    public bool Missing { get; init; }
+
+    /// <summary>True when the value came from the ".bak" copy.</summary>
+    public bool FromBackup { get; init; }
+
+    /// <summary>Where a damaged file was moved to, or null when none was.</summary>
+    public string? SetAsidePath { get; init; }
+
+    /// <summary>Why the file did not read, or null.</summary>
+    public string? Problem { get; init; }
+}
+
+/// <summary>
+/// Files written so that a crash never leaves a half-written file: the text goes to "name.tmp" in the
+/// same folder, is flushed to disk, then replaces "name", the previous file kept as "name.bak".
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllText(string path, string text) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string tmp = full + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(true);
+        }
+        if (File.Exists(full))
+        {
+            File.Replace(tmp, full, full + ".bak", ignoreMetadataErrors: true);
+        }
+        else
+        {
+            File.Move(tmp, full);
+        }
+    }
+
+    /// <summary>
+    /// Reads <paramref name="path"/> with <paramref name="parse"/> (which throws on bad text). A file that
+    /// does not read is moved aside as "name.damaged-YYYYMMDD-HHMMSS" (never overwritten, never deleted)
+    /// and the ".bak" copy is tried instead.
+    /// </summary>
+    public static AtomicLoadResult<T> Load<T>(string path, Func<string, T> parse)
+    {
+        string full = Path.GetFullPath(path);
+        string backup = full + ".bak";
+        string? problem = null;
+        string? setAside = null;
+
+        if (File.Exists(full))
+        {
+            try
+            {
+                return new AtomicLoadResult<T> { Value = parse(File.ReadAllText(full)), Loaded = true };
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                problem = e.Message;
+                setAside = SetAside(full);
+            }
+        }
+
+        if (File.Exists(backup))
+        {
+            try
+            {
+                var value = parse(File.ReadAllText(backup));
+                return new AtomicLoadResult<T>
+                {
+                    Value = value, Loaded = true, FromBackup = true, SetAsidePath = setAside, Problem = problem,
+                };
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                problem ??= e.Message;
+            }
+        }
+
+        return new AtomicLoadResult<T>
+        {
+            Missing = problem == null, SetAsidePath = setAside, Problem = problem,
+        };
+    }
+
+    /// <summary>Moves a damaged file out of the way under a name that does not exist yet; returns that name.</summary>
+    public static string? SetAside(string path)
+    {
+        try
+        {
+            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
+            string target = $"{path}.damaged-{stamp}";
+            for (int i = 1; File.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
+            File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not set aside the damaged file {path}: {e.Message}");
+            return null;
+        }
+    }
+}

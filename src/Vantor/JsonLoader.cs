@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+
+namespace Vantor;
+
+/// <summary>A content document that is missing or does not parse. <see cref="Exception.Message"/> is meant for the player.</summary>
+public sealed class ContentLoadException : Exception
+{
+    public ContentLoadException(string document, string message, long? line = null, long? column = null, Exception? inner = null)
+        : base(message, inner)
+    {
+        Document = document;
+        Line = line;
+        Column = column;
+    }
+
+    /// <summary>The asset key or file of the document.</summary>
+    public string Document { get; }
+
+    /// <summary>1-based line of the fault, when known.</summary>
+    public long? Line { get; }
+
+    /// <summary>1-based column of the fault, when known.</summary>
+    public long? Column { get; }
+}
+
+/// <summary>
+/// Reads configuration documents into plain records: public fields matched to JSON keys by exact,
+/// case-sensitive name; a missing key leaves the field at its default; unknown keys are ignored.
+/// After reading, texts that were null become "" and lists that were null become empty, so the rules
+/// never meet a null where the document simply left something out.
+/// </summary>
+public static class JsonLoader
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>Loads the document stored under asset key <paramref name="path"/> into a new <typeparamref name="T"/>.</summary>
+    public static T LoadConfigs<T>(string path) where T : class, new()
+    {
+        string? text = AssetsManager.Single.LoadAsset<string>(path);
+        if (text == null)
+            throw new ContentLoadException(path, $"The content document \"{path}\" is missing from {AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir}.");
+        return Parse<T>(text, path);
+    }
+
+    /// <summary>Loads the JSON file at <paramref name="file"/> into a new <typeparamref name="T"/>.</summary>
+    public static T LoadFile<T>(string file) where T : class, new()
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentLoadException(file, $"The content document \"{file}\" could not be read: {e.Message}", inner: e);
+        }
+        return Parse<T>(text, file);
+    }
+
+    /// <summary>Parses <paramref name="text"/>; a fault raises <see cref="ContentLoadException"/> naming <paramref name="document"/>, line and column.</summary>
+    public static T Parse<T>(string text, string document) where T : class, new()
+    {
+        T? result;
+        try
+        {
+            result = JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            long? line = e.LineNumber + 1;
+            long? column = e.BytePositionInLine + 1;
+            string where = e.LineNumber.HasValue ? $" at line {line}, column {column}" : "";
+            string field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" (at {e.Path})";
+            throw new ContentLoadException(document,
+                $"The content document \"{document}\" does not parse{where}{field}: {FirstSentence(e.Message)}",
+                e.LineNumber.HasValue ? line : null, e.BytePositionInLine.HasValue ? column : null, e);
+        }
+        if (result == null)
+            throw new ContentLoadException(document, $"The content document \"{document}\" is empty (null).");
+        FillNulls(result, 0);
+        return result;
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).Trim();
+    }
+
+    private static void FillNulls(object record, int depth)
+    {
+        if (depth > 16) return;
+        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.IsInitOnly) continue;
+            var type = field.FieldType;
+            object? value = field.GetValue(record);
+            if (type == typeof(string))
+            {
+                if (value == null) field.SetValue(record, string.Empty);
+            }
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                if (value == null)
+                {
+                    field.SetValue(record, Activator.CreateInstance(type));
+                    continue;
+                }
+                var elementType = type.GetGenericArguments()[0];
+                if (!IsRecord(elementType)) continue;
+                var list = (IList)value;
+                for (int i = list.Count - 1; i >= 0; i--)
+                {
+                    if (list[i] == null) list.RemoveAt(i);
+                    else FillNulls(list[i]!, depth + 1);
+                }
+            }
+            else if (IsRecord(type))
+            {
+                if (value == null)
+                {
+                    if (type.GetConstructor(Type.EmptyTypes) != null) field.SetValue(record, Activator.CreateInstance(type));
+                }
+                else FillNulls(value, depth + 1);
+            }
+        }
+    }
+
+    private static bool IsRecord(Type type) =>
+        type.IsClass && type != typeof(string) && !typeof(IEnumerable).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type);
+}

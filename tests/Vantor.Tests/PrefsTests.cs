@@ -1,0 +1,88 @@
+namespace Vantor.Tests;
+
+public class PrefsTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public PrefsTests()
+    {
+        AppPaths.UseDataDir(folder.Path);
+        Prefs.Reload();
+        PlayerNotices.TakeAll();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Reload();
+        AppPaths.Reset();
+        PlayerNotices.TakeAll();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void IntsAndTextsSurviveAReloadAndAKeyHoldsOneKind()
+    {
+        Prefs.SetInt("Diamond", 42);
+        Prefs.SetString("playerInheritData", "{\"levels\":[1,2]}");
+        Prefs.SetString("名字", "商人");
+        Prefs.Reload();
+
+        Assert.Equal(42, Prefs.GetInt("Diamond"));
+        Assert.Equal("{\"levels\":[1,2]}", Prefs.GetString("playerInheritData"));
+        Assert.Equal("商人", Prefs.GetString("名字"));
+        Assert.Equal("none", Prefs.GetString("Diamond", "none"));
+        Assert.Equal(-1, Prefs.GetInt("playerInheritData", -1));
+        Assert.Equal(7, Prefs.GetInt("missing", 7));
+
+        Prefs.DeleteKey("Diamond");
+        Prefs.Reload();
+        Assert.False(Prefs.HasKey("Diamond"));
+    }
+
+    [Fact]
+    public void EveryWriteIsAtomicAndKeepsThePreviousFile()
+    {
+        Prefs.SetInt("BGM", 1);
+        Prefs.SetInt("BGM", 0);
+
+        Assert.False(File.Exists(Prefs.FilePath + ".tmp"));
+        Assert.Contains("\"BGM\": 0", File.ReadAllText(Prefs.FilePath));
+        Assert.Contains("\"BGM\": 1", File.ReadAllText(Prefs.FilePath + ".bak"));
+    }
+
+    [Fact]
+    public void DamagedFileIsSetAsideTheBackupUsedAndThePlayerTold()
+    {
+        Prefs.SetInt("Diamond", 5);
+        Prefs.SetInt("Diamond", 6);
+        File.WriteAllText(Prefs.FilePath, "{ \"Diamond\": 6, ");
+        Prefs.Reload();
+
+        Assert.Equal(5, Prefs.GetInt("Diamond"));
+        var aside = Directory.GetFiles(folder.Path, "prefs.json.damaged-*");
+        Assert.Equal("{ \"Diamond\": 6, ", File.ReadAllText(Assert.Single(aside)));
+        var notice = Assert.Single(PlayerNotices.TakeAll());
+        Assert.Contains("set aside", notice.English);
+        Assert.Contains(aside[0], notice.Chinese);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"Diamond\": 1.5}")]
+    [InlineData("{\"Diamond\": {\"x\":1}}")]
+    public void DamagedFileWithoutBackupStartsFromDefaultsAndIsNotOverwritten(string damaged)
+    {
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(Prefs.FilePath, damaged);
+
+        Assert.Equal(0, Prefs.GetInt("Diamond"));
+        Prefs.SetInt("Sound", 1);
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Single(PlayerNotices.TakeAll());
+        Prefs.Reload();
+        Assert.Equal(1, Prefs.GetInt("Sound"));
+    }
+}
