@@ -1,0 +1,29 @@
+namespace Tollvane;
+
+/// <summary>
+/// Achievement checks made by the models. The achievement manager installs its checker when it is
+/// built; before that (and in tools that run without it) a check does nothing.
+/// </summary>
+public static class AchievementHooks
+{
+    public static Action<int, object[]>? Checker;
+
+    public static void Check(int achieveId, params object[] args) => Checker?.Invoke(achieveId, args);
+}
+
+/// <summary>
+/// What the models record for the life summary: chronicle events and the trade counters. The
+/// ending text manager installs its recorder when it is built.
+/// </summary>
+public static class LifeRecordHooks
+{
+    public static Action<int, object[]>? EndingEventRecorder;
+    public static Action<int, int>? GoodsCounter;
+    public static Action<int, int>? ItemCounter;
+
+    public static void EndingEvent(int endEventId, params object[] args) => EndingEventRecorder?.Invoke(endEventId, args);
+
+    public static void CountGoods(int goodsId, int units) => GoodsCounter?.Invoke(goodsId, units);
+
+    public static void CountItems(int itemId, int units) => ItemCounter?.Invoke(itemId, units);
+}
