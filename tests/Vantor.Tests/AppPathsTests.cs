@@ -2,10 +2,13 @@ namespace Vantor.Tests;
 
 public class AppPathsTests : IDisposable
 {
+    private readonly string? previousData = Environment.GetEnvironmentVariable(AppPaths.DataDirEnv);
+    private readonly string? previousContent = Environment.GetEnvironmentVariable(AppPaths.ContentDirEnv);
+
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(AppPaths.DataDirEnv, null);
-        Environment.SetEnvironmentVariable(AppPaths.ContentDirEnv, null);
+        Environment.SetEnvironmentVariable(AppPaths.DataDirEnv, previousData);
+        Environment.SetEnvironmentVariable(AppPaths.ContentDirEnv, previousContent);
         AppPaths.Reset();
     }
 

@@ -4,8 +4,9 @@ A new life draws three groups (repelID) and one trait from each, so the traits o
 group are alternatives of one theme. Each triggered buff id is used inside one group
 only, so two traits of one life never grant the same buff id (only the first would act).
 
-characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted
-as a heaven-sent trait (a life with one of those cannot earn the Defying Fate achievement).
+characterType: 0 never drawn (the fish-book reward); 1 drawable; 2 drawable and counted as a
+gift of fortune: every excellent or legendary trait is type 2, so a life that holds one cannot earn
+the Defying Fate achievement (which its description says in those words).
 """
 
 from common import lang
@@ -76,10 +77,10 @@ def traits(w):
     # 2. Fortune
     add(600006, 2, 4, 2, 610040, "200;600", "福星高照", "Lucky Star",
         "好运常伴，每年年初意外得到200至600金。", "Fortune smiles: each year begins with a windfall of 200 to 600 gold.")
-    add(600007, 2, 3, 2, 610043, "1500", "富家子弟", "Rich Heir",
-        "家里给了一笔本钱，开局多得1500金。", "Family money: start life with 1,500 extra gold.")
-    add(600008, 2, 2, 1, 610043, "400", "小有积蓄", "Nest Egg",
-        "攒下了些私房钱，开局多得400金。", "A little saved up: start life with 400 extra gold.")
+    add(600007, 2, 3, 2, 610043, "2000", "富家子弟", "Rich Heir",
+        "家里给了一笔本钱，开局多得2000金。", "Family money: start life with 2,000 extra gold.")
+    add(600008, 2, 2, 1, 610043, "600", "小有积蓄", "Nest Egg",
+        "攒下了些私房钱，开局多得600金。", "A little saved up: start life with 600 extra gold.")
     add(600009, 2, 1, 1, 610041, "50;150", "丢三落四", "Scatterbrained",
         "总是丢东西，每年年初损失50至150金。", "Always losing things: each year begins 50 to 150 gold poorer.")
     add(600010, 2, 0, 1, 610010, "4", "毛手毛脚", "Clumsy",
@@ -124,8 +125,8 @@ def traits(w):
         "一离开%s就想家，在外地过年时少10点体力。" % home,
         "Pines for %s: each new year abroad costs 10 energy." % home_en)
     add(600025, 5, 2, 1, 610058, "3", "港口熟客", "Harbour Regular",
-        "常走%s的路，往返那里每次少耗3点体力。" % port,
-        "Knows the way to %s: journeys there cost 3 less energy." % port_en)
+        "常走%s的路，前往那里时每次少耗3点体力。" % port,
+        "Knows the road to %s: journeys there cost 3 less energy." % port_en)
 
     # 6. Body and energy
     add(600026, 6, 4, 2, 620001, "20;10", "铁打的身板", "Iron Constitution",
@@ -245,7 +246,7 @@ def traits(w):
 
     # 16. Roots in the first city
     add(600072, 16, 2, 1, 610059, "1", "教会常客", "Churchgoer",
-        "与%s的信众相熟，往返那里的路费全免。" % first,
+        "与%s的信众相熟，前往那里的路费全免。" % first,
         "Friends among the faithful of %s: journeys there are free of fares." % first_en)
     add(600073, 16, 3, 2, 620015, "15", "早起的鸟儿", "Early Riser",
         "天不亮就出门，体力上限增加15。", "Up before dawn: maximum energy +15.")
@@ -254,8 +255,8 @@ def traits(w):
 
     # The fish book's reward: never drawn.
     add(FISH_BOOK_ID, 0, 3, 0, 610048, "", "鱼情先知", "Fish Whisperer",
-        "钓过十种鱼之后，鱼儿咬钩前你就知道是哪一种。",
-        "Having caught ten kinds of fish, you know which one bites before you reel it in.")
+        "钓过十种以上的鱼之后，鱼儿咬钩时你就知道是哪一种。",
+        "Having caught more than ten kinds of fish, you know which one is biting before you reel it in.")
     return T
 
 
@@ -293,6 +294,8 @@ def build(w):
         real = {g for g in groups if g != 0}
         assert len(real) <= 1, "buff %d used in several groups %s" % (b, groups)
     for t in traits(w):
+        if t["ctype"] != 0:
+            assert (t["ctype"] == 2) == (t["quality"] >= 3), "trait %d: type 2 exactly for quality 3 and 4" % t["id"]
         n = len([p for p in t["param"].split(";") if p != ""])
         if t["buff"] in TRIGGERED:
             assert n >= TRIGGERED[t["buff"]], "trait %d: too few params" % t["id"]

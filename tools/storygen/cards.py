@@ -57,6 +57,12 @@ GENERIC_INFO = [
      "Don't haul {0} to {1}; nobody there will take it"),
     (NOTNEED, EITHER, "1;2;3", "{0}的{1}连{2}金都没人出",
      "In {0}, nobody will give even {2} gold for {1}"),
+    (NOTNEED, EITHER, "1;2", "{0}刚到了一大批{1}，眼下谁也不缺",
+     "A great load of {1} has just reached {0}; nobody there is short of it now"),
+    (NOTNEED, EITHER, "2;1", "贩{0}去{1}的人，都原样拉回来了",
+     "Everyone who took {0} to {1} has hauled it straight back"),
+    (NOTNEED, DEARER, "1;2", "{0}的集市上，{1}摆了一整年也没卖掉",
+     "In the market of {0}, {1} has sat unsold all year"),
     # Demanded: the city wants the goods.
     (DEMANDED, EITHER, "1;2;3", "{0}正缺{1}，出价{2}金",
      "{0} is short of {1} and offering {2} gold"),
@@ -66,12 +72,18 @@ GENERIC_INFO = [
      "If you have {1}, hurry it to {0}: they are paying {2} gold"),
     (DEMANDED, EITHER, "2;1", "{0}在{1}供不应求",
      "{1} cannot get enough {0}"),
+    (DEMANDED, EITHER, "1;2;3", "驿站的伙计说，{0}那边{1}断了货，有人出到{2}金",
+     "The post-house lad says {0} has run out of {1}, and someone is offering {2} gold"),
+    (DEMANDED, EITHER, "2;1", "谁要是有{0}，{1}的掌柜们排着队等",
+     "Anyone with {0} will find the dealers of {1} queuing up"),
+    (DEMANDED, EITHER, "1;2", "{0}今年办喜事的人家多，{1}供不上",
+     "So many weddings in {0} this year that {1} cannot be had"),
 ]
 
 # City voices for specific rumours: (city id, zh, en) with {goods}/{price} placeholders as above.
 SPECIFIC_DEMAND = {
     200000: ("{0}的修会在为朝圣季备货，{1}一到就收，每件{2}金",
-             "The Order in {0} is stocking up for the pilgrim season and takes every {1} at {2} gold"),
+             "The Order in {0} is stocking up for the pilgrim season and takes all the {1} it can get at {2} gold"),
     200001: ("{0}的贵人们讲究排场，{1}给到{2}金也不嫌贵",
              "The great houses of {0} love a show, and think {2} gold no price at all for {1}"),
     200002: ("{0}要过冬了，猎户们愿意拿{2}金换一件{1}",
@@ -210,6 +222,16 @@ RIGHT_CHOICES = [("收下，改天再叙", "Accept, and talk another day"), ("�
 
 FAVOUR_LEFT_NUM = {1: 10, 2: 15, 3: 0}
 
+# Later meetings open differently from the first (which uses the townsperson's own gesture).
+LATER = {
+    2: [("{n}远远地就冲你打招呼", "{n} hails you from across the way"),
+        ("{n}又一次叫住了你", "{n} stops you once again"),
+        ("{n}笑着迎了上来", "{n} comes out smiling to meet you")],
+    3: [("{n}郑重地拉住你的手", "{n} takes your hand, very serious"),
+        ("{n}沉默了一会儿，才开口", "{n} is quiet for a moment before speaking"),
+        ("{n}把你请进了里屋", "{n} shows you into the back room")],
+}
+
 
 def _type_sentence(w, card, city_names):
     """The townsperson's words (without quotes) and a bracketed note, in both languages."""
@@ -223,13 +245,24 @@ def _type_sentence(w, card, city_names):
                 "There's a '%s' post here that pays better, and I'd rather it went to you." % title[1], "", "")
     if t == 1:
         ind = w.industries[card["industry"]]
-        return ("%s正缺个东家，我已经替你说过情了，有本钱就接下来吧。" % ind["zh"],
-                "The %s needs an owner and I've put in a word for you. If you have the capital, it's yours."
-                % ind["en"], "", "")
+        pool = [("%s正缺个东家，我已经替你说过情了，有本钱就接下来吧。",
+                 "The %s needs an owner and I've put in a word for you. If you have the capital, it's yours."),
+                ("%s的老东家想脱手，我推荐了你。本钱备足了，就去谈吧。",
+                 "The old owner of the %s wants out, and I named you. Have your capital ready and go and talk."),
+                ("城里都说%s是门好生意，我替你在管事的那里留了名字。",
+                 "Everyone says the %s is good business, and I've left your name with the people who run it.")]
+        pz, pe = pool[card["npc"] % 3]
+        return (pz % ind["zh"], pe % ind["en"], "", "")
     if t == 2:
         r = w.relics[card["allgain"]]
-        return ("这件%s跟了我大半辈子，如今送给你，路上用得着。" % r["zh"],
-                "My %s has been with me half my life. Take it; it will serve you on the road." % r["en"], "", "")
+        pool = [("这件%s跟了我大半辈子，如今送给你，路上用得着。",
+                 "My %s has been with me half my life. Take it; it will serve you on the road."),
+                ("这件%s是我偶然得来的，我总觉得它该归你。",
+                 "This %s came to me by chance, and I've always felt it was meant for you."),
+                ("这件%s放在我这儿也是落灰，你带上吧。",
+                 "This %s only gathers dust with me. Take it with you.")]
+        pz, pe = pool[card["npc"] % 3]
+        return (pz % r["zh"], pe % r["en"], "", "")
     if t == 3:
         gid = card["allgain"]
         zh, en = w.name(gid)
@@ -269,7 +302,12 @@ def unlock_rows(langs, w):
     for k, card in enumerate(sorted(w.favour_cards, key=lambda c: c["card"])):
         cid = card["card"]
         npc = card["npc"]
-        gzh, gen = GESTURES[npc]
+        if card["level"] == 1:
+            gzh, gen = GESTURES[npc]
+        else:
+            pz, pe = LATER[card["level"]][(k // 3 + npc) % 3]
+            gzh = pz.format(n=w.npcs[npc]["zh"])
+            gen = pe.format(n=w.npcs[npc]["en"])
         o = OPENERS[card["level"]][k % 3]
         szh, sen, nzh, nen = _type_sentence(w, card, city_names)
         text_zh = "%s：“%s%s”%s" % (gzh, o[0], szh, nzh)
@@ -295,29 +333,9 @@ def unlock_rows(langs, w):
 # 5 the target city, 6 the rounds allowed.
 TASK_BASE = 770000
 
-DELIVERY = [
-    ("“{0}，劳驾把这{1}件{2}送到{3}去，{4}年之内送到就行。”", "0;3;2;5;6",
-     "\"{0}, would you take these {1} × {2} to {3}? Within {4} years will do.\""),
-    ("{0}把{1}件{2}交到你手上：“{3}有人等着这批货，{4}年内务必送到。”", "1;3;2;5;6",
-     "{0} puts {1} × {2} in your hands: \"Someone in {3} is waiting for these. Get them there within {4} years.\""),
-    ("{0}说：“我腾不开身，这{1}件{2}就拜托你带去{3}了。”（限{4}年）", "1;3;2;5;6",
-     "{0} says: \"I can't get away. Would you carry these {1} × {2} to {3}?\" ({4} years)"),
-    ("{0}压低声音：“这{1}件{2}很要紧，{3}年内送到{4}，报酬少不了你的。”", "1;3;2;6;5",
-     "{0} lowers their voice: \"These {1} × {2} matter. Have them in {4} within {3} years and you'll be well paid.\""),
-]
 DELIVERY_COMMON = ("{0}托你把{1}件{2}送到{3}，期限{4}年。", "1;3;2;5;6",
                    "{0} asks you to take {1} × {2} to {3} within {4} years.")
 
-PURCHASE = [
-    ("“{0}，帮我弄{1}件{2}来吧，{3}年内交给我就好。”", "0;3;2;6",
-     "\"{0}, could you find me {1} × {2}? Bring them within {3} years.\""),
-    ("{0}叹了口气：“手头缺{1}件{2}，{3}年内能帮我凑齐吗？”", "1;3;2;6",
-     "{0} sighs: \"I'm short of {1} × {2}. Could you gather them within {3} years?\""),
-    ("{0}搓着手：“要是能在{3}年里替我买到{1}件{2}，我记你一辈子。”", "1;3;2;6",
-     "{0} rubs their hands: \"Find me {1} × {2} within {3} years and I'll never forget it.\""),
-    ("{0}递来一张单子：{2}，{1}件，{3}年内送到这里。", "1;3;2;6",
-     "{0} hands you a list: {2}, {1} of them, here within {3} years."),
-]
 PURCHASE_COMMON = ("{0}想请你在{3}年内带来{1}件{2}。", "1;3;2;6",
                    "{0} would like you to bring {1} × {2} within {3} years.")
 
@@ -358,8 +376,93 @@ def task_rows(langs, w):
     add(1, 0, 0, PURCHASE_COMMON[0], PURCHASE_COMMON[1], PURCHASE_COMMON[2])
     for i, npc in enumerate(sorted(w.npcs)):
         city = w.npcs[npc]["city"]
-        d = DELIVERY[i % len(DELIVERY)]
-        p = PURCHASE[(i + 1) % len(PURCHASE)]
+        d, p = npc_task_texts(npc)
         add(0, npc, city, d[0], d[1], d[2])
         add(1, npc, city, p[0], p[1], p[2])
     return rows, TASK_REWARDS, [{"slot": k, "cost": c} for k, c in enumerate(TASK_SLOT_COSTS)]
+
+
+# Each townsperson's own reasons for a delivery (kind 0) and a purchase (kind 1).
+NPC_TASKS = {
+    500000: ("修会的姊妹们在外地等着。", "My sisters abroad are waiting for these.",
+             "大钟的祈祷会要用。", "We need them for the bell vigil."),
+    500001: ("老主顾订的货，我这把老骨头跑不动了。", "An old customer ordered these, and my old bones won't carry them.",
+             "朝圣的人快到了，摊子上还缺货。", "The pilgrims are nearly here and my stall is short."),
+    500002: ("这是行会的订单，误了期可要挨骂的。", "It's a guild order, and there'll be words if it's late.",
+             "作坊里缺这个，烛芯都快停工了。", "The workshop has run out and the wicks stand idle."),
+    500003: ("有位旅人落下了东西，得给人家送去。", "A traveller left these behind; they should go after him.",
+             "旅舍的客人们都念叨着要这个。", "The guests keep asking for these."),
+    500004: ("善款换成了物资，要送到穷人手里。", "The alms were turned into goods for the poor, and they must reach them.",
+             "账上有一笔善款，正好买这个。", "There's alms money on the books for exactly this."),
+    500005: ("我答应了表哥的，可我离不开鱼池。", "I promised my cousin, but I can't leave the ponds.",
+             "嘘，别告诉修士们，我想攒点这个。", "Shh, don't tell the brothers, I'm saving up for these."),
+    500010: ("书院的同僚托我捎去，我年事已高。", "A colleague asked for these, and I am too old for the road.",
+             "学生们的功课要用。", "My students need them for their lessons."),
+    500011: ("大买卖，别让人知道是我的货。", "A big deal, and nobody need know the goods are mine.",
+             "柜上缺货，客人都等着呢。", "The counter's empty and customers are waiting."),
+    500012: ("这是抵押的货，按契约要送到别处。", "These were pledged, and the contract says they go elsewhere.",
+             "一位贵客点名要这个。", "A valued client has asked for these by name."),
+    500013: ("车坊的零件，外地的分号等着用。", "Parts for our branch works; they're waiting for them.",
+             "造新车缺这个。", "I need these to finish a new carriage."),
+    500014: ("别问是给谁的，送到就行。", "Don't ask who they're for. Just get them there.",
+             "今晚的局要用，你懂的。", "For tonight's table. You understand."),
+    500015: ("老板让我送的，可我走不开。", "The landlord wants these delivered, and I can't get away.",
+             "后厨都快急疯了，缺这个。", "The kitchen's going mad without these."),
+    500020: ("皮货换来的东西，要送给山那边的老伙计。", "Traded for furs, and owed to an old friend over the mountain.",
+             "冬天要来了，皮货行得备上。", "Winter's coming and the lodge must be ready."),
+    500021: ("湖面封冻了，我离不开冰洞。", "The lake has frozen over, and I can't leave my ice hole.",
+             "钓鱼的人都想要这个。", "Every angler up here wants these."),
+    500022: ("会所欠人家的，我腿脚不便。", "The hall owes these, and my legs aren't what they were.",
+             "进山打猎要带上。", "We'll need these for the hunt."),
+    500023: ("雪橇跑不了那么远，只好托你。", "My sledges can't go that far, so I'm asking you.",
+             "雪橇队出发前要备齐。", "The sledge team needs these before they set off."),
+    500024: ("给我远嫁的女儿捎去，她最爱这个。", "For my daughter who married far away; she loves these.",
+             "浴屋的客人们就好这一口。", "The bathhouse guests can't get enough of these."),
+    500025: ("长屋的礼物，要送给远方的族人。", "A gift from the longhouse to our kin far away.",
+             "祭礼上要用。", "We need them for the rites."),
+    500030: ("这批货卖给了外地商人，我得看着摊子。", "This lot's sold to a foreign trader, and I must mind the stall.",
+             "巴扎上就缺这个，卖得可快了。", "The bazaar is short of these, and they sell like water."),
+    500031: ("老朋友托的，你就当帮老爹一回。", "An old friend's request. Do it for your old Hassan.",
+             "客栈里用得着，你看着办。", "The caravanserai could use these; see what you can do."),
+    500032: ("骆驼都派出去了，只能靠你。", "Every camel is out, so it's down to you.",
+             "驼队要出发了，缺这个。", "The caravan leaves soon and needs these."),
+    500033: ("星象显示，这批东西该去远方。", "The stars say these belong far away.",
+             "观星要用，别问为什么。", "For the stargazing. Don't ask why."),
+    500034: ("一笔赌债，送到了就两清。", "A gambling debt. Deliver them and we're square.",
+             "坊里的常客要这个。", "My regulars want these."),
+    500035: ("水契上写明要交付的货。", "The water bond says these must be delivered.",
+             "抵押品不够，正缺这个。", "The pledges fall short by exactly these."),
+    500040: ("给我侄女捎去，她在外地做活。", "For my niece; she's working away from home.",
+             "摊子上卖光了，再帮我弄点来。", "My stall is sold out. Find me some more."),
+    500041: ("给远方的同窗送去，算是一份心意。", "For an old classmate far away, a small token.",
+             "孩子们的学堂里用得着。", "The children could use these in school."),
+    500042: ("渡口的客人落下的，得送过去。", "A passenger left these at the ferry; they should follow him.",
+             "船上要用。", "I need these for the boat."),
+    500043: ("茶客订的，我得守着炉子。", "A customer's order, and I must mind the stove.",
+             "茶馆里缺这个配茶。", "The teahouse needs these to go with the tea."),
+    500044: ("粮行的货，押运的伙计病了。", "Guild goods, and the man escorting them has fallen ill.",
+             "我想收点这个，价钱好说。", "I fancy a few of these, and the price can be talked about."),
+    500045: ("车马都忙，这一趟劳你跑。", "Every cart is busy, so this run is yours.",
+             "马具铺缺这个。", "The harness shop is short of these."),
+    500050: ("商行的货，赶不上船期了。", "Exchange goods, and they've missed the ship.",
+             "一个大客户要这个，急。", "A big customer wants these, and fast."),
+    500051: ("码头上的货，要转运到内地。", "Cargo off the wharf that has to go inland.",
+             "码头工人们都想要。", "The dockhands all want these."),
+    500052: ("给老船友的，他上岸后就住在那儿。", "For an old shipmate who settled there ashore.",
+             "下一趟远航要用。", "I need these for the next long voyage."),
+    500053: ("有人拿这个抵了酒钱，得送去给他的债主。", "Someone paid their tab with these; they go to his creditor.",
+             "酒馆的客人点名要。", "The tavern's customers ask for these."),
+    500054: ("银行的抵押品，按约要送达。", "Collateral of the bank, to be delivered as agreed.",
+             "一位储户要这个，我们替他办。", "A depositor wants these, and we arrange such things."),
+    500055: ("新船下水的贺礼，要送过去。", "A gift for a ship's launching, to be sent on.",
+             "船坞里缺这个。", "The shipyard is short of these."),
+}
+
+
+def npc_task_texts(npc):
+    dzh, den, pzh, pen = NPC_TASKS[npc]
+    delivery = ("{0}：“%s这{1}件{2}，劳烦送到{3}，{4}年内送到就行。”" % dzh, "1;3;2;5;6",
+                "{0}: \"%s Would you take these {1} × {2} to {3}? Within {4} years will do.\"" % den)
+    purchase = ("{0}：“%s能帮我弄来{1}件{2}吗？{3}年内交给我就好。”" % pzh, "1;3;2;6",
+                "{0}: \"%s Could you find me {1} × {2}? Bring them here within {3} years.\"" % pen)
+    return delivery, purchase

@@ -33,14 +33,14 @@ def inherit_rows():
 TITLE_BASE = 4600000
 TITLES = [
     # totalLv, initGold, endLimit, zh, en
-    (0, 1000, 60, "行脚货郎", "Pedlar"),
-    (6, 1500, 61, "小本商贩", "Stallholder"),
-    (15, 2200, 62, "坐店掌柜", "Shopkeeper"),
-    (30, 3000, 63, "商号东家", "Trading-House Owner"),
-    (48, 4000, 64, "一方富户", "Local Magnate"),
-    (70, 5500, 65, "行会首领", "Guild Master"),
-    (95, 7500, 67, "豪商巨贾", "Merchant Prince"),
-    (120, 10000, 70, "商道传奇", "Legend of the Trade"),
+    (0, 2000, 60, "行脚货郎", "Pedlar"),
+    (6, 2600, 61, "小本商贩", "Stallholder"),
+    (15, 3400, 62, "坐店掌柜", "Shopkeeper"),
+    (30, 4500, 63, "商号东家", "Trading-House Owner"),
+    (48, 6000, 64, "一方富户", "Local Magnate"),
+    (70, 8000, 65, "行会首领", "Guild Master"),
+    (95, 11000, 67, "豪商巨贾", "Merchant Prince"),
+    (120, 15000, 70, "商道传奇", "Legend of the Trade"),
 ]
 
 
@@ -116,8 +116,8 @@ def achievement_defs(city_of):
         (990022, 0, 200, "", "厄运缠身", "Dogged by Misfortune",
          "开局抽到的三个特质全是噩梦或负面。", "Begin a life with three traits that are all nightmares or flaws."),
         (990023, 0, 800, "", "反抗命运", "Defying Fate",
-         "不靠任何天赐的好特质，一路活到告老还乡。",
-         "Reach retirement age without a single heaven-sent trait."),
+         "不带任何优秀或传奇的特质，一路活到告老还乡。",
+         "Reach retirement age with no excellent or legendary trait."),
         (990024, 0, 500, "", "富甲一方", "Richest in the Land",
          "总资产达到一千万金。", "Hold total assets of 10,000,000 gold."),
         (990025, 0, 1500, "", "富可敌国", "Richer than the Crown",

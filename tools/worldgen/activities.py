@@ -130,9 +130,9 @@ STUDIES = {
 
 # rest options, the same at every rest building: (title, while, end, energy, gold)
 RESTS = [
-    (("长椅小憩", "Nap on a Bench"), ("你在长椅上打了个盹。", "You doze on a bench."), ("醒来精神好了一点。", "You wake a little refreshed."), 20, 0),
-    (("住一晚客房", "A Room for the Night"), ("你在客房里睡了个好觉。", "You sleep soundly in a proper room."), ("一觉醒来，浑身是劲。", "You wake full of strength."), 50, 120),
-    (("热汤与上房", "Hot Bath and Best Room"), ("热水澡、热饭菜、软床铺。", "A hot bath, a hot meal, a soft bed."), ("你觉得自己像换了一个人。", "You feel like a new person."), 100, 400),
+    (("长椅小憩", "Nap on a Bench"), ("你在长椅上打了个盹。", "You doze on a bench."), ("醒来精神好了一点。", "You wake a little refreshed."), 15, 10),
+    (("住一晚客房", "A Room for the Night"), ("你在客房里睡了个好觉。", "You sleep soundly in a proper room."), ("一觉醒来，浑身是劲。", "You wake full of strength."), 40, 80),
+    (("热汤与上房", "Hot Bath and Best Room"), ("热水澡、热饭菜、软床铺。", "A hot bath, a hot meal, a soft bed."), ("你觉得自己像换了一个人。", "You feel like a new person."), 80, 300),
 ]
 # opening text of the rest panel per rest building
 REST_TEXTS = {

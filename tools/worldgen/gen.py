@@ -21,6 +21,28 @@ FN_NAMES = {0: "shop", 1: "work", 2: "study", 3: "fishing", 4: "bet", 5: "vehicl
 CARD_TYPES = {"work": 0, "ind": 1, "relic": 2, "spec": 3, "prop": 4}
 
 
+def readme_costs():
+    out = ["## What things cost (generated)", "", "| what | cost |", "|---|---|"]
+    total = 0
+    steps = []
+    for lv, v in enumerate(X.VEHICLES):
+        total += v[4]
+        if lv in (1, 5, 10):
+            steps.append(f"level {lv}: {v[4]:,}")
+    out.append(f"| a vehicle level (each of the four kinds) | {', '.join(steps)}; 0 → 10 in all {total:,} |")
+    out.append("| a bag grid, ten goods capacity or an industry slot (upgrade row n = purchases so far) | "
+               + ", ".join(f"row {n}: {upgrade_price(n):,}" for n in (0, 10, 20, 50))
+               + f", row 100 and every purchase after: {upgrade_price(100):,} (industry slots start at row 10) |")
+    founding = sorted(d[3] * 100 for d in W.INDUSTRIES.values())
+    out.append(f"| founding an industry (100 shares) | {founding[0]:,} … {founding[-1]:,}; dividends a year about "
+               f"{int(industry_yield(1) * 100)} – {int(industry_yield(1000) * 100)} % of that |")
+    out.append("| a loan (at most 1,000 × the property sum) | " + ", ".join(f"{i} % over {r} years" for r, i in X.LOANS) + " |")
+    out.append(f"| a trip | the road's fare + 10 per unit carried ÷ the fitness wage factor; {X.VEHICLES[0][0]} energy at vehicle level 0, {X.VEHICLES[-1][0]} at 10 |")
+    out.append(f"| resting | " + ", ".join(f"{r[3]} energy for {r[4]}" for r in A.RESTS) + " (three rests a round) |")
+    out.append(f"| fishing | {X.FISH_COST[0]:g} gold for the first cast of a round, {X.FISH_COST[1]:g} more for each later one, {X.FISH_COST[2]} energy a cast |")
+    return "\n".join(out) + "\n\n"
+
+
 def readme_tables():
     out = ["## Id tables (generated)", ""]
     out += ["### Cities", "", "| id | 中文 | English |", "|---|---|---|"]
@@ -90,7 +112,7 @@ def write_readme():
         head = f.read()
     path = os.path.join(ROOT, "content", "README.md")
     with open(path, "w", encoding="utf-8") as f:
-        f.write(head.rstrip("\n") + "\n\n" + readme_tables())
+        f.write(head.rstrip("\n") + "\n\n" + readme_costs() + readme_tables())
 
 
 class Lang:
@@ -139,18 +161,33 @@ def hops():
 HOPS = hops()
 
 
+HOME_PCT, HOP_BASE, HOP_PCT = -30, -5, 12
+
+
 def goods_addition(gid, city):
     """Per-city addition to the base price: cheap at home, dearer with distance and want."""
     g = W.GOODS[gid]
     price, home = g[2], g[3]
     if city == home:
-        pct = 0 if gid >= W.SPECIALTY_START else -25
+        pct = 0 if gid >= W.SPECIALTY_START else HOME_PCT
     else:
         h = HOPS[home][city]
-        pct = (25 + 10 * h) if gid >= W.SPECIALTY_START else (-5 + 10 * h)
+        pct = (25 + 10 * h) if gid >= W.SPECIALTY_START else (HOP_BASE + HOP_PCT * h)
         if gid in W.WANTS[city]:
             pct += 15
     return int(round(price * pct / 100.0))
+
+
+# Goods waves: the authored steps are scaled here so the whole market can be tuned at once.
+WAVE_SCALE = 0.6
+
+
+def wave_range(authored):
+    return max(3, int(round(authored * WAVE_SCALE)))
+
+
+def least_wave(authored):
+    return max(1, int(round(authored * WAVE_SCALE)))
 
 
 def item_addition(iid, city):
@@ -173,7 +210,7 @@ def build_tollvane():
         L.add(gid * 10, g[0], g[1])
         L.add(gid * 10 + 1, g[7], g[8])
         row = {"itemID": gid, "nameID": gid * 10, "textID": gid * 10 + 1, "itemType": 0, "quality": g[6],
-               "itemLimit": 999, "price": g[2], "waveRange": g[4], "leastWave": g[5],
+               "itemLimit": 999, "price": g[2], "waveRange": wave_range(g[4]), "leastWave": least_wave(g[5]),
                "specialtyCity": g[3] if gid >= W.SPECIALTY_START else 0}
         for k, cid in enumerate(W.CITY_IDS):
             row[f"price2000{k}"] = goods_addition(gid, cid)
@@ -365,7 +402,7 @@ NAME_BASE = 9100000
 
 
 def upgrade_price(n):
-    return 300 + 150 * n + 6 * n * n
+    return int(round(500 * 1.09 ** n, -1))
 
 
 def build_fish():

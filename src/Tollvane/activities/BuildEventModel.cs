@@ -160,7 +160,7 @@ public class Work : Fuction
         isUnLock = requirement.Count > 0 && requirement[0] == AbilityType.None;
     }
 
-    public override string TypeName => "打工";
+    public override string TypeName => FixedText.Pick("打工", "Work");
 
     public string GetTitleText() => LanguageManager.Single.GetLanguageStr(titleText);
     public string GetInfoText() => LanguageManager.Single.GetLanguageStr(infoText);
@@ -284,7 +284,7 @@ public class Study : Fuction, IRoundRefresh
         RoundLink.AddObserver(this);
     }
 
-    public override string TypeName => "学习";
+    public override string TypeName => FixedText.Pick("学习", "Study");
 
     public bool CanStudy() => currentTimes < limit;
 
@@ -356,7 +356,7 @@ public class Rest : Fuction
         text3 = row.text3;
     }
 
-    public override string TypeName => "休息";
+    public override string TypeName => FixedText.Pick("休息", "Rest");
 
     public string GetTitleTxt() => LanguageManager.Single.GetLanguageStr(text1);
     public string GetDetailTxt() => LanguageManager.Single.GetLanguageStr(text2);

@@ -178,7 +178,7 @@ public class RestJson
 public class IndustryJson
 {
     public int industrialID;
-    [RowKey(AllowDuplicates = true)] public int nameID;
+    [RowKey(AllowDuplicates = true), TextId] public int nameID;
     [TextId] public int textID;
     public int city;
     public int threshold;

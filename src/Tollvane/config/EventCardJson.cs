@@ -38,14 +38,14 @@ public class UnLockCardJson
     public int subEvt;
     public int preEvt;
     [TextId] public int workText;
-    [TextId] public int textL;
+    [TextId(Optional = true)] public int textL;
     public string requestL = "";
     public string numL = "";
     public string costL = "";
     public string requestR = "";
     public string numR = "";
     public string costR = "";
-    [TextId] public int textR;
+    [TextId(Optional = true)] public int textR;
     public int leftGain;
     public int leftNum;
     public int rightGain;

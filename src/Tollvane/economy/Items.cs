@@ -140,6 +140,24 @@ public class Items
         IsNeedState = GoodsNeedState.None;
     }
 
+    /// <summary>
+    /// Whether a row's wave can leave the standard price into its band with one step (what the
+    /// content rules ask of every goods and item); a row that cannot takes the fallback above.
+    /// </summary>
+    public static bool WaveCanReachBand(ItemJson row)
+    {
+        float ceiling = row.itemType == (int)ItemType.item
+            ? ITEMSPRICE_WAVERAGE_LIMIT * 0.01f
+            : GOODSPRICE_WAVERAGE_LIMIT * 0.01f;
+        float least = row.leastWave * 0.01f;
+        for (int b = -row.waveRange; b <= row.waveRange; b++)
+        {
+            float distance = MathF.Abs(1f * (1f + b * 0.01f) - 1f);
+            if (least <= distance && distance <= ceiling) return true;
+        }
+        return false;
+    }
+
     /// <summary>Marks the entry as demanded this round and raises its price by 20 … 30 %; returns the new price.</summary>
     public float SetAsDemanded()
     {

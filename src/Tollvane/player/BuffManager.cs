@@ -18,6 +18,9 @@ public class BuffManager : Singleton<BuffManager>
     public const string TipProperty = "好运到啦，某个属性加{0}!";
     public const string TipEnergy = "好运到啦，体力加{0}!";
     public const string TipGold = "好运到啦，额外获得{0}金钱!";
+    public const string TipPropertyEn = "Good fortune! A property rises by {0}!";
+    public const string TipEnergyEn = "Good fortune! Energy +{0}!";
+    public const string TipGoldEn = "Good fortune! {0} extra gold!";
 
     /// <summary>
     /// Triggered buffs whose act when gained is an event (money, items, a roll, a counter step)
@@ -238,7 +241,7 @@ public class BuffManager : Singleton<BuffManager>
     {
         if (GameRandom.Range(0, 100) > buff.P(0)) return;
         GetValue(new List<int> { (int)type }, new List<int> { buff.P(1) });
-        Tip(string.Format(TipEnergy, buff.P(1)));
+        Tip(string.Format(FixedText.Pick(TipEnergy, TipEnergyEn), buff.P(1)));
     }
 
     /// <summary>Sales bonus: once p0 units have been sold, p1 % of the sale that crossed the threshold; the surplus carries over.</summary>
@@ -249,7 +252,7 @@ public class BuffManager : Singleton<BuffManager>
         if (buff.currentCount < buff.count) return;
         float bonus = buff.P(1) * price * 0.01f;
         UserModel.AddCurrency(bonus, false);
-        Tip(string.Format(TipGold, bonus.ToString("N2")));
+        Tip(string.Format(FixedText.Pick(TipGold, TipGoldEn), FixedText.Money(bonus)));
         buff.currentCount -= buff.count;
     }
 
@@ -278,7 +281,7 @@ public class BuffManager : Singleton<BuffManager>
     {
         if (GameRandom.Range(0, 100) > buff.P(0)) return;
         GetValue(new List<int> { (int)type }, new List<int> { buff.P(1) });
-        Tip(string.Format(TipProperty, buff.P(1)));
+        Tip(string.Format(FixedText.Pick(TipProperty, TipPropertyEn), buff.P(1)));
     }
 
     private static void ApplyDirect(List<int> type, List<int> param, bool onlyUnsaved)

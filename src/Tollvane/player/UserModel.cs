@@ -61,12 +61,6 @@ public static class UserModel
     public static int UpIndustryLimitTimes = 10;
     public static int Begincity;
 
-    /// <summary>
-    /// Value of the player's industry shares. The industry manager installs its reader here when it
-    /// is built; until then the player owns no industry and the value is 0.
-    /// </summary>
-    public static Func<float>? IndustryAssetValue;
-
     // ---- effective properties -------------------------------------------------------------
 
     public static int WitnessProperty => ClampProperty(witnessProperty + InheritWitness);
@@ -186,8 +180,20 @@ public static class UserModel
     /// <summary>The same sum as <see cref="AllAssets"/> without the achievement checks (for displays).</summary>
     public static float GetAllAssetsValue()
     {
-        float industry = IndustryAssetValue?.Invoke() ?? 0f;
-        return ItemsModel.GetUserAllCurrency() + industry + (float)Currency;
+        return ItemsModel.GetUserAllCurrency() + GetIndustryAssetValue() + (float)Currency;
+    }
+
+    /// <summary>Shares × share price of the industries that operate or are being prepared (bankrupt ones count nothing).</summary>
+    public static float GetIndustryAssetValue()
+    {
+        float sum = 0f;
+        foreach (var industry in GameData.PlayerIndustry.industryData)
+        {
+            if (industry == null) continue;
+            if (industry.state is InvestmentStatus.Operation or InvestmentStatus.Preparation)
+                sum += industry.sharePrice * industry.shares;
+        }
+        return sum;
     }
 
     // ---- operations ------------------------------------------------------------------------
@@ -260,13 +266,17 @@ public static class UserModel
         EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
     }
 
-    /// <summary>Adds energy (no upper limit) and fires the energy event with the old and new values.</summary>
+    /// <summary>
+    /// Adds energy (no upper limit; a negative amount never takes it below 0) and fires the energy
+    /// event with the old and new values.
+    /// </summary>
     public static void AddEnergy(int num)
     {
         ApplyPendingEnergy();
         int old = energy;
-        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEENERGY, old, old + num);
-        energy = old + num;
+        int updated = Math.Max(old + num, 0);
+        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEENERGY, old, updated);
+        energy = updated;
     }
 
     /// <summary>

@@ -69,6 +69,19 @@ public class ItemsTests
         Assert.Single(world.Log.Warnings, w => w.Contains("100999"));
     }
 
+    [Theory]
+    [InlineData(10, 5, ItemType.goods, true)]
+    [InlineData(5, 5, ItemType.goods, true)] // only the step down reaches 5 % in single precision
+    [InlineData(4, 5, ItemType.goods, false)]
+    [InlineData(10, 95, ItemType.goods, false)]
+    [InlineData(30, 25, ItemType.item, false)]
+    [InlineData(30, 20, ItemType.item, true)]
+    public void ContentCanAskWhetherAWaveReachesItsBand(int waveRange, int leastWave, ItemType type, bool reaches)
+    {
+        var row = new ItemJson { itemType = (int)type, waveRange = waveRange, leastWave = leastWave, price = 10 };
+        Assert.Equal(reaches, Items.WaveCanReachBand(row));
+    }
+
     [Fact]
     public void DemandMarkupAddsTwentyToThirtyPercentAndTheNextWaveClearsIt()
     {

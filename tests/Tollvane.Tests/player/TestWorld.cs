@@ -60,11 +60,12 @@ public sealed class TestWorld : IDisposable
         CityManager.Release();
         BuffManager.Release();
         LanguageManager.Release();
+        LanguageManager.Single.gameLanguage = GameLanguage.Chinese;
         AchievementHooks.Checker = null;
         LifeRecordHooks.EndingEventRecorder = null;
         LifeRecordHooks.GoodsCounter = null;
         LifeRecordHooks.ItemCounter = null;
-        UserModel.IndustryAssetValue = null;
+        GameData.OnResetGame();
         NpcLevelEvent.FindIndustry = null;
         var inheritLevels = GameData.PlayerInheritData;
         inheritLevels.witnessLv = inheritLevels.fitnessLv = inheritLevels.reputationLv = 0;

@@ -48,6 +48,20 @@ public class UserModelTests
     }
 
     [Theory]
+    [InlineData(10, 5, 15)]
+    [InlineData(10, -4, 6)]
+    [InlineData(3, -9, 0)]
+    public void AddEnergyHasNoTopAndNeverGoesBelowZero(int energy, int add, int after)
+    {
+        using var world = TestWorld.Create();
+        var seen = world.Listen(GlobalEvent.PANELMAIN_UPDATEENERGY);
+        UserModel.energy = energy;
+        UserModel.AddEnergy(add);
+        Assert.Equal(after, UserModel.Energy);
+        Assert.Equal(new object[] { energy, after }, seen.Single());
+    }
+
+    [Theory]
     [InlineData(3, 13)]
     [InlineData(-4, 6)]
     [InlineData(-15, 0)]
@@ -122,7 +136,13 @@ public class UserModelTests
         world.StartLife(money: 500);
         ItemsModel.AddUserGoods(100000, 4, 12.5f);
         ItemsModel.AddUserItem(TestWorld.Gift, 2, 40f);
-        UserModel.IndustryAssetValue = () => 300f;
+        GameData.PlayerIndustry.industryData.AddRange(new[]
+        {
+            new IndustryInfo { shares = 100, sharePrice = 2.5f, state = InvestmentStatus.Operation },
+            new IndustryInfo { shares = 20, sharePrice = 2.5f, state = InvestmentStatus.Preparation },
+            new IndustryInfo { shares = 300, sharePrice = 9f, state = InvestmentStatus.Bankrupt },
+            new IndustryInfo { shares = 0, sharePrice = 9f, state = InvestmentStatus.UnInvested },
+        });
         Assert.Equal(500f + 50f + 80f + 300f, UserModel.GetAllAssetsValue());
     }
 

@@ -1,0 +1,184 @@
+using System.Globalization;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// Opens the game window and runs the game in it. Options:
+///   --screenshot FILE --frames N   write the back buffer to FILE (PNG) after N frames and exit
+///   --size WxH                      window size in pixels (default 540x960, portrait)
+///   --fullscreen | --windowed       window mode for this run (else the stored setting)
+///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
+///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
+/// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
+/// </summary>
+public static class GameEntry
+{
+    public static int Run(string[] args)
+    {
+        var opts = GameOptions.Parse(args);
+        if (opts.Error != null)
+        {
+            Console.Error.WriteLine(opts.Error);
+            return 2;
+        }
+        bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
+        using var host = new WindowHost(new WindowHostOptions
+        {
+            Title = "Tollvane",
+            Width = opts.Width,
+            Height = opts.Height,
+            Fullscreen = fullscreen && opts.Screenshot == null && !opts.Bench,
+            FixedStep = opts.Screenshot != null || opts.Bench,
+            VSync = !opts.Bench,
+        });
+        var platform = new DesktopPlatform { QuitAction = host.Exit };
+        int exitCode = 0;
+        GameApp? app = null;
+
+        host.Started += () =>
+        {
+            var audio = MonoGameAudioBackend.CreateOrSilent();
+            app = new GameApp(host, audio, platform);
+            PanelSetting.ApplyFullscreen = host.SetFullscreen;
+            PanelSetting.IsFullscreen = () => host.IsFullscreen;
+            host.FullscreenChanged += on => Prefs.SetInt(PanelSetting.FullscreenPrefKey, on ? 1 : 0);
+            host.Game.Window.Title = UiStrings.Get("game.title");
+            app.Start();
+        };
+
+        // player notices (a damaged settings file set aside…) become tips once the title is up
+        bool opened = opts.Open == null;
+        host.AddFrameCallback(_ =>
+        {
+            if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            foreach (var n in PlayerNotices.TakeAll())
+                EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, n.Text(LanguageManager.Single.IsEnglish));
+            if (!opened) { opened = true; PanelOpener.Open(opts.Open!); }
+        });
+
+        if (opts.Screenshot != null)
+        {
+            int frame = 0;
+            host.AfterDraw += device =>
+            {
+                if (++frame < opts.Frames) return;
+                try
+                {
+                    WindowHost.SaveBackBuffer(device, opts.Screenshot);
+                    Console.WriteLine($"Screenshot after {frame} frames: {opts.Screenshot}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"Cannot write the screenshot {opts.Screenshot}: {e.Message}");
+                    exitCode = 1;
+                }
+                host.Exit();
+            };
+        }
+
+        if (opts.Bench)
+        {
+            var bench = new FrameBench(opts.BenchSeconds);
+            host.FrameTimed += (u, d) =>
+            {
+                bool idle = UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>();
+                if (bench.Add(idle, u, d))
+                {
+                    Console.WriteLine(bench.Report());
+                    Log.Info(bench.Report());
+                    host.Exit();
+                }
+            };
+        }
+
+        host.Run();
+        return exitCode;
+    }
+}
+
+public sealed class GameOptions
+{
+    public string? Screenshot;
+    public int Frames = 180;
+    public int Width = 540, Height = 960;
+    public bool? Fullscreen;
+    public bool Bench;
+    public string? Open;
+    public float BenchSeconds = 5f;
+    public string? Error;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        o.Screenshot = CommandLine.Option(args, "--screenshot");
+        if (CommandLine.Option(args, "--frames") is { } f)
+        {
+            if (!int.TryParse(f, NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Frames) || o.Frames < 1)
+                o.Error = $"--frames needs a whole number of frames (1 or more), not \"{f}\".";
+        }
+        if (CommandLine.Option(args, "--size") is { } s)
+        {
+            var parts = s.ToLowerInvariant().Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height)
+                || o.Width < 200 || o.Height < 200 || o.Width > 8192 || o.Height > 8192)
+                o.Error = $"--size needs WIDTHxHEIGHT in pixels (200 to 8192), not \"{s}\".";
+        }
+        if (CommandLine.Has(args, "--fullscreen")) o.Fullscreen = true;
+        if (CommandLine.Has(args, "--windowed")) o.Fullscreen = false;
+        o.Bench = CommandLine.Has(args, "--bench");
+        o.Open = CommandLine.Option(args, "--open");
+        if (CommandLine.Option(args, "--bench-seconds") is { } bs &&
+            (!float.TryParse(bs, NumberStyles.Float, CultureInfo.InvariantCulture, out o.BenchSeconds) || o.BenchSeconds <= 0))
+            o.Error = $"--bench-seconds needs a positive number, not \"{bs}\".";
+        return o;
+    }
+}
+
+/// <summary>Frame cost of the idle title screen: waits a second after it appears, then samples.</summary>
+public sealed class FrameBench
+{
+    private readonly float _seconds;
+    private readonly List<double> _update = new(), _draw = new(), _total = new();
+    private int _idleFrames;
+
+    public FrameBench(float seconds) { _seconds = seconds; }
+
+    /// <summary>Add one frame; true when enough frames were sampled.</summary>
+    public bool Add(bool idle, double updateMs, double drawMs)
+    {
+        if (!idle) { _idleFrames = 0; return false; }
+        if (++_idleFrames <= 60) return false; // settle: the title's own fade-in
+        _update.Add(updateMs); _draw.Add(drawMs); _total.Add(updateMs + drawMs);
+        return _total.Count >= (int)(_seconds * 60);
+    }
+
+    public static double Percentile(List<double> v, double p)
+    {
+        if (v.Count == 0) return 0;
+        var s = v.OrderBy(x => x).ToArray();
+        double idx = p * (s.Length - 1);
+        int lo = (int)Math.Floor(idx), hi = (int)Math.Ceiling(idx);
+        return s[lo] + (s[hi] - s[lo]) * (idx - lo);
+    }
+
+    public string Report() => string.Format(CultureInfo.InvariantCulture,
+        "Idle title screen, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms (update median {3:F3} ms, draw median {4:F3} ms)",
+        _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5));
+}
+
+/// <summary>Opens a panel by its class name (a developer's switch for looking at one screen).</summary>
+public static class PanelOpener
+{
+    public static bool Open(string name)
+    {
+        var type = typeof(PanelOpener).Assembly.GetTypes()
+            .FirstOrDefault(t => t.Name == name && typeof(UIPanel).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
+        if (type == null) { Log.Warning($"--open: no panel named \"{name}\"."); return false; }
+        var m = typeof(UIManager).GetMethods().First(x => x.Name == nameof(UIManager.OpenPanel) && x.GetParameters().Length == 2
+            && x.GetParameters()[1].ParameterType == typeof(PanelType)).MakeGenericMethod(type);
+        m.Invoke(UIManager.Single, new object?[] { null, PanelType.PopUI });
+        return true;
+    }
+}

@@ -1,0 +1,80 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// The running game on a host (window or headless): scenes, the global audio object, the hooks the
+/// toolkit needs from the game (language texts, tips) and the window side of start-up.
+/// </summary>
+public sealed class GameApp : IStartUpHost
+{
+    public GameApp(UiHost host, IAudioBackend audio, IPlatform platform)
+    {
+        Host = host;
+        Platform = platform;
+        Current = this;
+        Scenes = new SceneManager(host);
+        AudioModel.CreateAgent(Scenes.Persistent, audio);
+
+        TextTool.Resolve = id => LanguageManager.Single.GetLanguageStr(id);
+        UiStrings.IsEnglish = () => LanguageManager.Single.IsEnglish;
+        UiStrings.Reload();
+        UIManager.CenterTipsOpener = (m, text) =>
+            m.OpenPanel<PanelCenterTips>(new PanelCenterTipsParams { TipsContent = text }, PanelType.TipsAndEventCard);
+        GameStartUp.Host = this;
+
+        Scenes.Register(SceneManager.StartScene, LoadingStartUp.Build);
+        Scenes.Register(SceneManager.LoadingScene, LoadingGame.Build);
+        Scenes.Register(SceneManager.MainScene, BuildMainScene);
+    }
+
+    public static GameApp? Current { get; private set; }
+
+    public UiHost Host { get; }
+    public IPlatform Platform { get; }
+    public SceneManager Scenes { get; }
+    /// <summary>The four layer roots of the main scene (background, main, pop-up, tips and cards).</summary>
+    public Node? LayerBackground { get; private set; }
+    public Node? LayerMain { get; private set; }
+    public Node? LayerPop { get; private set; }
+    public Node? LayerTips { get; private set; }
+
+    /// <summary>Opens the main screen once it exists (the main screen's code sets it).</summary>
+    public static Action<UIManager>? MainScreenOpener { get; set; }
+
+    /// <summary>Start from the first scene.</summary>
+    public void Start() => Scenes.LoadScene(SceneManager.StartScene);
+
+    /// <summary>Back to the loading scene, which restarts the game and ends at the title screen.</summary>
+    public void ReturnToTitle() => Scenes.LoadScene(SceneManager.LoadingScene);
+
+    private void BuildMainScene(Node root)
+    {
+        Node Layer(string name)
+        {
+            var n = root.CreateChild(name);
+            n.Stretch();
+            return n;
+        }
+        LayerBackground = Layer("BackGroud");
+        LayerMain = Layer("MainUI");
+        LayerPop = Layer("PopUI");
+        LayerTips = Layer("TipsAndEventCard");
+        GameStartUp.Run();
+    }
+
+    // ---- the window side of start-up --------------------------------------------------------------
+
+    public void ReleaseUIManager() => UIManager.Release();
+
+    public void InitUIManager()
+    {
+        if (LayerMain == null) return;
+        UIManager.Single.Init(LayerMain, LayerPop!, LayerBackground!, LayerTips!);
+    }
+
+    public void StartMusic() => AudioModel.ApplyStoredSettings();
+
+    public void OpenMainScreen() => MainScreenOpener?.Invoke(UIManager.Single);
+}

@@ -1,0 +1,183 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelSettingComponent : ComponentBase
+{
+    public Button btnClose = null!;
+    public Toggle tglSound = null!;
+    public Node soundKnob = null!;
+    public Image soundFill = null!;
+    public Toggle tglMusic = null!;
+    public Node musicKnob = null!;
+    public Image musicFill = null!;
+    public InputField codeInput = null!;
+    public Button btnCode = null!;
+    public Button btnCommunity = null!;
+    public Button btnExit = null!;
+    public Toggle tglChinese = null!;
+    public Toggle tglEnglish = null!;
+    public Toggle tglWindowed = null!;
+    public Toggle tglFullscreen = null!;
+}
+
+/// <summary>
+/// Settings: the effects and music switches, redemption codes, the community link, exit; and the
+/// language (applied by returning to the title) and the window mode, both stored as preferences.
+/// </summary>
+public sealed class PanelSetting : UIPanel<PanelSettingComponent>
+{
+    public const float KnobX = 52f;
+    public const float SwitchTime = 0.5f;
+    public const string FullscreenPrefKey = "Fullscreen";
+    public const int CodeLimit = 12;
+
+    /// <summary>Applies the window mode (the window host sets it).</summary>
+    public static Action<bool>? ApplyFullscreen { get; set; }
+    /// <summary>Whether the window is fullscreen now.</summary>
+    public static Func<bool>? IsFullscreen { get; set; }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        v.codeInput.SetTextWithoutNotify("");
+        bool sound = AudioModel.SoundON, music = AudioModel.MusicON;
+        PlaceSwitch(v.tglSound, v.soundKnob, v.soundFill, sound);
+        PlaceSwitch(v.tglMusic, v.musicKnob, v.musicFill, music);
+        bool english = LanguageManager.Single.IsEnglish;
+        v.tglChinese.SetIsOnWithoutNotify(!english);
+        v.tglEnglish.SetIsOnWithoutNotify(english);
+        bool full = IsFullscreen?.Invoke() ?? Prefs.GetInt(FullscreenPrefKey, 0) == 1;
+        v.tglWindowed.SetIsOnWithoutNotify(!full);
+        v.tglFullscreen.SetIsOnWithoutNotify(full);
+
+        Detach();
+        v.btnClose.OnClick.AddListener(OnClose);
+        v.tglSound.OnValueChanged.AddListener(OnSoundChanged);
+        v.tglMusic.OnValueChanged.AddListener(OnMusicChanged);
+        v.btnCode.OnClick.AddListener(OnCode);
+        v.btnCommunity.OnClick.AddListener(OnCommunity);
+        v.btnExit.OnClick.AddListener(OnExit);
+        v.tglChinese.OnValueChanged.AddListener(OnChinese);
+        v.tglEnglish.OnValueChanged.AddListener(OnEnglish);
+        v.tglWindowed.OnValueChanged.AddListener(OnWindowed);
+        v.tglFullscreen.OnValueChanged.AddListener(OnFullscreen);
+        v.codeInput.CharacterLimit = CodeLimit;
+        OpenEffect();
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null) Detach();
+        base.OnHide();
+    }
+
+    private void Detach()
+    {
+        var v = View;
+        v.btnClose.OnClick.RemoveListener(OnClose);
+        v.tglSound.OnValueChanged.RemoveListener(OnSoundChanged);
+        v.tglMusic.OnValueChanged.RemoveListener(OnMusicChanged);
+        v.btnCode.OnClick.RemoveListener(OnCode);
+        v.btnCommunity.OnClick.RemoveListener(OnCommunity);
+        v.btnExit.OnClick.RemoveListener(OnExit);
+        v.tglChinese.OnValueChanged.RemoveListener(OnChinese);
+        v.tglEnglish.OnValueChanged.RemoveListener(OnEnglish);
+        v.tglWindowed.OnValueChanged.RemoveListener(OnWindowed);
+        v.tglFullscreen.OnValueChanged.RemoveListener(OnFullscreen);
+    }
+
+    private static void PlaceSwitch(Toggle t, Node knob, Image fill, bool on)
+    {
+        Tweens.Kill(knob);
+        Tweens.Kill(fill);
+        t.SetIsOnWithoutNotify(on);
+        knob.AnchoredPosition = new Vector2(on ? KnobX : -KnobX, knob.AnchoredPosition.Y);
+        fill.FillAmount = on ? 1 : 0;
+    }
+
+    private static void AnimateSwitch(Node knob, Image fill, bool on, Action done)
+    {
+        Tweens.Kill(knob);
+        Tweens.Kill(fill);
+        knob.DoAnchorPosX(on ? KnobX : -KnobX, SwitchTime);
+        fill.DoFillAmount(on ? 1 : 0, SwitchTime).OnComplete(done);
+    }
+
+    private void OnSoundChanged(bool on)
+    {
+        AudioModel.PlayCommonClickSound();
+        AnimateSwitch(View.soundKnob, View.soundFill, on, () => AudioModel.EffectVolume(on ? 1 : 0));
+    }
+
+    private void OnMusicChanged(bool on)
+    {
+        AudioModel.PlayCommonClickSound();
+        AnimateSwitch(View.musicKnob, View.musicFill, on, () => AudioModel.MainBgmVolume(on ? 1 : 0));
+    }
+
+    private void OnCode()
+    {
+        AudioModel.PlayCommonClickSound();
+        string text = View.codeInput.Text;
+        int message;
+        if (text.Length == 0) message = 3249;
+        else if (TryRedeem(text, BuildSettings.RedeemCodes[0]) || TryRedeem(text, BuildSettings.RedeemCodes[1])) message = 3250;
+        else message = 3251;
+        EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, LanguageManager.Single.GetLanguageStr(message));
+    }
+
+    private static bool TryRedeem(string text, string code)
+    {
+        if (!GameData.OneRoundComplete || !string.Equals(text, code, StringComparison.Ordinal) || Prefs.GetInt(code, 0) == 1)
+            return false;
+        UserModel.Diamond += BuildSettings.RedeemDiamonds;
+        Prefs.SetInt(code, 1);
+        return true;
+    }
+
+    private void OnCommunity()
+    {
+        AudioModel.PlayCommonClickSound();
+        GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink);
+    }
+
+    private void OnExit()
+    {
+        AudioModel.PlayCommonClickSound();
+        GameApp.Current?.Platform.Quit();
+    }
+
+    private void OnClose()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelSetting>();
+    }
+
+    private void OnChinese(bool on) { if (on) ChangeLanguage(GameLanguage.Chinese); }
+    private void OnEnglish(bool on) { if (on) ChangeLanguage(GameLanguage.English); }
+
+    private void ChangeLanguage(GameLanguage lang)
+    {
+        AudioModel.PlayCommonClickSound();
+        Prefs.SetString(LanguageManager.PrefKey, lang == GameLanguage.English ? "en" : "zh");
+        if (LanguageManager.Single.gameLanguage == lang) return;
+        // the screens take the new language when the game returns to the title
+        UIManager.Single.ClosePanel<PanelSetting>();
+        Tweens.DelayedCall(0.3f, () => GameApp.Current?.ReturnToTitle());
+    }
+
+    private void OnWindowed(bool on) { if (on) SetFullscreen(false); }
+    private void OnFullscreen(bool on) { if (on) SetFullscreen(true); }
+
+    private static void SetFullscreen(bool on)
+    {
+        AudioModel.PlayCommonClickSound();
+        Prefs.SetInt(FullscreenPrefKey, on ? 1 : 0);
+        ApplyFullscreen?.Invoke(on);
+    }
+}

@@ -1,0 +1,217 @@
+using Vantor;
+
+namespace Tollvane;
+
+/// <summary>
+/// What start-up needs from the window side: the UI manager, the music and the main screen live in
+/// the desktop project, which implements this port; the tests and the headless simulator implement
+/// it too.
+/// </summary>
+public interface IStartUpHost
+{
+    /// <summary>Restart: drop the UI manager instance (first in the release order).</summary>
+    void ReleaseUIManager();
+
+    /// <summary>Hand the four layer roots to the UI manager, in the order main, pop-up, background, tips-and-event-card.</summary>
+    void InitUIManager();
+
+    /// <summary>Start the main music; effect volume from the stored sound switch, music volume from the music switch.</summary>
+    void StartMusic();
+
+    /// <summary>Open the main screen <c>PanelMainUI</c> on the <c>MainUI</c> layer without a parameter.</summary>
+    void OpenMainScreen();
+}
+
+/// <summary>
+/// Brings the game from an empty process to the main screen, and back to a clean state when a life
+/// ends or the player saves and leaves (<see cref="Run"/> again: the restart path).
+///
+/// The models and managers of the other subsystems are called from the fixed order below through
+/// partial methods. A subsystem plugs itself in from its own folder, for example:
+/// <code>
+/// public static partial class GameStartUp
+/// {
+///     static partial void InitItemsModel() => ItemsModel.Init();
+///     static partial void ClearItemsData() => ItemsModel.ClearItemsData();
+/// }
+/// </code>
+/// A step whose subsystem is not in the tree yet does nothing.
+/// </summary>
+public static partial class GameStartUp
+{
+    /// <summary>False at process start; true once a start sequence has finished (false again while a restart runs).</summary>
+    public static bool inited;
+
+    /// <summary>Whether rewarded ads are offered; copied into <see cref="GameData.showAD"/> at every start-up.</summary>
+    public static bool ShowAD = true;
+
+    /// <summary>Check the loaded documents with the content rules before the models are built.</summary>
+    public static bool CheckContent = true;
+
+    /// <summary>The window side (UI manager, music, main screen); null runs without a UI (tools, tests that do not need it).</summary>
+    public static IStartUpHost? Host;
+
+    /// <summary>Raised at the very end of a successful start sequence.</summary>
+    public static event Action? Started;
+
+    /// <summary>
+    /// The start sequence. A content document that is missing or does not parse, or content that
+    /// breaks a rule the game relies on, raises <see cref="ContentLoadException"/> with one message
+    /// meant for the player; <see cref="inited"/> then stays false.
+    /// </summary>
+    public static void Run()
+    {
+        if (inited)
+        {
+            ResetGame();
+        }
+        else
+        {
+            InitAnalytics();
+        }
+        OnInit();
+    }
+
+    /// <summary>The restart path: drop the managers in the fixed order and reset the models.</summary>
+    public static void ResetGame()
+    {
+        inited = false;
+
+        Host?.ReleaseUIManager();
+        LanguageManager.Release();
+        EventManager.Release();
+        ReleaseADManager();
+        ReleaseRoundManager();
+        ReleaseCityManager();
+        ReleaseBuffManager();
+        ReleaseLoanManager();
+        ReleaseIndustryManager();
+        ReleaseTaskManager();
+        ReleaseAchieveManager();
+        ReleaseEndingTextManager();
+
+        ClearUserData();
+        ClearItemsData();
+        ClearBuffData();
+        GameData.OnResetGame();
+        ResetOtherRunState();
+    }
+
+    public static void OnInit()
+    {
+        LoadConfigs();
+        if (CheckContent) CheckLoadedContent();
+        InitModel();
+        InitManager();
+        Host?.InitUIManager();
+        Host?.StartMusic();
+        GameData.showAD = ShowAD;
+        Host?.OpenMainScreen();
+        inited = true;
+        Log.Info("Start-up finished.");
+        Started?.Invoke();
+    }
+
+    /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table.</summary>
+    public static void LoadConfigs()
+    {
+        GameData.allTable = JsonLoader.LoadConfigs<AllTable>(GameConsts.PATH_JSON_TABLE);
+        GameData.playerTable = JsonLoader.LoadConfigs<PlayerTable>(GameConsts.PATH_JSON_PLAYERTABLE);
+        GameData.eventCardJson = JsonLoader.LoadConfigs<EventCardJson>(GameConsts.PATH_JSON_EVENTCARD);
+        GameData.fishingConfig = JsonLoader.LoadConfigs<FishingConfig>(GameConsts.PATH_JSON_FISH);
+        GameData.inheritJson = JsonLoader.LoadConfigs<InheritJson>(GameConsts.PATH_JSON_INHERIT);
+        GameData.buffJson = JsonLoader.LoadConfigs<BuffTable>(GameConsts.PATH_JSON_BUFF);
+        GameData.summarizeJson = JsonLoader.LoadConfigs<SummarizeJson>(GameConsts.PATH_JSON_SUMMARIZE);
+
+        var rows = new List<LanguageJson>();
+        rows.AddRange(GameData.allTable.language);
+        rows.AddRange(GameData.eventCardJson.cardlanguage);
+        rows.AddRange(GameData.inheritJson.inheritLanguage);
+        rows.AddRange(GameData.playerTable.namelanguage);
+        rows.AddRange(GameData.summarizeJson.summarizelanguage);
+        rows.AddRange(GameData.summarizeJson.storylanguage);
+        rows.AddRange(GameData.fishingConfig.fishLanguage);
+        LanguageManager.Single.Load(rows);
+        rows.Clear();
+    }
+
+    /// <summary>Builds the static models in the fixed order (several empty their table lists afterwards).</summary>
+    public static void InitModel()
+    {
+        InitItemsModel();        // 1. goods, items and relics (economy)
+        InitBuildEventModel();   // 2. work, study, NPC, rest, gamble, vehicle data (activities)
+        InitCityModel();         // 3. cities and their buildings (economy)
+        InitUserModel();         // 4. the player at zero (player)
+        InitPropertyModel();     // 5. property level tables (player)
+        InitEventCardModel();    // 6. event cards (meta)
+        InitBuffModel();         // 7. characteristics and buffs (player)
+        InitFactor();            // 8. buff factors (player)
+        InitADModel();           // 9. ad reward packs (services)
+    }
+
+    /// <summary>Creates and initialises the managers in the fixed order (which is also the order of round observers).</summary>
+    public static void InitManager()
+    {
+        InitADManager();         // ads (services)
+        InitRoundManager();      // rounds: InitRound sets the round to 16 (rounds)
+        InitCityManager();       // cities (economy)
+        InitBuffManager();       // buffs (player)
+        InitLoanManager();       // loans, a round observer (activities)
+        InitIndustryManager();   // industries, a round observer (activities)
+        InitTaskManager();       // NPC tasks, a round observer (activities)
+        InitAchieveManager();    // achievements (meta)
+        InitEndingTextManager(); // life summary, a round observer (rounds)
+    }
+
+    private static void CheckLoadedContent()
+    {
+        var report = ContentValidator.Validate(ContentSet.FromGameData());
+        if (!report.HasErrors) return;
+        foreach (var issue in report.Issues) Log.Error(issue.ToString());
+        throw new ContentLoadException(report.Issues[0].Document, report.Summary());
+    }
+
+    // ---- First start of the process -------------------------------------------------------------
+    static partial void InitAnalytics();
+
+    // ---- Restart: managers released in this order after the UI, language and event managers ------
+    static partial void ReleaseADManager();
+    static partial void ReleaseRoundManager();
+    static partial void ReleaseCityManager();
+    static partial void ReleaseBuffManager();
+    static partial void ReleaseLoanManager();
+    static partial void ReleaseIndustryManager();
+    static partial void ReleaseTaskManager();
+    static partial void ReleaseAchieveManager();
+    static partial void ReleaseEndingTextManager();
+
+    // ---- Restart: models reset (UserModel.ClearUserData, ItemsModel.ClearItemsData, BuffModel.ClearBuffData)
+    static partial void ClearUserData();
+    static partial void ClearItemsData();
+    static partial void ClearBuffData();
+
+    /// <summary>Restart: any other run state a subsystem keeps outside the models (after GameData.OnResetGame).</summary>
+    static partial void ResetOtherRunState();
+
+    // ---- InitModel steps ------------------------------------------------------------------------
+    static partial void InitItemsModel();
+    static partial void InitBuildEventModel();
+    static partial void InitCityModel();
+    static partial void InitUserModel();
+    static partial void InitPropertyModel();
+    static partial void InitEventCardModel();
+    static partial void InitBuffModel();
+    static partial void InitFactor();
+    static partial void InitADModel();
+
+    // ---- InitManager steps ----------------------------------------------------------------------
+    static partial void InitADManager();
+    static partial void InitRoundManager();
+    static partial void InitCityManager();
+    static partial void InitBuffManager();
+    static partial void InitLoanManager();
+    static partial void InitIndustryManager();
+    static partial void InitTaskManager();
+    static partial void InitAchieveManager();
+    static partial void InitEndingTextManager();
+}

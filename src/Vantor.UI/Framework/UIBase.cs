@@ -1,0 +1,236 @@
+namespace Vantor.UI;
+
+public enum PanelType
+{
+    None = 0,
+    BackGroud = 1,
+    MainUI = 2,
+    PopUI = 3,
+    TipsAndEventCard = 4,
+}
+
+/// <summary>Base of every panel's parameter record.</summary>
+public abstract class UIPanelParams { }
+
+/// <summary>Base of panels and widgets: loads its layout by key once and shows or hides it.</summary>
+public abstract class UIBase
+{
+    public const float FadeTime = 0.25f;
+
+    /// <summary>The layout's parent.</summary>
+    public Node? refParent;
+    /// <summary>The loaded layout instance.</summary>
+    public Node? obj;
+    /// <summary>The layout's view component.</summary>
+    public ComponentBase? comp;
+    /// <summary>OnInit has run.</summary>
+    public bool isInit;
+
+    public abstract string GetAssetName();
+
+    public virtual void OnInit(Node? parent)
+    {
+        var name = GetAssetName();
+        if (string.IsNullOrEmpty(name))
+        {
+            UiLog.Error("UIBase assetName is empty or null.");
+            return;
+        }
+        refParent = parent;
+        if (obj != null) return;
+        Load(name, parent);
+        isInit = true;
+    }
+
+    public virtual void OnInit(Node? parent, int cityID)
+    {
+        refParent = parent;
+        if (obj != null) return;
+        Load(cityID.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);
+        isInit = true;
+    }
+
+    private void Load(string key, Node? parent)
+    {
+        if (parent == null) return; // no layer: nothing is loaded
+        Node? layout = null;
+        try
+        {
+            layout = LayoutLoader.Instantiate(key, parent);
+        }
+        catch (LayoutException e)
+        {
+            UiLog.Error(e.Message);
+        }
+        if (layout == null)
+        {
+            UiLog.Error("[UIBase] LoadAssets failture. AssetName=" + key);
+            return;
+        }
+        obj = layout;
+        comp = layout.GetComponent<ComponentBase>();
+    }
+
+    public virtual void OnShow()
+    {
+        if (obj == null)
+        {
+            UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
+            return;
+        }
+        _shown = true;
+        var g = obj.GetComponent<FadeGroup>();
+        if (g != null)
+        {
+            Tweens.Kill(g);
+            g.Alpha = 0;
+            obj.SetActive(true);
+            g.Interactable = true;
+            g.BlocksRaycasts = true;
+            g.DoFade(1f, FadeTime);
+        }
+        else obj.SetActive(true);
+    }
+
+    public virtual void OnHide()
+    {
+        if (obj == null)
+        {
+            UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
+            return;
+        }
+        _shown = false;
+        var g = obj.GetComponent<FadeGroup>();
+        if (g != null)
+        {
+            Tweens.Kill(g);
+            // a layout that is going away takes no more clicks while it fades
+            g.Interactable = false;
+            g.BlocksRaycasts = false;
+            var layout = obj;
+            g.DoFade(0f, FadeTime).OnComplete(() =>
+            {
+                layout.SetActive(false);
+                g.Interactable = false;
+                g.BlocksRaycasts = false;
+            });
+        }
+        else obj.SetActive(false);
+    }
+
+    private bool _shown;
+
+    /// <summary>For panels that hide with their own effect instead of the base fade.</summary>
+    protected void SetShown(bool shown) => _shown = shown;
+
+    /// <summary>True from OnShow until OnHide, while the layout exists.</summary>
+    public bool IsShown => _shown && obj != null && !obj.IsDestroyed;
+}
+
+/// <summary>A full screen or dialog, opened and closed through <see cref="UIManager"/>.</summary>
+public abstract class UIPanel : UIBase
+{
+    public const float openPaneltime = 0.25f;
+    public const float closePaneltime = 0.2f;
+
+    public int layerSortor;
+    public UIPanelParams? param;
+
+    public override string GetAssetName() => GetType().Name;
+
+    public void Init(Node? parent) => OnInit(parent);
+
+    public void Open(UIPanelParams? p, bool showMask = true)
+    {
+        param = p;
+        OnShow();
+    }
+
+    public void Close() => OnHide();
+
+    public void SetSortor(int level)
+    {
+        layerSortor = level;
+        if (obj == null) return;
+        obj.SetSiblingIndex(level);
+        var c = obj.GetOrAddComponent<Canvas>();
+        c.OverrideSorting = true;
+        c.SortingLayer = "PopUI";
+    }
+
+    public int GetSortor() => layerSortor;
+
+    /// <summary>The current parameters as the panel's own record, or null when absent or of another type.</summary>
+    public T? GetParams<T>() where T : UIPanelParams => param as T;
+
+    public virtual void OpenEffect()
+    {
+        if (obj == null) return;
+        Tweens.Kill(obj);
+        obj.Scale = Microsoft.Xna.Framework.Vector2.Zero;
+        obj.DoScale(1f, openPaneltime).SetEase(Ease.OutBack);
+    }
+
+    public virtual void CloseEffect()
+    {
+        if (obj == null) return;
+        var layout = obj;
+        Tweens.Kill(layout);
+        var children = layout.Children.ToArray();
+        if (children.Length == 0) { layout.SetActive(false); return; }
+        foreach (var ch in children)
+        {
+            Tweens.Kill(ch);
+            ch.DoScale(0.5f, closePaneltime).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                layout.SetActive(false);
+                foreach (var c in layout.Children) c.Scale = Microsoft.Xna.Framework.Vector2.One;
+            });
+        }
+    }
+}
+
+/// <summary>A panel with a typed view component.</summary>
+public abstract class UIPanel<TView> : UIPanel where TView : ComponentBase
+{
+    /// <summary>The layout's view (null until the layout is loaded).</summary>
+    public TView View => (TView)comp!;
+}
+
+/// <summary>A reusable piece inside a panel (a list entry, a card).</summary>
+public abstract class UIWidget : UIBase
+{
+    public override string GetAssetName() => GetType().Name;
+
+    public void AddToParent(Node parent, bool isShow = true)
+    {
+        OnInit(parent);
+        if (isShow) OnShow();
+    }
+
+    public void AddToParent(Node parent, int cityID, bool isShow)
+    {
+        OnInit(parent, cityID);
+        if (isShow) OnShow();
+    }
+
+    public void Show() => OnShow();
+
+    public void Hide(bool destroy = false)
+    {
+        if (destroy)
+        {
+            refParent = null;
+            obj?.Destroy();
+            obj = null;
+            comp = null;
+            return;
+        }
+        OnHide();
+    }
+}
+
+public abstract class UIWidget<TView> : UIWidget where TView : ComponentBase
+{
+    public TView View => (TView)comp!;
+}

@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework;
+
+namespace Vantor.UI;
+
+/// <summary>
+/// What both hosts share: the canvas, the event system, the clock and the frame order
+/// (input → per-frame callbacks → component updates → tweens → layout). The window host feeds it
+/// from MonoGame; the headless host from test calls.
+/// </summary>
+public abstract class UiHost
+{
+    private readonly List<Action<float>> _frameCallbacks = new();
+
+    protected UiHost()
+    {
+        Canvas = new UiCanvas();
+        Events = new EventSystem(Canvas);
+        Current = this;
+        Tweens.Clear();
+    }
+
+    /// <summary>The host running now (the last one created).</summary>
+    public static UiHost? Current { get; private set; }
+
+    public UiCanvas Canvas { get; }
+    public Node Root => Canvas.Root;
+    public EventSystem Events { get; }
+    public InputFrame Input { get; } = new();
+    /// <summary>Seconds since the host started (its own clock).</summary>
+    public double Time { get; private set; }
+    public float LastDelta { get; private set; } = 1 / 60f;
+    public long FrameCount { get; private set; }
+
+    /// <summary>Called each frame with the frame time, before component updates.</summary>
+    public void AddFrameCallback(Action<float> cb) => _frameCallbacks.Add(cb);
+    public void RemoveFrameCallback(Action<float> cb) => _frameCallbacks.Remove(cb);
+
+    /// <summary>One frame of the game's logic.</summary>
+    public void Step(float dt)
+    {
+        LastDelta = dt;
+        Time += dt;
+        FrameCount++;
+        Canvas.Invalidate();
+        UiCanvas.ApplyLayouts(Root);
+        Events.Process(Input);
+        Input.ClearEvents();
+        foreach (var cb in _frameCallbacks.ToArray()) cb(dt);
+        Canvas.Update(dt);
+        Tweens.Update(dt);
+        UiCanvas.ApplyLayouts(Root);
+        Canvas.Invalidate();
+    }
+}

@@ -1,0 +1,218 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Vantor.UI;
+
+public sealed class WindowHostOptions
+{
+    public string Title { get; set; } = "";
+    public int Width { get; set; } = 540;
+    public int Height { get; set; } = 960;
+    public bool Fullscreen { get; set; }
+    /// <summary>Step the game by exactly 1/60 s per frame (screenshots, benchmarks) instead of real time.</summary>
+    public bool FixedStep { get; set; }
+    public bool VSync { get; set; } = true;
+    /// <summary>Colour around the letterboxed canvas.</summary>
+    public Color Letterbox { get; set; } = new(0x3b, 0x2c, 0x20);
+}
+
+/// <summary>
+/// The window host: a resizable MonoGame window (F11 toggles fullscreen) that letterboxes the 1080 × 1920
+/// canvas, feeds the mouse, the wheel, keys and typed text to the event system, and draws the canvas.
+/// </summary>
+public sealed class WindowHost : UiHost, IDisposable
+{
+    private readonly HostGame _game;
+
+    public WindowHost(WindowHostOptions options)
+    {
+        Options = options;
+        _game = new HostGame(this);
+    }
+
+    public WindowHostOptions Options { get; }
+    public Game Game => _game;
+    public GraphicsDevice? Device => _game.GraphicsDevice;
+    public SpriteBatchRenderer? Renderer { get; private set; }
+    public bool IsFullscreen => _game.Graphics.IsFullScreen;
+
+    /// <summary>After the graphics device exists (load pictures, build the first scene).</summary>
+    public event Action? Started;
+    /// <summary>After each frame is drawn, with the update and draw CPU times in milliseconds.</summary>
+    public event Action<double, double>? FrameTimed;
+    /// <summary>After drawing, before the frame is presented (screenshots read the back buffer here).</summary>
+    public event Action<GraphicsDevice>? AfterDraw;
+    public event Action<bool>? FullscreenChanged;
+
+    public void Run() => _game.Run();
+    public void Exit() => _game.Exit();
+
+    public void SetFullscreen(bool on) => _game.SetFullscreen(on);
+
+    /// <summary>Read the back buffer into a PNG file.</summary>
+    public static void SaveBackBuffer(GraphicsDevice device, string file)
+    {
+        int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
+        var data = new Color[w * h];
+        device.GetBackBufferData(data);
+        for (int i = 0; i < data.Length; i++) data[i].A = 255;
+        using var tex = new Texture2D(device, w, h);
+        tex.SetData(data);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var fs = File.Create(file);
+        tex.SaveAsPng(fs, w, h);
+    }
+
+    public void Dispose()
+    {
+        Renderer?.Dispose();
+        _game.Dispose();
+    }
+
+    private sealed class HostGame : Game
+    {
+        private readonly WindowHost _host;
+        private KeyboardState _prevKeys;
+        private int _prevWheel;
+        private int _windowedW, _windowedH;
+        private readonly Stopwatch _sw = new();
+        private double _updateMs;
+
+        public GraphicsDeviceManager Graphics { get; }
+
+        public HostGame(WindowHost host)
+        {
+            _host = host;
+            var o = host.Options;
+            Graphics = new GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = o.Width,
+                PreferredBackBufferHeight = o.Height,
+                SynchronizeWithVerticalRetrace = o.VSync,
+                HardwareModeSwitch = false,
+                IsFullScreen = o.Fullscreen,
+            };
+            _windowedW = o.Width; _windowedH = o.Height;
+            IsFixedTimeStep = false;
+            IsMouseVisible = true;
+            Window.AllowUserResizing = true;
+            Window.Title = o.Title;
+            Window.ClientSizeChanged += OnResize;
+            Window.TextInput += (_, e) =>
+            {
+                // control characters other than backspace come as keys
+                if (e.Character == '\b' || !char.IsControl(e.Character)) _host.Input.Text.Add(e.Character);
+            };
+        }
+
+        private void OnResize(object? sender, EventArgs e)
+        {
+            var b = Window.ClientBounds;
+            if (b.Width <= 0 || b.Height <= 0) return;
+            if (Graphics.PreferredBackBufferWidth == b.Width && Graphics.PreferredBackBufferHeight == b.Height) return;
+            Graphics.PreferredBackBufferWidth = b.Width;
+            Graphics.PreferredBackBufferHeight = b.Height;
+            if (!Graphics.IsFullScreen) { _windowedW = b.Width; _windowedH = b.Height; }
+            Graphics.ApplyChanges();
+        }
+
+        public void SetFullscreen(bool on)
+        {
+            if (Graphics.IsFullScreen == on) return;
+            if (on)
+            {
+                _windowedW = Graphics.PreferredBackBufferWidth; _windowedH = Graphics.PreferredBackBufferHeight;
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                Graphics.PreferredBackBufferWidth = mode.Width;
+                Graphics.PreferredBackBufferHeight = mode.Height;
+            }
+            else
+            {
+                Graphics.PreferredBackBufferWidth = _windowedW;
+                Graphics.PreferredBackBufferHeight = _windowedH;
+            }
+            Graphics.IsFullScreen = on;
+            Graphics.ApplyChanges();
+            _host.FullscreenChanged?.Invoke(on);
+        }
+
+        protected override void LoadContent()
+        {
+            var device = GraphicsDevice;
+            UiTextures.Loader = (key, path) =>
+            {
+                using var fs = File.OpenRead(path);
+                var tex = Texture2D.FromStream(device, fs, DefaultColorProcessors.PremultiplyAlpha);
+                return new UiTexture(key, tex.Width, tex.Height, tex);
+            };
+            UiTextures.Clear();
+            _host.Renderer = new SpriteBatchRenderer(device);
+            _host.Events.UnhandledKey += k => { if (k == UiKey.F11) SetFullscreen(!Graphics.IsFullScreen); };
+            _host.Started?.Invoke();
+        }
+
+        protected override void Update(GameTime gameTime)
+        {
+            _sw.Restart();
+            ReadInput();
+            float dt = _host.Options.FixedStep ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
+            _host.Step(dt);
+            _updateMs = _sw.Elapsed.TotalMilliseconds;
+            base.Update(gameTime);
+        }
+
+        private void ReadInput()
+        {
+            var input = _host.Input;
+            var ms = Mouse.GetState(Window);
+            var keys = Keyboard.GetState();
+            var r = _host.Renderer;
+            var pp = GraphicsDevice.PresentationParameters;
+            bool inside = IsActive && ms.X >= 0 && ms.Y >= 0 && ms.X < pp.BackBufferWidth && ms.Y < pp.BackBufferHeight;
+            if (r != null && inside)
+            {
+                // back-buffer pixels → canvas
+                float s = r.CanvasScale <= 0 ? 1 : r.CanvasScale;
+                var vp = r.Viewport;
+                float x = (ms.X - vp.X) / s - UiCanvas.ReferenceWidth / 2;
+                float y = UiCanvas.ReferenceHeight / 2 - (ms.Y - vp.Y) / s;
+                input.Pointer = new Vector2(x, y);
+            }
+            else input.Pointer = null;
+            input.PrimaryDown = IsActive && ms.LeftButton == ButtonState.Pressed && (inside || input.PrimaryDown);
+            int wheel = ms.ScrollWheelValue;
+            if (wheel != _prevWheel) input.Wheel += (wheel - _prevWheel) / 120f;
+            _prevWheel = wheel;
+            void Edge(Keys k, UiKey u) { if (keys.IsKeyDown(k) && !_prevKeys.IsKeyDown(k)) input.Keys.Add(u); }
+            Edge(Keys.Escape, UiKey.Escape);
+            Edge(Keys.Enter, UiKey.Enter);
+            Edge(Keys.F11, UiKey.F11);
+            Edge(Keys.Tab, UiKey.Tab);
+            Edge(Keys.Left, UiKey.Left);
+            Edge(Keys.Right, UiKey.Right);
+            Edge(Keys.Home, UiKey.Home);
+            Edge(Keys.End, UiKey.End);
+            Edge(Keys.Delete, UiKey.Delete);
+            if (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt)) Edge(Keys.Enter, UiKey.F11);
+            _prevKeys = keys;
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            _sw.Restart();
+            var pp = GraphicsDevice.PresentationParameters;
+            GraphicsDevice.Clear(_host.Options.Letterbox);
+            var r = _host.Renderer!;
+            r.Begin(pp.BackBufferWidth, pp.BackBufferHeight);
+            _host.Canvas.Draw(r);
+            r.End();
+            double drawMs = _sw.Elapsed.TotalMilliseconds;
+            _host.AfterDraw?.Invoke(GraphicsDevice);
+            _host.FrameTimed?.Invoke(_updateMs, drawMs);
+            base.Draw(gameTime);
+        }
+    }
+}

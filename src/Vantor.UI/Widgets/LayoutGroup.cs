@@ -1,0 +1,97 @@
+using Microsoft.Xna.Framework;
+
+namespace Vantor.UI;
+
+public enum LayoutDirection { Vertical, Horizontal, Grid }
+
+/// <summary>
+/// Places the active children in a column, a row or a grid from the top-left, with padding and spacing;
+/// with FitContent the node grows to hold them (a scroll view's content).
+/// </summary>
+public sealed class LayoutGroup : NodeComponent
+{
+    public LayoutDirection Direction { get; set; } = LayoutDirection.Vertical;
+    /// <summary>Left, top, right, bottom.</summary>
+    public Vector4 Padding { get; set; }
+    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get; set; } = new(200, 200);
+    /// <summary>Grid columns (0 = as many as fit).</summary>
+    public int Columns { get; set; }
+    /// <summary>Centre children across the cross axis (and along the main axis when they do not fill it).</summary>
+    public bool Center { get; set; }
+    /// <summary>Give children the full cross-axis size.</summary>
+    public bool ControlChildSize { get; set; }
+    public bool FitContent { get; set; }
+
+    public void Arrange()
+    {
+        var n = Node;
+        var size = n.Size;
+        float pl = Padding.X, pt = Padding.Y, pr = Padding.Z, pb = Padding.W;
+        var kids = new List<Node>();
+        foreach (var c in n.Children) if (c.ActiveSelf && c.GetComponent<LayoutIgnore>() == null) kids.Add(c);
+
+        if (Direction == LayoutDirection.Grid)
+        {
+            float availW = size.X - pl - pr;
+            int cols = Columns > 0 ? Columns : Math.Max(1, (int)((availW + Spacing.X) / (CellSize.X + Spacing.X)));
+            int rows = (kids.Count + cols - 1) / cols;
+            float gridW = cols * CellSize.X + (cols - 1) * Spacing.X;
+            float offX = Center ? MathF.Max(0, (availW - gridW) / 2) : 0;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                int r = i / cols, c = i % cols;
+                kids[i].SetSize(CellSize);
+                Place(kids[i], pl + offX + c * (CellSize.X + Spacing.X), pt + r * (CellSize.Y + Spacing.Y));
+            }
+            if (FitContent) n.SetSize(new Vector2(size.X, pt + pb + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y));
+            return;
+        }
+
+        bool vertical = Direction == LayoutDirection.Vertical;
+        float main = vertical ? pt : pl;
+        float cross = vertical ? size.X - pl - pr : size.Y - pt - pb;
+        float total = 0;
+        foreach (var k in kids)
+        {
+            if (ControlChildSize) k.SetSize(vertical ? new Vector2(cross, k.Size.Y) : new Vector2(k.Size.X, cross));
+            total += vertical ? k.Size.Y : k.Size.X;
+        }
+        total += Math.Max(0, kids.Count - 1) * (vertical ? Spacing.Y : Spacing.X);
+        float avail = vertical ? size.Y - pt - pb : size.X - pl - pr;
+        if (Center && !FitContent && total < avail) main += (avail - total) / 2;
+        foreach (var k in kids)
+        {
+            var s = k.Size;
+            if (vertical)
+            {
+                float x = pl + (Center ? (cross - s.X) / 2 : 0);
+                Place(k, x, main);
+                main += s.Y + Spacing.Y;
+            }
+            else
+            {
+                float y = pt + (Center ? (cross - s.Y) / 2 : 0);
+                Place(k, main, y);
+                main += s.X + Spacing.X;
+            }
+        }
+        if (FitContent)
+        {
+            float end = total + (vertical ? pt + pb : pl + pr);
+            n.SetSize(vertical ? new Vector2(size.X, end) : new Vector2(end, size.Y));
+        }
+    }
+
+    /// <summary>Put a child's top-left corner at (x, y) measured right and down from the node's top-left.</summary>
+    private static void Place(Node k, float x, float y)
+    {
+        var s = k.Size;
+        k.AnchorMin = k.AnchorMax = new Vector2(0, 1);
+        k.SizeDelta = s;
+        k.AnchoredPosition = new Vector2(x + s.X * k.Pivot.X, -y - s.Y * (1 - k.Pivot.Y));
+    }
+}
+
+/// <summary>Keeps a child out of its parent's layout group.</summary>
+public sealed class LayoutIgnore : NodeComponent { }

@@ -1,0 +1,96 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop.Tests;
+
+/// <summary>The whole game on the headless host: real content, a temporary data folder, silent audio.</summary>
+public sealed class DesktopTestGame : IDisposable
+{
+    private readonly string _data;
+
+    public HeadlessHost Host { get; }
+    public GameApp App { get; }
+    public RecordingPlatform Platform { get; } = new();
+    public LogCapture Log { get; }
+
+    private DesktopTestGame(string lang, Action<string>? beforeStart)
+    {
+        _data = Path.Combine(Path.GetTempPath(), "tollvane-desktop-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_data);
+        var content = RepoContent;
+        AppPaths.UseDataDir(_data);
+        AppPaths.UseContentDir(content);
+        Prefs.Reload();
+        CommandLine.Set(new[] { "--lang", lang });
+        UIManager.Release();
+        EventManager.Release();
+        LanguageManager.Release();
+        AssetsManager.Release();
+        LayoutLoader.ClearCache();
+        LoadingGame.isInit = true;
+        LoginPort.Provider = new LocalLoginProvider();
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        beforeStart?.Invoke(_data);
+        Log = Vantor.Log.Capture();
+        Host = new HeadlessHost(AppPaths.ContentDir);
+        App = new GameApp(Host, new SilentAudioBackend(), Platform);
+    }
+
+    /// <summary>Start the game and run it until the title screen is up.</summary>
+    public static DesktopTestGame AtTitle(string lang = "zh", Action<string>? beforeStart = null)
+    {
+        var g = Started(lang, beforeStart);
+        g.RunUntil(() => UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>(), 10f);
+        g.Host.Advance(0.5f);
+        return g;
+    }
+
+    public static DesktopTestGame Started(string lang = "zh", Action<string>? beforeStart = null)
+    {
+        var g = new DesktopTestGame(lang, beforeStart);
+        g.App.Start();
+        return g;
+    }
+
+    /// <summary>Run frames until the condition holds; fails after the time limit (game time).</summary>
+    public void RunUntil(Func<bool> condition, float seconds)
+    {
+        for (float t = 0; t < seconds; t += HeadlessHost.FrameTime)
+        {
+            if (condition()) return;
+            Host.Frame();
+        }
+        Assert.Fail($"not reached within {seconds} s of game time");
+    }
+
+    /// <summary>The text of the tip on show, or null.</summary>
+    public string? TipText()
+    {
+        if (!UIManager.Single.IsPanelShown<PanelCenterTips>()) return null;
+        return UIManager.Single.uiDict[typeof(PanelCenterTips)] is PanelCenterTips p ? p.View.text.Text : null;
+    }
+
+    public static string RepoContent
+    {
+        get
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            {
+                var c = Path.Combine(d.FullName, "content");
+                if (File.Exists(Path.Combine(c, "Fonts", "LXGWWenKai-Regular.ttf")) && Directory.Exists(Path.Combine(c, "JSON"))) return c;
+            }
+            throw new InvalidOperationException("content folder not found");
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Tweens.Clear();
+        UIManager.Release();
+        AppPaths.Reset();
+        Prefs.Reload();
+        CommandLine.Set(Array.Empty<string>());
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,101 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop.Tests;
+
+public class LoadingChainTests
+{
+    private sealed class ManualLogin : ILoginProvider
+    {
+        public Action? Succeed;
+        public Action<int, string>? Fail;
+        public int Starts;
+        public void Start(Action onSucceed, Action<int, string> onFailed) { Starts++; Succeed = onSucceed; Fail = onFailed; }
+    }
+
+    [Fact]
+    public void TheChainRunsTheBarAndEndsAtTheTitleOnThePopUpLayer()
+    {
+        using var g = DesktopTestGame.Started();
+        var loading = LoadingGame.Single!;
+        Assert.NotNull(loading);
+        g.Host.Advance(0.5f);
+        Assert.InRange(loading.BarValue, 0.2f, 0.35f); // 0 → 0.5 over the first second
+        Assert.Equal((int)(loading.BarValue * 100) + "%", loading.progress.Text);
+        g.Host.Advance(1.0f);
+        Assert.InRange(loading.BarValue, 0.5f, 0.8f);
+        Assert.False(UIManager.Single.IsPanelOpen<PanelStartGame>());
+        g.RunUntil(() => UIManager.Single.IsPanelOpen<PanelStartGame>(), 5f);
+        Assert.True(loading.Node.IsDestroyed);
+        Assert.Null(LoadingGame.Single);
+        var title = UIManager.Single.GetPanel<PanelStartGame>()!;
+        Assert.Same(UIManager.Single.goPopRoot, title.obj!.Parent);
+        Assert.True(GameStartUp.inited);
+    }
+
+    [Fact]
+    public void ASlowStartUpKeepsTheBarGrowingToAtMostFullUntilItHasFinished()
+    {
+        using var g = DesktopTestGame.Started();
+        var loading = LoadingGame.Single!;
+        g.RunUntil(() => loading.BarValue >= 0.5f && GameStartUp.inited, 3f);
+        GameStartUp.inited = false; // start-up still running
+        g.Host.Advance(3f);
+        Assert.Equal(1f, loading.BarValue);
+        Assert.Equal("100%", loading.progress.Text);
+        Assert.False(UIManager.Single.IsPanelOpen<PanelStartGame>());
+        GameStartUp.inited = true;
+        g.RunUntil(() => UIManager.Single.IsPanelOpen<PanelStartGame>(), 3f);
+    }
+
+    [Fact]
+    public void LoadingWaitsForTheLoginOnceAndAFatalFailureQuits()
+    {
+        var login = new ManualLogin();
+        using var g = DesktopTestGame.Started(beforeStart: _ => LoginPort.Provider = login);
+        g.Host.Advance(2f);
+        Assert.Equal(0f, LoadingGame.Single!.BarValue);
+        login.Fail!(1001, "network");          // ignored: keep waiting
+        Assert.Equal(0, g.Platform.QuitCount);
+        login.Succeed!();
+        g.RunUntil(() => UIManager.HasInstance && UIManager.Single.IsPanelOpen<PanelStartGame>(), 6f);
+
+        // the second loading of the process does not ask again
+        g.App.ReturnToTitle();
+        g.RunUntil(() => UIManager.Single.IsPanelOpen<PanelStartGame>(), 6f);
+        Assert.Equal(1, login.Starts);
+
+        login.Fail!(2005, "too young");
+        Assert.Equal(1, g.Platform.QuitCount);
+    }
+
+    [Fact]
+    public void BrokenContentStopsWithOneClearMessageAndAQuitButton()
+    {
+        using var g = DesktopTestGame.Started(beforeStart: data =>
+        {
+            // a copy of the content with one document broken
+            var copy = Path.Combine(data, "content");
+            CopyDir(DesktopTestGame.RepoContent, copy);
+            File.WriteAllText(Path.Combine(copy, "JSON", "Fish.json"), "{ not json");
+            AppPaths.UseContentDir(copy);
+        });
+        g.Host.Advance(3f);
+        var error = g.Host.TryFind("**/ErrorScreen");
+        Assert.NotNull(error);
+        Assert.Contains("Fish", g.Host.TextOf("**/ErrorScreen/panel/message"));
+        g.Host.Click("**/ErrorScreen/panel/btnQuit");
+        Assert.Equal(1, g.Platform.QuitCount);
+    }
+
+    private static void CopyDir(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(f.Replace(from, to))!);
+            File.Copy(f, f.Replace(from, to));
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text.Json.Nodes;
+using Vantor;
+
+namespace Tollvane.Tests;
+
+public class StartUpTests
+{
+    [Fact]
+    public void FirstStartLoadsTheSevenDocumentsFeedsTheTextsAndOpensTheMainScreenLast()
+    {
+        bool startedSeen = false;
+        void OnStarted() => startedSeen = GameStartUp.inited;
+        GameStartUp.Started += OnStarted;
+        try
+        {
+            using var game = TestGame.Start(showAD: false);
+
+            Assert.True(GameStartUp.inited);
+            Assert.True(startedSeen);
+            Assert.False(GameData.showAD);
+            Assert.Equal(new[] { "InitUIManager", "StartMusic", "OpenMainScreen" }, game.Host.Calls);
+            // The city, level and characteristic lists are emptied by the models that index them.
+            Assert.NotEmpty(CityModel.Citys);
+            Assert.Equal(101, PropertyModel.AllCharmData.Count);
+            Assert.NotEmpty(GameData.eventCardJson.storyCard);
+            Assert.NotEmpty(GameData.fishingConfig.fish);
+            Assert.NotEmpty(GameData.inheritJson.titleName);
+            Assert.NotEmpty(BuffModel.AllCharacteristicData);
+            Assert.NotEmpty(GameData.summarizeJson.round);
+
+            // Texts of each loaded language list resolve; the buff document's rows are not loaded.
+            var language = LanguageManager.Single;
+            Assert.Equal("圣钟城", language.GetLanguageStr(2000000));
+            Assert.Equal("平民", language.GetLanguageStr(GameData.inheritJson.titleName[0].titleID));
+            Assert.Equal("鲤鱼", language.GetLanguageStr(GameData.fishingConfig.fish[0].fishText));
+            Assert.False(language.Has(GameData.buffJson.bufflanguage[0].languageID));
+            Assert.Empty(game.Log.Errors);
+        }
+        finally
+        {
+            GameStartUp.Started -= OnStarted;
+        }
+    }
+
+    [Fact]
+    public void RestartDropsTheManagersAndTheRunButKeepsWhatLastsAcrossLives()
+    {
+        using var game = TestGame.Start(language: GameLanguage.English);
+        var bus = EventManager.Single;
+        var language = LanguageManager.Single;
+        int calls = 0;
+        bus.On(GlobalEvent.PANELMAIN_UPDATEUI, _ => calls++);
+        GameData.PlayerIndustry.industryData.Add(new IndustryInfo { industryId = 370000 });
+        GameData.PlayerTaskData.tasks.Add(new NpcDelegate { taskId = 540000 });
+        GameData.PlayerFishingData.fishDataDic[550000] = new FishingData { fishID = 550000, catchCount = 1 };
+        GameData.RodLv = 3;
+        GameData.PlayerInheritData.OnUpgrade(Inherit.Witness);
+        GameData.SavePlayerInheritData();
+        GameData.PlayerAchievementData.playerAchievementData[Achievements.平凡一生] = new AchievementData { isUnlocked = true };
+        GameData.SaveAchievementData();
+        game.Host.Calls.Clear();
+
+        game.Restart();
+
+        Assert.True(GameStartUp.inited);
+        Assert.Equal(new[] { "ReleaseUIManager", "InitUIManager", "StartMusic", "OpenMainScreen" }, game.Host.Calls);
+        Assert.NotSame(bus, EventManager.Single);
+        Assert.NotSame(language, LanguageManager.Single);
+        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
+        Assert.Equal(0, calls);
+        Assert.Equal("Bellhallow", LanguageManager.Single.GetLanguageStr(2000000));
+        Assert.Empty(GameData.PlayerIndustry.industryData);
+        Assert.Empty(GameData.PlayerTaskData.tasks);
+        Assert.Empty(GameData.PlayerFishingData.fishDataDic);
+        Assert.Equal(1, GameData.RodLv);
+        Assert.Equal(1, GameData.PlayerInheritData.witnessLv);
+        Assert.True(GameData.PlayerAchievementData.playerAchievementData[Achievements.平凡一生].isUnlocked);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void ADocumentThatDoesNotParseStopsStartUpWithOneMessageNamingItAndWhere()
+    {
+        string content = TestGame.CopyContent();
+        File.WriteAllText(Path.Combine(content, "JSON", "Fish.json"), "{\n  \"fish\": [\n    { \"fishID\": 1, }\n    { \"fishID\": 2 }\n  ]\n}");
+
+        var e = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+
+        Assert.Equal("JSON/Fish", e.Document);
+        Assert.Equal(4, e.Line);
+        Assert.Contains("JSON/Fish", e.Message);
+        Assert.Contains("line 4", e.Message);
+        Assert.DoesNotContain("   at ", e.Message);
+        Assert.False(GameStartUp.inited);
+    }
+
+    [Fact]
+    public void AMissingDocumentStopsStartUpNamingIt()
+    {
+        string content = TestGame.CopyContent();
+        File.Delete(Path.Combine(content, "JSON", "storyText.json"));
+        var e = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+        Assert.Contains("JSON/storyText", e.Message);
+        Assert.Contains("missing", e.Message);
+    }
+
+    [Fact]
+    public void ContentBreakingARuleStopsStartUpNamingDocumentRowAndRule()
+    {
+        string content = TestGame.CopyContent();
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["item"]![3]!["nameID"] = 17);
+
+        var e = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+
+        Assert.Equal("Tollvane.json", e.Document);
+        Assert.Contains("Tollvane.json: item[3] (itemID 100005): nameID 17 has no language row [TextIds]", e.Message);
+    }
+
+    [Fact]
+    public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
+    {
+        string content = TestGame.CopyContent();
+        // fishLanguage loads after cardlanguage even though Fish.json is read earlier.
+        TestGame.EditDocument(content, "Fish.json", doc => doc["fishLanguage"]!.AsArray().Add(
+            new JsonObject { ["languageID"] = 3100, ["CN"] = "鱼", ["EN"] = "fish" }));
+        TestGame.EditDocument(content, "card.json", doc => doc["cardlanguage"]!.AsArray().Add(
+            new JsonObject { ["languageID"] = 3100, ["CN"] = "卡", ["EN"] = "card" }));
+
+        using var game = TestGame.Start(content: content, checkContent: false);
+
+        Assert.Equal("卡", LanguageManager.Single.GetLanguageStr(3100));
+        Assert.Equal(new[] { " Key:3100 is already exist." }, game.Log.Errors);
+    }
+}
