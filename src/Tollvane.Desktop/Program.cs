@@ -16,7 +16,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
         ["validate"] = Validate,
-        // ["sim"] = args => ...,   the headless life simulator plugs in here
+        ["sim"] = args => SimRunner.Run(args, Console.Out),
     };
 
     public static int Main(string[] args)

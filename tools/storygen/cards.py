@@ -242,7 +242,7 @@ def _type_sentence(w, card, city_names):
             return ("我这儿有份工钱更高的活计，交给你我放心。",
                     "There's a better-paid post here, and I'd rather it went to you.", "", "")
         return ("我这儿有份‘%s’的活计，工钱更高，交给你我放心。" % title[0],
-                "There's a '%s' post here that pays better, and I'd rather it went to you." % title[1], "", "")
+                "The post of '%s' is open here. It pays better, and I'd rather it went to you." % title[1], "", "")
     if t == 1:
         ind = w.industries[card["industry"]]
         pool = [("%s正缺个东家，我已经替你说过情了，有本钱就接下来吧。",

@@ -232,8 +232,6 @@ def build_tollvane():
         L.add(rid * 10 + 1, r[4], r[5])
         relics.append({"itemID": rid, "nameID": rid * 10, "textID": rid * 10 + 1, "itemType": 2,
                        "buffID": r[2], "param": r[3], "effect": r[4]})
-        # the relic's story line, shown in the bag's detail card
-        L.add(rid * 10 + 2, r[6], r[7])
 
     gated = {}  # (building, n) -> card id
     for bid, ev in W.EVENTS.items():

@@ -1,0 +1,90 @@
+using BenchmarkDotNet.Attributes;
+using Vantor;
+
+namespace Tollvane.Bench;
+
+/// <summary>
+/// The life of a run: a round change with its save, the save and the load of a late-life file, and a
+/// whole simulated life. Runs on the game's content (or the starter content when the game's is not
+/// there) in a data folder of its own.
+/// </summary>
+[MemoryDiagnoser, MedianColumn]
+public class LifeBenchmarks
+{
+    private const int LateRound = 55;
+    private string dataDir = "";
+    private byte[] lateSave = Array.Empty<byte>();
+
+    private static RoundManager Rounds => RoundManager.Single;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "tollvane-bench-life-" + Guid.NewGuid().ToString("N"));
+        AppPaths.UseDataDir(dataDir);
+        AppPaths.UseContentDir(ContentFolder());
+        Vantor.CommandLine.Set(new[] { "--lang", "zh" });
+        Prefs.Reload();
+        GameStartUp.CheckContent = false;
+        RoundPorts.Screens = new HeadlessRoundScreens();
+
+        // A merchant who has traded and travelled for forty years: a long chronicle, full bags.
+        var bot = new LifeBot(1, 20251223, () => GameStartUp.Run()) { StopAtRound = LateRound, ContinuePercent = 0 };
+        bot.Play();
+        Rounds.SaveGameData();
+        lateSave = File.ReadAllBytes(LocalSaveLoadManager.Single.FilePath);
+    }
+
+    private void PutLateSave()
+    {
+        Directory.CreateDirectory(GameConsts.SAVE_GAMEPATH);
+        File.WriteAllBytes(LocalSaveLoadManager.Single.FilePath, lateSave);
+    }
+
+    [IterationSetup(Targets = new[] { nameof(NextRoundWithSave), nameof(LoadLateLife) })]
+    public void RestoreLateLife()
+    {
+        PutLateSave();
+        Rounds.LoadData();
+        PutLateSave();
+    }
+
+    /// <summary>One round change of a late life, its save included.</summary>
+    [Benchmark, InvocationCount(1), IterationCount(60)]
+    public int NextRoundWithSave()
+    {
+        Rounds.NextRound(0, 1);
+        return Rounds.CurrentRound;
+    }
+
+    /// <summary>Writing the late-life file: build the record, serialise, scramble, write atomically.</summary>
+    [Benchmark]
+    public bool SaveLateLife() => Rounds.SaveGameData();
+
+    /// <summary>Reading the late-life file back into the models.</summary>
+    [Benchmark, InvocationCount(1), IterationCount(60)]
+    public bool LoadLateLife() => Rounds.LoadData();
+
+    /// <summary>A whole life played by the bot from start-up to its ending.</summary>
+    [Benchmark, InvocationCount(1), IterationCount(15)]
+    public int WholeSimulatedLife() => SimRunner.RunLife(1, 424242).Age;
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        GameStartUp.ResetGame();
+        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    private static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Tollvane.slnx"))) continue;
+            string game = Path.Combine(dir.FullName, "content");
+            return File.Exists(Path.Combine(game, "JSON", "Tollvane.json")) ? game
+                : Path.Combine(dir.FullName, "tests", "Fixtures", "content");
+        }
+        throw new InvalidOperationException("Tollvane.slnx not found above " + AppContext.BaseDirectory);
+    }
+}

@@ -1,0 +1,324 @@
+using System.Globalization;
+using Vantor;
+
+namespace Tollvane;
+
+/// <summary>
+/// Writes the life's chronicle: every notable moment becomes a sentence with a snapshot of the
+/// merchant's figures, grouped by age, and keeps the statistics behind the ending's highlights.
+/// </summary>
+public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefresh
+{
+    /// <summary>How a shown parameter is wrapped: the chronicle's highlight colour.</summary>
+    public const string colorStr = "<color=#ff8517>{0}</color>";
+
+    private PlayerEndingStatistics? playerEndingStatistics;
+    private List<PlayerSnapShot> actionShots = new();
+    private EventListener? gameEndListener;
+
+    public PlayerEndingStatistics PlayerEndingStatistics => playerEndingStatistics ??= NewStatistics();
+
+    public List<List<PlayerSnapShot>?> RoundShots => PlayerEndingStatistics.roundShots;
+
+    public PlayerTransaction BestMarkDeal => PlayerEndingStatistics.bestMarketDeal;
+
+    public PlayerTransaction BestIndustryTrade => PlayerEndingStatistics.bestIndustryTrade;
+
+    /// <summary>The list that receives the next sentence.</summary>
+    public IReadOnlyList<PlayerSnapShot> ActionShots => actionShots;
+
+    /// <summary>Start-up: the sentences of age 16 go to a fresh first entry; listens for rounds and the end of the life.</summary>
+    public void Init()
+    {
+        actionShots = new List<PlayerSnapShot>();
+        PlayerEndingStatistics.roundShots.Add(actionShots);
+        RoundManager.Single.AddObserver(this);
+        gameEndListener ??= OnGameEnd;
+        EventManager.Single.On(GlobalEvent.GameEndNotify, gameEndListener);
+
+        LifeRecordHooks.EndingEventRecorder = (id, args) => FormatEndingEventTxt(id, args);
+        LifeRecordHooks.GoodsCounter = (id, units) =>
+            PlayerEndingStatistics.Count(PlayerEndingStatistics.goodsTransaction, id, Math.Abs(units));
+        LifeRecordHooks.ItemCounter = (id, units) =>
+            PlayerEndingStatistics.Count(PlayerEndingStatistics.itemTransaction, id, units);
+    }
+
+    /// <summary>Records one life-summary event with the parameters its row expects.</summary>
+    public void FormatEndingEventTxt(int endEventID, IReadOnlyList<object?> endParams)
+    {
+        var rows = GameData.summarizeJson?.SummarizeText;
+        if (rows == null || !rows.TryGetValue(endEventID, out var row)) return;
+        endParams ??= Array.Empty<object?>();
+
+        if (string.IsNullOrEmpty(row.endParam))
+        {
+            AppendEndingText(LanguageManager.Single.GetLanguageStr(row.endText));
+            return;
+        }
+
+        string[] kinds = row.endParam.Split(';');
+        if (kinds.Length != endParams.Count)
+        {
+            Log.Error("Mismatch Params");
+            return;
+        }
+        ConvertEndingString(row.endText, kinds, endParams);
+
+        if ((endEventID == 800006 || endEventID == 800003) && endParams.Count > 0 && actionShots.Count > 0)
+        {
+            float v = ToFloat(endParams[^1]);
+            string t = actionShots[^1].playerAction;
+            (endEventID == 800006 ? BestMarkDeal : BestIndustryTrade).FreshData(v, t);
+        }
+    }
+
+    public void FormatEndingEventTxt(int endEventID, params object?[] endParams) =>
+        FormatEndingEventTxt(endEventID, (IReadOnlyList<object?>)endParams);
+
+    public void ConvertEndingString(int txtId, IReadOnlyList<string> kinds, IReadOnlyList<object?> endParams)
+    {
+        var args = new object[kinds.Count];
+        int counted = 0;
+        for (int j = 0; j < kinds.Count; j++)
+        {
+            string kindText = kinds[j].Trim();
+            if (kindText.Length == 0)
+            {
+                args[j] = string.Empty;
+                continue;
+            }
+            object? param = j < endParams.Count ? endParams[j] : null;
+            string shown = int.TryParse(kindText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int kind)
+                ? ConvertParam(kind, param)
+                : ParamText(param);
+            args[j] = string.Format(CultureInfo.InvariantCulture, colorStr, shown);
+            counted++;
+        }
+
+        string format = LanguageManager.Single.GetLanguageStr(txtId);
+        AppendEndingText(counted > 0 ? Substitute(format, args) : format);
+    }
+
+    /// <summary>Adds a sentence with the merchant's money, assets and effective properties now.</summary>
+    public void AppendEndingText(string text)
+    {
+        actionShots.Add(new PlayerSnapShot
+        {
+            playerAction = text ?? string.Empty,
+            gold = (float)UserModel.Currency,
+            assets = UserModel.GetAllAssetsValue(),
+            wit = UserModel.WitnessProperty,
+            fitness = UserModel.FitnessProperty,
+            charm = UserModel.CharmProperty,
+            rpt = UserModel.PrestigeProperty,
+        });
+    }
+
+    /// <summary>A new round: the sentences from now on belong to the new age.</summary>
+    public void RoundRefresh(IRoundManager subject)
+    {
+        int d = subject.CurrentRound - 16;
+        if (d < 1) return;
+        var shots = RoundShots;
+        if (d >= shots.Count)
+        {
+            bool padded = false;
+            while (shots.Count < d)
+            {
+                shots.Add(null);
+                padded = true;
+            }
+            if (padded) shots[d - 1] = actionShots;
+            actionShots = new List<PlayerSnapShot>();
+            shots.Add(actionShots);
+        }
+        else
+        {
+            shots[d - 1] = actionShots;
+            actionShots = shots[d] ?? new List<PlayerSnapShot>();
+            actionShots.Clear();
+            shots[d] = actionShots;
+        }
+    }
+
+    /// <summary>
+    /// Replaces the statistics with those of a loaded life. Sentences recorded before the next round
+    /// change go to the last age of the loaded chronicle (the year that the round change ends).
+    /// </summary>
+    public void OnloadRoundShotsData(PlayerEndingStatistics? statistics)
+    {
+        playerEndingStatistics = statistics ?? NewStatistics();
+        var shots = playerEndingStatistics.roundShots ??= new List<List<PlayerSnapShot>?>();
+        if (shots.Count == 0) shots.Add(new List<PlayerSnapShot>());
+        shots[^1] ??= new List<PlayerSnapShot>();
+        actionShots = shots[^1]!;
+        playerEndingStatistics.bestMarketDeal ??= new PlayerTransaction();
+        playerEndingStatistics.bestIndustryTrade ??= new PlayerTransaction();
+        playerEndingStatistics.cityMove ??= new Dictionary<int, int>();
+        playerEndingStatistics.itemTransaction ??= new Dictionary<int, int>();
+        playerEndingStatistics.goodsTransaction ??= new Dictionary<int, int>();
+    }
+
+    /// <summary>The travel screen counts a city entered.</summary>
+    public void CountCityMove(int cityId) =>
+        PlayerEndingStatistics.Count(PlayerEndingStatistics.cityMove, cityId, 1);
+
+    // ---- the ending: highlights and the diamond reward --------------------------------------------
+
+    /// <summary>One highlight of the ending's summary page: its kind (0 … 5), title language id and content.</summary>
+    public readonly record struct Highlight(int Kind, int TitleId, string Content);
+
+    /// <summary>
+    /// Three of the six highlight kinds: three kinds are removed at random (each removal a uniform
+    /// position among those left), the remaining three in ascending kind order.
+    /// </summary>
+    public IReadOnlyList<Highlight> PickHighlights()
+    {
+        var kinds = new List<int> { 0, 1, 2, 3, 4, 5 };
+        for (int i = 0; i < 3; i++) kinds.RemoveAt(GameRandom.Range(0, kinds.Count));
+        return kinds.Select(HighlightOf).ToList();
+    }
+
+    public Highlight HighlightOf(int kind)
+    {
+        var s = PlayerEndingStatistics;
+        var lang = LanguageManager.Single;
+        return kind switch
+        {
+            0 => new Highlight(0, 2008, s.bestMarketDeal.playerAction ?? string.Empty),
+            1 => new Highlight(1, 2009, s.bestIndustryTrade.playerAction ?? string.Empty),
+            2 => new Highlight(2, 2010, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.cityMove) * 10)),
+            3 => new Highlight(3, 2011, lang.GetLanguageStr(FavouriteNpcId() * 10)),
+            4 => new Highlight(4, 2012, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.itemTransaction) * 10)),
+            5 => new Highlight(5, 2013, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.goodsTransaction) * 10)),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+    }
+
+    /// <summary>The NPC with the highest favour (an equal favour later in the map replaces an earlier one).</summary>
+    public static int FavouriteNpcId()
+    {
+        int bestId = 0;
+        float best = 0;
+        foreach (var npc in BuildEventModel.AllNPCdata.Values)
+        {
+            if (npc.currentFavor >= best)
+            {
+                best = npc.currentFavor;
+                bestId = npc.npcID;
+            }
+        }
+        return bestId;
+    }
+
+    /// <summary>
+    /// The score of the life before the random part: a tenth of the properties, the years lived, the
+    /// industries, the NPCs' favour levels and a thousandth of the assets (at most 5000); halved for an
+    /// early retirement.
+    /// </summary>
+    public static float DiamondScore(EndingType ending, int properties, int round, int industries,
+        int favourLevels, float allAssets)
+    {
+        float s = 0.1f * properties + (round - 16) + industries + favourLevels + Math.Min(0.001f * allAssets, 5000f);
+        if (ending == EndingType.EarlyRetire) s *= 0.5f;
+        return s;
+    }
+
+    /// <summary>Diamonds for a score: rounded half to even, plus a draw from −10 to 9; never below 10.</summary>
+    public static int DiamondReward(float score)
+    {
+        int d = (int)Math.Round(score, MidpointRounding.ToEven) + GameRandom.Range(-10, 10);
+        return d <= 10 ? 10 : d;
+    }
+
+    /// <summary>The diamond reward of the life that has just ended.</summary>
+    public int ComputeDiamondReward(EndingType ending)
+    {
+        int favourLevels = BuildEventModel.AllNPCdata.Values.Sum(n => n.currentLV);
+        int industries = GameData.PlayerIndustry?.industryData?.Count ?? 0;
+        float score = DiamondScore(ending, UserModel.GetAllPropertyValue(), RoundManager.Single.CurrentRound,
+            industries, favourLevels, UserModel.AllAssets);
+        return DiamondReward(score);
+    }
+
+    // ---- helpers -----------------------------------------------------------------------------------
+
+    private void OnGameEnd(object[] args)
+    {
+        var ending = args.Length > 0 && args[0] is EndingType e ? e : RoundManager.Single.EndingType;
+        RoundPorts.Screens.OpenEndingScreen(ending);
+    }
+
+    private static PlayerEndingStatistics NewStatistics()
+    {
+        return PlayerEndingStatistics.CreateForNewLife(
+            CityModel.Citys.Keys, CityManager.Single.CurrentCity,
+            ItemsModel.AllItemData.Keys, ItemsModel.AllGoodsData.Keys);
+    }
+
+    private static string ConvertParam(int kind, object? param)
+    {
+        switch (kind)
+        {
+            case 0:
+                return LanguageManager.Single.GetLanguageStr(ToInt(param));
+            case 7:
+            case 9:
+            case 10:
+            case 12:
+            case 14:
+                return LanguageManager.Single.GetLanguageStr(ToInt(param) * 10);
+            default:
+                return ParamText(param);
+        }
+    }
+
+    private static string ParamText(object? param) => param switch
+    {
+        null => string.Empty,
+        float f => f.ToString(CultureInfo.InvariantCulture),
+        double d => d.ToString(CultureInfo.InvariantCulture),
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => param.ToString() ?? string.Empty,
+    };
+
+    private static int ToInt(object? param)
+    {
+        try
+        {
+            return param == null ? 0 : Convert.ToInt32(param, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Log.Warning($"A life-summary parameter that names a text is not a number: {param}");
+            return 0;
+        }
+    }
+
+    private static float ToFloat(object? param)
+    {
+        try
+        {
+            return param == null ? 0f : Convert.ToSingle(param, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return 0f;
+        }
+    }
+
+    /// <summary>Puts argument i in place of "{i}"; a text with other braces is kept as it is written.</summary>
+    private static string Substitute(string format, object[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            string result = format;
+            for (int i = 0; i < args.Length; i++) result = result.Replace("{" + i + "}", args[i]?.ToString());
+            return result;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Serialization;
+
+namespace Tollvane;
+
+/// <summary>
+/// The life in progress as it is stored in the run save file. The members are written in this order;
+/// maps with an enumeration key use the member names, pairs and triples are written as Item1/Item2/Item3.
+/// </summary>
+public class GameSaveData
+{
+    public Sex userSex;
+    public int prestige;
+    public int charm;
+    public int witness;
+    public int fitness;
+    public int beginCity;
+    public int currentCity;
+    public int itemsPanel;
+    public int goodsPanel;
+    public int industryLimit;
+    public int upIndustryLimitTimes;
+    public List<int> userBuff = new();
+    public List<int> userInitBuff = new();
+    public int currentRound;
+    /// <summary>Kept for the file's layout; energy is rebuilt by the round change after loading.</summary>
+    public int currentEnergy;
+    public string? Username;
+    public double currentCurrency;
+    public Dictionary<VehicleType, Vehicle> vehicles = new();
+    public Dictionary<int, List<bool>> Works = new();
+    public Dictionary<int, (float, int)> NpcData = new();
+    public Dictionary<int, List<bool>> NpcEventRecord = new();
+    public Dictionary<int, (float, int, bool)> UserHaveGoods = new();
+    public Dictionary<int, (int, bool)> UserHaveItem = new();
+    public int ItemsUptimes;
+    public int GoodsUptimes;
+    public List<int> UserHaveRelics = new();
+    public PlayerFishingData? FishingData;
+    public int rodLv;
+    public List<UserLoan> UserLoans = new();
+    public bool isOverdue;
+    public float overDueCurrency;
+    public PlayerTaskData? TaskData;
+    public IndustryData? playerIndustry;
+    public PlayerEndingStatistics? playerRoundShots;
+    public float lastRoundProfit;
+    /// <summary>
+    /// The average purchase price of every item held, by item id. Added after the fixed members (a
+    /// reader that does not know it skips it); without it the items come back at price 0 and the
+    /// bag's book value would be lost at every resume.
+    /// </summary>
+    public Dictionary<int, float> UserHaveItemPrice = new();
+
+    /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
+    [JsonPropertyOrder(1)]
+    public string SavePath
+    {
+        get => LocalSaveLoadManager.SaveFolder;
+        set { }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Tollvane;
+
+// The round loop and the life summary in the start-up sequence.
+public static partial class GameStartUp
+{
+    static partial void ReleaseRoundManager()
+    {
+        RoundManager.Release();
+        // The item deal and the loans kept for a loaded life belong to the life that is left.
+        DealManager.Release();
+        LifeSeams.OnRestart();
+    }
+
+    static partial void ReleaseEndingTextManager() => EndingTextManager.Release();
+
+    static partial void InitRoundManager() => RoundManager.Single.InitRound();
+
+    static partial void InitEndingTextManager() => EndingTextManager.Single.Init();
+}

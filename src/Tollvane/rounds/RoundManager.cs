@@ -1,0 +1,267 @@
+using Vantor;
+
+namespace Tollvane;
+
+/// <summary>
+/// The life's round loop: one round per year of age from 16. Owns the round counter, the sequence of
+/// a round change, the per-round ledger, the four endings and the save and load of a run.
+/// </summary>
+public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
+{
+    public const int FirstRound = 16;
+    public const int RestsPerRound = 3;
+    public const string OneRoundCompleteKey = "OneRoundComplete";
+
+    private readonly List<IRoundRefresh> observers = new();
+    private readonly Dictionary<RoundDataType, float> roundGetData = new();
+    private readonly Dictionary<RoundDataType, float> roundExpenseData = new();
+    public float LastProfitData;
+    private int currentRound;
+    private int delayedRound;
+    public bool isShowEnergyBubble;
+    public int CurrentRestCount = RestsPerRound;
+    private EndingType endingType = EndingType.None;
+
+    public int CurrentRound => currentRound;
+
+    /// <summary>Consecutive round changes that found the currency negative.</summary>
+    public int DelayedRound => delayedRound;
+
+    public EndingType EndingType => endingType;
+
+    /// <summary>True once the life has ended (until the game restarts).</summary>
+    public bool IsLifeOver => endingType != EndingType.None;
+
+    public IReadOnlyDictionary<RoundDataType, float> RoundGetData => roundGetData;
+
+    public IReadOnlyDictionary<RoundDataType, float> RoundExpenseData => roundExpenseData;
+
+    public IReadOnlyList<IRoundRefresh> Observers => observers;
+
+    public void InitRound() => currentRound = FirstRound;
+
+    // ---- observers ----------------------------------------------------------------------------------
+
+    public void AddObserver(IRoundRefresh? observer)
+    {
+        if (observer == null) return;
+        if (observers.Contains(observer))
+        {
+            Log.Warning("This observer has Existed");
+            return;
+        }
+        observers.Add(observer);
+    }
+
+    public void RemoveObserver(IRoundRefresh? observer)
+    {
+        if (observer == null || !observers.Remove(observer)) Log.Warning("This observer hasn't Existed");
+    }
+
+    public void NotifyObserbers(IRoundManager subject)
+    {
+        // A copy: an observer may register or leave while it is being told (the fishing screen).
+        foreach (var observer in observers.ToArray()) observer.RoundRefresh(subject);
+    }
+
+    // ---- the ledger -----------------------------------------------------------------------------------
+
+    /// <summary>Adds the absolute value of <paramref name="num"/> to the income or expense of a category.</summary>
+    public void AddRoundData(RoundDataType type, float num, bool isGet)
+    {
+        var ledger = isGet ? roundGetData : roundExpenseData;
+        float amount = Math.Abs(num);
+        if (!float.IsFinite(amount))
+        {
+            Log.Error($"Ledger entry {type} refused a non-finite amount ({num}).");
+            return;
+        }
+        ledger[type] = ledger.TryGetValue(type, out float old) ? old + amount : amount;
+    }
+
+    public float GetRoundData(RoundDataType type, bool isGet) =>
+        (isGet ? roundGetData : roundExpenseData).GetValueOrDefault(type);
+
+    public float TotalGet => roundGetData.Values.Sum();
+
+    public float TotalExpense => roundExpenseData.Values.Sum();
+
+    private void ClearLedger()
+    {
+        roundGetData.Clear();
+        roundExpenseData.Clear();
+    }
+
+    // ---- the life ----------------------------------------------------------------------------------------
+
+    /// <summary>Starts the first round of a new life; <paramref name="call"/> runs when the cut scene has closed.</summary>
+    public void NewGame(Action? call)
+    {
+        endingType = EndingType.None;
+        delayedRound = 0;
+        ClearLedger();
+        NotifyObserbers(this);
+        CityManager.Single.RoundRefresh();
+        CurrentRestCount = RestsPerRound;
+        LastProfitData = (float)UserModel.Currency;
+        RoundPorts.Screens.PlayCutScene(
+            () =>
+            {
+                RoundBuffExecute();
+                call?.Invoke();
+            },
+            () =>
+            {
+                var row = StoryRow(0);
+                RoundPorts.Screens.OpenStoryCard(row?.eventID ?? 0, row?.task ?? 0);
+            });
+    }
+
+    /// <summary>Advances the life by <paramref name="round"/> rounds; <paramref name="energyAdd"/> is added after the refill.</summary>
+    public void NextRound(int energyAdd, int round)
+    {
+        if (IsLifeOver)
+        {
+            Log.Warning($"NextRound after the life ended ({endingType}); nothing happens.");
+            return;
+        }
+        SaveGameData();
+        CurrentRestCount = RestsPerRound;
+        currentRound += round;
+        UserModel.RoundInit();
+        UserModel.AddEnergy(energyAdd);
+        if (IsGameEnd())
+        {
+            OnGameEnd();
+            return;
+        }
+        ClearLedger();
+        NotifyObserbers(this);
+        CityManager.Single.RoundRefresh();
+        isShowEnergyBubble = false;
+        RoundPorts.Screens.UpdateEnergyOffer();
+        RoundPorts.Screens.PlayCutScene(RoundPorts.Screens.CloseRoundEndReport, StoryStep);
+        RoundBuffExecute();
+    }
+
+    /// <summary>The end-of-life test of a round change.</summary>
+    public bool IsGameEnd()
+    {
+        bool result = currentRound > UserModel.GameEndLimit;
+        if (result)
+        {
+            endingType = EndingType.Retire;
+            EndingTextManager.Single.FormatEndingEventTxt(800036, currentRound);
+            bool anyStrong = BuffModel.UserInitCharacteristicID.Any(id =>
+                BuffModel.AllCharacteristicData.TryGetValue(id, out var c) && c.characterType >= 2);
+            if (!anyStrong) AchievementHooks.Check(990023);
+        }
+
+        bool negative = UserModel.Currency < 0;
+        if (!negative && delayedRound <= 0) return result;
+
+        delayedRound = negative ? delayedRound + 1 : 0;
+        if (delayedRound > Factor.DelayEndFactor)
+        {
+            endingType = EndingType.Bankruptcy;
+            EndingTextManager.Single.FormatEndingEventTxt(800037, currentRound);
+            AchievementHooks.Check(990000);
+            return true;
+        }
+        if (delayedRound == 0) AchievementHooks.Check(990006);
+        return result;
+    }
+
+    /// <summary>The player retires early.</summary>
+    public void EarlyEnd()
+    {
+        if (IsLifeOver) return;
+        EndingTextManager.Single.FormatEndingEventTxt(800035, currentRound);
+        endingType = EndingType.EarlyRetire;
+        OnGameEnd();
+    }
+
+    /// <summary>The player gives up when broke.</summary>
+    public void TriggerEventEnd()
+    {
+        if (IsLifeOver) return;
+        EndingTextManager.Single.FormatEndingEventTxt(800037, currentRound);
+        AchievementHooks.Check(990000);
+        endingType = EndingType.EventEnd;
+        OnGameEnd();
+    }
+
+    public void OnGameEnd()
+    {
+        EventManager.Single.Fire(GlobalEvent.GameEndNotify, endingType);
+        if (!GameData.OneRoundComplete && currentRound > UserModel.GameEndLimit) Prefs.SetInt(OneRoundCompleteKey, 1);
+        LocalSaveLoadManager.Single.ClearLoad();
+    }
+
+    /// <summary>Leaves the life and loads the start scene again (the game restarts from the title).</summary>
+    public void ResetGameData()
+    {
+        endingType = EndingType.None;
+        RoundPorts.Screens.ReloadStartScene();
+    }
+
+    /// <summary>Leaves the life without saving: "continue" resumes from the last round change.</summary>
+    public void SaveAndExit() => ResetGameData();
+
+    /// <summary>The per-round effects of the characteristics.</summary>
+    public void RoundBuffExecute()
+    {
+        var buffs = BuffManager.Single;
+        buffs.ExecuteBuff(610013, 0, 0, 0);
+        buffs.ExecuteBuff(610019, 0, 0, 0);
+        buffs.ExecuteBuff(610018, 0, 0, 0);
+        float lose = Factor.EveryRoundRandomLoseGoldFactor;
+        float get = Factor.EveryRoundRandomGetGoldFactor;
+        UserModel.AddCurrency(lose, false);
+        UserModel.AddCurrency(get, false);
+        AddRoundData(RoundDataType.CharacteristicGet, get, true);
+        AddRoundData(RoundDataType.CharacteristicExpense, lose, false);
+    }
+
+    private void StoryStep()
+    {
+        var row = StoryRow(currentRound - FirstRound);
+        if (row != null && row.eventID != 0) RoundPorts.Screens.OpenStoryCard(row.eventID, row.task);
+        else RoundPorts.Screens.OpenCityInformation(1);
+    }
+
+    private static RoundEventJson? StoryRow(int index)
+    {
+        var rows = GameData.summarizeJson?.round;
+        return rows != null && index >= 0 && index < rows.Count ? rows[index] : null;
+    }
+
+    // ---- the run save file ----------------------------------------------------------------------------------
+
+    /// <summary>The life as it stands, in the save record's form.</summary>
+    public GameSaveData BuildSaveData() => RunSaveData.Build(this);
+
+    /// <summary>Writes the run save file with the life as it stands (the state before a round change).</summary>
+    public bool SaveGameData() => LocalSaveLoadManager.Single.SaveGameData(BuildSaveData());
+
+    /// <summary>
+    /// Reads the run save file and rebuilds the life from it, then deletes the file (the round change
+    /// that follows writes it again). Answers false when there was no life to continue.
+    /// </summary>
+    public bool LoadData()
+    {
+        var data = LocalSaveLoadManager.Single.LoadGameData();
+        if (data == null) return false;
+        RunSaveData.Apply(this, data);
+        LocalSaveLoadManager.Single.ClearLoad();
+        return true;
+    }
+
+    internal void RestoreRound(int round, float lastProfit)
+    {
+        currentRound = round;
+        LastProfitData = lastProfit;
+        delayedRound = 0;
+        endingType = EndingType.None;
+    }
+}
