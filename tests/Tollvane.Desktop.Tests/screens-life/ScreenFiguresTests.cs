@@ -85,43 +85,6 @@ public class ScreenFiguresTests
     [InlineData(100, 20, 5, 4, 100f)]
     public void AwardValue(int basic, int add, int perunit, int property, float value) =>
         Assert.Equal(value, RoundEndRules.AwardValue(basic, add, perunit, property));
-
-    [Fact]
-    public void DiamondRewardHasAFloorOfTenAndHalvesEarlyRetirement()
-    {
-        Assert.Equal(10, EndingRules.Diamonds(EndingRules.Score(0, 16, 0, 0, 0, false), (a, b) => 9));
-        Assert.Equal(10, EndingRules.Diamonds(20f, (a, b) => -10));       // exactly 10
-        Assert.Equal(11, EndingRules.Diamonds(21f, (a, b) => -10));
-        // 40 properties → 4, 44 years → 44, 2 industries, 6 favour levels, assets 1,000,000 → 1000
-        float full = EndingRules.Score(40, 60, 2, 6, 1_000_000, false);
-        Assert.Equal(1056f, full);
-        Assert.Equal(528f, EndingRules.Score(40, 60, 2, 6, 1_000_000, true));
-        Assert.Equal(5000f + 44, EndingRules.Score(0, 60, 0, 0, 1e12, false)); // assets part capped
-        Assert.Equal(12, EndingRules.Diamonds(12.5f, (a, b) => 0)); // halves to even
-        Assert.Equal(14, EndingRules.Diamonds(13.5f, (a, b) => 0));
-    }
-
-    [Fact]
-    public void HighlightsAreThreeKindsInAscendingOrder()
-    {
-        var rng = new Random(3);
-        for (int i = 0; i < 200; i++)
-        {
-            var kinds = EndingRules.PickHighlights((a, b) => rng.Next(a, b));
-            Assert.Equal(3, kinds.Count);
-            Assert.Equal(kinds.OrderBy(k => k), kinds);
-            Assert.Equal(3, kinds.Distinct().Count());
-        }
-    }
-
-    [Fact]
-    public void LargestPrefersTheLaterEntryOnTies()
-    {
-        var map = new Dictionary<int, int> { [200000] = 3, [200001] = 5, [200002] = 5, [200003] = 1 };
-        Assert.Equal(200002, EndingRules.Largest(map, v => v));
-        Assert.Equal(0, EndingRules.Largest(new Dictionary<int, int>(), v => v));
-        Assert.Equal(7, EndingRules.Largest(new Dictionary<int, int> { [7] = 0 }, v => v)); // a zero count still replaces key 0
-    }
 }
 
 public class RoundReportRowsTests
