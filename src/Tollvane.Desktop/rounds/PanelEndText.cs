@@ -123,7 +123,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         var v = View;
         chronicle?.Kill();
-        v.txtTitle.Text = UserModel.UserName + UiText.Ui("life.lifeOf");
+        v.txtTitle.Text = string.Format(UiText.Ui("life.lifeOf"), UserModel.UserName);
         v.txtName.Text = UserModel.UserName;
         gold = 0;
         assets = 0;
@@ -148,7 +148,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             if (shot == 0)
             {
                 v.txtContent.Text = "";
-                v.txtAge.Text = (16 + year) + UiText.Ui("life.ageSuffix");
+                v.txtAge.Text = string.Format(UiText.Ui("life.ageHeading"), 16 + year);
             }
             var s = list[shot++];
             float step = 1f / typeSpeed;
@@ -261,8 +261,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             AddLine(area, At(points[i - 1].Age, points[i - 1].Assets), At(points[i].Age, points[i].Assets), AssetsLine, 5);
             AddLine(area, At(points[i - 1].Age, points[i - 1].Gold), At(points[i].Age, points[i].Gold), GoldLine, 5);
         }
-        AddLabel(area, first + UiText.Ui("life.ageSuffixShort"), new Vector2(0, -26));
-        AddLabel(area, last + UiText.Ui("life.ageSuffixShort"), new Vector2(w, -26));
+        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), first), new Vector2(0, -26));
+        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), last), new Vector2(w, -26));
         AddLabel(area, MoneyText.TopBar(max), new Vector2(-60, h));
     }
 
