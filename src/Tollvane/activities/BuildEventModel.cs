@@ -281,7 +281,7 @@ public class Study : Fuction, IRoundRefresh
         getWaveRange = BuildEventModel.ParseList(row.getWaveRange, what + " getWaveRange");
         limit = row.limit;
         currentTimes = 0;
-        RoundLink.AddObserver(this);
+        RoundManager.Single.AddObserver(this);
     }
 
     public override string TypeName => FixedText.Pick("学习", "Study");

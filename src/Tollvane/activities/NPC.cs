@@ -76,6 +76,11 @@ public class NPC : IRoundRefresh
     public void AddNPCFavor(float num)
     {
         if (currentLV >= MaxLevel) return;
+        if (!float.IsFinite(num))
+        {
+            Log.Error($"NPC {npcID}: a favour gain of {num} was refused.");
+            return;
+        }
         float gain = (float)Math.Round((double)((1f + Factor.FavorFactor) * num), 2, MidpointRounding.ToEven);
         currentFavor += gain;
         while (currentLV < MaxLevel && currentFavor >= Threshold(currentLV))

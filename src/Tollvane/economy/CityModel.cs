@@ -170,7 +170,7 @@ public class Build
         if (BuildEventModel.AllNPCdata.TryGetValue(buildID, out var found))
         {
             npc = found;
-            RoundLink.AddObserver(found);
+            RoundManager.Single.AddObserver(found);
         }
         foreach (int code in DataConverter.DataConverterStringToInt(row.buildFuction ?? string.Empty, ";"))
         {

@@ -75,9 +75,9 @@ public static class ItemsModel
             Log.Error(string.Format("your input [{0}] is not correct.", goodID));
             return;
         }
-        if (num <= 0)
+        if (num <= 0 || !float.IsFinite(price) || price < 0f)
         {
-            Log.Error($"AddUserGoods: {num} units of {goodID} cannot be added; nothing changed.");
+            Log.Error($"AddUserGoods: {num} units of {goodID} at {price} cannot be added; nothing changed.");
             return;
         }
         if (UserHaveGoods.TryGetValue(goodID, out var held))
@@ -120,6 +120,11 @@ public static class ItemsModel
         if (!AllItemData.TryGetValue(itemID, out var row))
         {
             Log.Error(string.Format("your input [{0}] is not correct.", itemID));
+            return;
+        }
+        if (!float.IsFinite(price) || price < 0f)
+        {
+            Log.Error($"AddUserItem: {num} units of {itemID} at {price} cannot be added; nothing changed.");
             return;
         }
         if (UserHaveItem.TryGetValue(itemID, out var held))

@@ -22,19 +22,6 @@ public class BuffManager : Singleton<BuffManager>
     public const string TipEnergyEn = "Good fortune! Energy +{0}!";
     public const string TipGoldEn = "Good fortune! {0} extra gold!";
 
-    /// <summary>
-    /// Triggered buffs whose act when gained is an event (money, items, a roll, a counter step)
-    /// rather than a standing modifier. Restoring a saved life does not run these again: their
-    /// results are already in the save.
-    /// </summary>
-    private static readonly HashSet<int> EventOnGain = new()
-    {
-        610013, 610018, 610019, 610030, 610043,
-        610049, 610050, 610051, 610052,
-        610053, 610054, 610055, 610056,
-        610063, 610064, 610065, 610066, 610068, 610069,
-    };
-
     public Dictionary<int, Buff> UserHaveBuff = new();
 
     public void Init() => UserHaveBuff = new Dictionary<int, Buff>();
@@ -46,36 +33,12 @@ public class BuffManager : Singleton<BuffManager>
         buff?.Execute();
     }
 
-    /// <summary>
-    /// Gains the buff of a saved source again when a life is continued. The figures the save file
-    /// holds (base properties, capacities, industry slots, money, items, counters already paid out)
-    /// are not changed a second time; what the file does not hold is rebuilt: the standing modifiers
-    /// of triggered buffs and, of direct buffs, the extra rounds of life, task slots and maximum energy.
-    /// </summary>
-    public void RestoreBuff(int specialID)
-    {
-        var buff = Gain(specialID);
-        if (buff == null) return;
-        if (buff.isDirect)
-        {
-            ApplyDirect(buff.type, buff.param, onlyUnsaved: true);
-            return;
-        }
-        if (EventOnGain.Contains(buff.buffID))
-        {
-            // The counting buffs took their first step when gained; keep the counter where it was.
-            if (buff.buffID is >= 610049 and <= 610052) buff.currentCount = buff.count <= 1 ? 0 : 1;
-            return;
-        }
-        ExecuteBuff(buff.buffID, 0, 0f, 0);
-    }
-
     public void RemoveBuff(int id) => UserHaveBuff.Remove(id);
 
     public bool HasBuff(int buffID) => UserHaveBuff.ContainsKey(buffID);
 
     /// <summary>Applies a direct change: each code of <paramref name="type"/> with the matching parameter.</summary>
-    public void GetValue(List<int> type, List<int> param) => ApplyDirect(type, param, onlyUnsaved: false);
+    public void GetValue(List<int> type, List<int> param) => ApplyDirect(type, param);
 
     public void ExecuteBuff(BuffType buffType, int city, float price, int num) => ExecuteBuff((int)buffType, city, price, num);
 
@@ -129,7 +92,7 @@ public class BuffManager : Singleton<BuffManager>
                 break;
             case BuffType.DelayGoBroke: Factor.DelayEndFactor = p0; break;
             case BuffType.BeginGetGold:
-                if (RoundLink.CurrentRound == FirstRound) UserModel.AddCurrency(p0, false);
+                if (RoundManager.Single.CurrentRound == FirstRound) UserModel.AddCurrency(p0, false);
                 break;
             case BuffType.BeginInfoLevelAdd: Factor.BeginInfoLevelFactor += p0; break;
             case BuffType.EveryActivityEnergyResumeReduce: Factor.EveryActivityEnergyResumeFactor -= p0; break;
@@ -167,7 +130,10 @@ public class BuffManager : Singleton<BuffManager>
         ExecuteBuff(BuffType.RoundEndNotInInitCityEnergyReduce, 0, 0f, 0);
     }
 
-    /// <summary>A trip is priced from the current city to <paramref name="city"/>.</summary>
+    /// <summary>
+    /// A trip is priced from the current city to <paramref name="city"/>, its destination: the two
+    /// buffs make trips to the sea port cheaper in energy and trips to the church city in gold.
+    /// </summary>
     public void ExecuteTripPricedBuffs(int city)
     {
         ExecuteBuff(BuffType.FromWhatTripGoldResumeReduce, city, 0f, 0);
@@ -191,6 +157,18 @@ public class BuffManager : Singleton<BuffManager>
         ExecuteBuff(BuffType.WorkChanceGetCharm, 0, 0f, 0);
         ExecuteBuff(BuffType.WorkChanceGetFitness, 0, 0f, 0);
         ExecuteBuff(BuffType.WorkChanceGetWitness, 0, 0f, 0);
+    }
+
+    /// <summary>
+    /// An NPC task has been completed: the counting buffs take a step and pay their property every
+    /// p0-th task (they also take one step when gained).
+    /// </summary>
+    public void ExecuteTaskFinishedBuffs()
+    {
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddPrestige, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddCharm, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddFitness, 0, 0f, 0);
+        ExecuteBuff(BuffType.FinishTaskGetPropertyAddWitness, 0, 0f, 0);
     }
 
     /// <summary>Goods were sold: <paramref name="proceeds"/> for <paramref name="units"/> units.</summary>
@@ -284,7 +262,7 @@ public class BuffManager : Singleton<BuffManager>
         Tip(string.Format(FixedText.Pick(TipProperty, TipPropertyEn), buff.P(1)));
     }
 
-    private static void ApplyDirect(List<int> type, List<int> param, bool onlyUnsaved)
+    private static void ApplyDirect(List<int> type, List<int> param)
     {
         for (int i = 0; i < type.Count; i++)
         {
@@ -295,7 +273,6 @@ public class BuffManager : Singleton<BuffManager>
             }
             int v = type[i] < 0 ? -param[i] : param[i];
             var code = (BuffValueType)Math.Abs(type[i]);
-            if (onlyUnsaved && code is not (BuffValueType.EndLimit or BuffValueType.TaskNum or BuffValueType.Energy)) continue;
             switch (code)
             {
                 case BuffValueType.Witness: UserModel.AddProperty(PropertyType.witness, v); break;

@@ -50,7 +50,7 @@ public class BuildEventTests
         study.currentTimes = 1;
         npc.GiftCount = 0;
         Assert.False(study.CanStudy());
-        world.Rounds.NextRound();
+        world.Rounds.NotifyObserbers(world.Rounds);
         Assert.True(study.CanStudy());
         Assert.Equal(1, npc.GiftCount);
     }

@@ -29,6 +29,21 @@ public class WorldRulesTests
         Assert.True(issues.Count == 0, string.Join(Environment.NewLine, issues));
     }
 
+    [Fact]
+    public void ValidatingTheGameContentPrintsWhatTheDocumentsHoldOnOneScreen()
+    {
+        var output = new StringWriter();
+        int code = ContentValidator.RunCommand(TestGame.GameContent, output, new StringWriter());
+
+        string[] lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(0, code);
+        Assert.InRange(lines.Length, 3, 24);
+        Assert.Matches(@"^World: 6 cities, \d+ roads, \d+ goods and \d+ items .* \d+ NPCs", lines[0]);
+        foreach (string document in new[] { "Tollvane.json", "Player.json", "Fish.json", "card.json" })
+            Assert.Contains(lines, l => l.StartsWith($"  {document}: ", StringComparison.Ordinal));
+        Assert.StartsWith("Content OK: ", lines[^1]);
+    }
+
     [Theory]
     [InlineData(GameLanguage.Chinese)]
     [InlineData(GameLanguage.English)]

@@ -182,6 +182,8 @@ public class ItemsTests
         ItemsModel.DecreaseUserGoods(100001, 1);
         ItemsModel.AddUserItem(119999, 1, 1f);
         ItemsModel.AddUserItem(TestWorld.Gift, 0, 1f);
+        ItemsModel.AddUserGoods(100001, 2, float.NaN);
+        ItemsModel.AddUserItem(TestWorld.Gift, 2, float.PositiveInfinity);
         ItemsModel.AddUserRelics(129999);
 
         Assert.Empty(ItemsModel.UserHaveGoods);

@@ -214,9 +214,12 @@ public class BuffTests
         var buff = BuffManager.Single.UserHaveBuff[610049];
         Assert.Equal(1, buff.currentCount);
         Assert.Equal(20, UserModel.prestigeProperty);
-        BuffManager.Single.ExecuteBuff(610049, 0, 0f, 0);
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
         Assert.Equal(0, buff.currentCount);
         Assert.Equal(25, UserModel.prestigeProperty);
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
+        Assert.Equal(30, UserModel.prestigeProperty);
     }
 
     [Theory]
@@ -254,7 +257,7 @@ public class BuffTests
     {
         using var world = WorldWith(610043, "500");
         world.StartLife(money: 100);
-        world.Rounds.CurrentRound = 17;
+        RoundManager.Release(); // a round manager that has not started the first round yet
         BuffManager.Single.AddBuff(Source);
         Assert.Equal(100, UserModel.currency);
 
@@ -316,40 +319,6 @@ public class BuffTests
         BuffManager.Single.ExecuteBuff(610070, 0, 0f, 0);
         BuffManager.Single.AddBuff(424242);
         Assert.Single(world.Log.Errors, e => e.Contains("424242"));
-    }
-
-    [Fact]
-    public void RestoringSavedBuffsRebuildsWhatTheSaveDoesNotHoldAndNothingElse()
-    {
-        using var world = TestWorld.Create(edit: w =>
-        {
-            w.AddCharacteristic(700001, 600100, "3;2;1;5", trigger: 0, type: "1;8;9;5");
-            w.AddCharacteristic(700002, 610030, $"4;{TestWorld.Gift}");
-            w.AddCharacteristic(700003, 610043, "500");
-            w.AddCharacteristic(700004, 610008, "10");
-            w.AddCharacteristic(700005, 610067, "20");
-            w.AddCharacteristic(700006, 610013, "1;6");
-            w.AddCharacteristic(700007, 610053, "99;3");
-        });
-        world.StartLife(money: 100);
-        ItemsModel.AddUserItem(110012, 2, 30f);
-
-        foreach (int id in new[] { 700001, 700002, 700003, 700004, 700005, 700006, 700007 }) BuffManager.Single.RestoreBuff(id);
-
-        Assert.Equal(20, UserModel.witnessProperty); // in the save already
-        Assert.Equal(20, UserModel.prestigeProperty);
-        Assert.Equal(3, UserModel.taskNum); // not in the save: rebuilt
-        Assert.Equal(1, UserModel.extraAddMaxEnergy);
-        Assert.Equal(5, UserModel.gameEndLimit);
-        Assert.False(ItemsModel.UserHaveItem.ContainsKey(TestWorld.Gift));
-        Assert.Equal(100, UserModel.currency);
-        Assert.Equal(2, ItemsModel.UserHaveItem[110012].currentnum);
-        Assert.Equal(0.1f, Factor.DealFactor, 5);
-        Assert.Equal(0.7f, UserModel.gameblePercent, 5);
-        Assert.Equal(7, BuffManager.Single.UserHaveBuff.Count);
-
-        BuffManager.Single.ExecuteRoundStartBuffs(); // restored buffs act at their trigger points as before
-        Assert.Equal(1, ItemsModel.UserHaveItem[110012].currentnum);
     }
 
     [Fact]

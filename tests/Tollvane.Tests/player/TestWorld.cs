@@ -30,7 +30,7 @@ public sealed class TestWorld : IDisposable
     public InheritJson Inherit { get; } = new();
     public BuffTable Buffs { get; } = new();
     public LogCapture Log { get; private set; } = null!;
-    public FakeRoundLoop Rounds { get; private set; } = new();
+    public RoundManager Rounds => RoundManager.Single;
 
     public TestWorld()
     {
@@ -55,8 +55,7 @@ public sealed class TestWorld : IDisposable
         GameRandom.Reseed(seed);
         Vantor.Log.ResetOnce();
         EventManager.Release();
-        Rounds = new FakeRoundLoop();
-        RoundLink.Installed = Rounds;
+        RoundManager.Release();
         CityManager.Release();
         BuffManager.Release();
         LanguageManager.Release();
@@ -85,6 +84,7 @@ public sealed class TestWorld : IDisposable
         PropertyModel.Init();
         BuffModel.Init();
         Factor.Init();
+        RoundManager.Single.InitRound();
         CityManager.Single.Init();
         BuffManager.Single.Init();
     }
@@ -207,7 +207,6 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        RoundLink.Installed = null;
         AppPaths.Reset();
         try
         {
