@@ -68,7 +68,18 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
     /// <summary>Writes the life. Answers false (and logs) when the file could not be written.</summary>
     public bool SaveGameData(GameSaveData data)
     {
-        string scrambled = Encrypt(Serialize(data));
+        string json;
+        try
+        {
+            json = Serialize(data);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
+        {
+            // A figure that cannot be written (not a number) must not cost the player the last good save.
+            Log.Error($"The life could not be written ({e.Message}); the previous save is kept.");
+            return false;
+        }
+        string scrambled = Encrypt(json);
         byte[] bytes = new UTF8Encoding(false).GetBytes(scrambled);
         try
         {

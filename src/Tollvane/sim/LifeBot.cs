@@ -65,6 +65,12 @@ public sealed class LifeBot
                 LeaveAndContinue();
                 continue;
             }
+            if (UserModel.Currency < 0 && GameRandom.Range(0, 100) < 15)
+            {
+                // Broke: the player gives up instead of waiting for bankruptcy.
+                Do("give up when broke", Rounds.TriggerEventEnd);
+                break;
+            }
             if (Rounds.CurrentRound >= 45 && GameRandom.Range(0, 1000) < 4)
             {
                 Do("retire early", Rounds.EarlyEnd);

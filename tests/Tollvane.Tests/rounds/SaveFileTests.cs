@@ -205,6 +205,19 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void FigureThatCannotBeWrittenKeepsTheLastGoodSave()
+    {
+        using var game = new LifeFixture();
+        game.BeginLife();
+        Rounds.NextRound(0, 1);
+        byte[] good = File.ReadAllBytes(Saves.FilePath);
+        Rounds.LastProfitData = float.NaN;
+        Assert.False(Rounds.SaveGameData());
+        Assert.Equal(good, File.ReadAllBytes(Saves.FilePath));
+        Assert.True(game.Log.Contains("previous save is kept"));
+    }
+
+    [Fact]
     public void EndedLifeLeavesNothingToContinue()
     {
         using var game = new LifeFixture();
