@@ -46,13 +46,13 @@ public static class Travel
     /// the fitness level's wage modifier (unless the buff lets the player pay the base fare only),
     /// times the trip factors, less the freight vehicle's share.
     /// </summary>
-    public static float GoldCost(float baseFare, int goodsCarried, float wageModifier)
+    public static float GoldCost(float baseFare, int goodsCarried, float wageModifier, float freightReduce)
     {
         float g = baseFare;
         if (!Factor.IsTripJustPayBaseResume && wageModifier > 0f)
             g += goodsCarried * 10f / wageModifier;
         g = g * (1f + Factor.TripResumeFactor) * (1f + Factor.SpecialCityGoGoldConsumeReduce);
-        g -= g * UserModel.FreightReduce;
+        g -= g * freightReduce;
         return g;
     }
 
@@ -69,7 +69,7 @@ public static class Travel
         var buffs = BuffManager.Single;
         buffs.ExecuteBuff(610059, destination, 0f, 0);
         float wage = PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f;
-        float gold = GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(), wage);
+        float gold = GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(), wage, UserModel.FreightReduce);
         buffs.ExecuteBuff(610058, destination, 0f, 0);
         return new Trip(CityManager.Single.CurrentCity, destination, road, gold, EnergyCost());
     }
