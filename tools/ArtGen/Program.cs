@@ -9,6 +9,11 @@ public static class Program
     {
         ("skin", Skin.Run),
         ("scenes", Scenes.Run),
+        ("icons", Icons.Run),
+        ("npcs", Npcs.Run),
+        ("misc", Misc.Run),
+        ("cities", Cities.Run),
+        ("map", MapGen.Run),
     };
 
     public static int Main(string[] args)
@@ -52,7 +57,7 @@ public static class Sheet
         if (keys.Count == 0) return;
         const int cell = 180, label = 26, cols = 8;
         // Big pictures go on their own sheet at a reduced scale.
-        var big = keys.Where(k => { using var b = SKBitmap.Decode(Path.Combine(Gfx.Root, "content", k)); return b.Width > 400 || b.Height > 400; }).ToList();
+        var big = keys.Where(k => { using var b = SKBitmap.Decode(Path.Combine(Gfx.Root, "content", k)); return b.Width > 700 || b.Height > 700; }).ToList();
         var small = keys.Except(big).ToList();
         string dir = Path.Combine(Gfx.Root, "tools/ArtGen/sheets");
         Directory.CreateDirectory(dir);

@@ -177,3 +177,194 @@ public class AssetTests
         return Math.Sqrt(sum / count);
     }
 }
+
+/// <summary>Pictures the content documents name by id, the city scenes and the travel paths.</summary>
+public class ContentArtTests
+{
+    static readonly string Content = AssetTests.Content;
+
+    static JsonDocument Doc(string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "JSON", name + ".json")));
+
+    static IEnumerable<JsonElement> Rows(JsonDocument d, string key) =>
+        d.RootElement.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Array ? v.EnumerateArray() : Enumerable.Empty<JsonElement>();
+
+    static int Int(JsonElement e, string key) => e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+
+    [Fact]
+    public void EveryGoodsItemAndRelicHasAnIcon()
+    {
+        using var t = Doc("Tollvane");
+        var ids = Rows(t, "item").Where(r => Int(r, "itemType") is 0 or 1).Select(r => Int(r, "itemID"))
+            .Concat(Rows(t, "relics").Select(r => Int(r, "itemID"))).ToList();
+        Assert.NotEmpty(ids);
+        AssetTests.AllPictures(ids.Select(id => $"Assets/GamePlay/Textures/Items/{id}.png"));
+    }
+
+    [Fact]
+    public void EveryTownspersonHasPortraitDetailFavourIconAndVoice()
+    {
+        using var t = Doc("Tollvane");
+        var npcs = Rows(t, "npc").TakeWhile(r => Int(r, "NPCID") != 0).ToList();
+        Assert.NotEmpty(npcs);
+        AssetTests.AllPictures(npcs.SelectMany(r => new[]
+        {
+            $"Assets/GamePlay/Textures/Npc/{Int(r, "NPCID")}.png",
+            $"Assets/GamePlay/Textures/Npc/detail/{Int(r, "NPCID")}.png",
+            $"Assets/GamePlay/Textures/Npc/npcFavorIcon/{Int(r, "NPCID")}.png",
+        }));
+        var voices = AssetTests.SoundNames().ToHashSet();
+        foreach (var r in npcs)
+        {
+            int sound = Int(r, "clickSound");
+            if (sound == 0) continue;
+            Assert.True(voices.Contains("a" + sound), $"NPC {Int(r, "NPCID")} speaks with sound {sound}, which the game has no voice for");
+        }
+        // Two people in the same city never share a portrait.
+        var portraits = npcs.Select(r => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
+            File.ReadAllBytes(Path.Combine(Content, $"Assets/GamePlay/Textures/Npc/{Int(r, "NPCID")}.png"))))).ToList();
+        Assert.Equal(portraits.Count, portraits.Distinct().Count());
+    }
+
+    [Fact]
+    public void IndustriesFishAndCharacteristicsHaveTheirPictures()
+    {
+        using var t = Doc("Tollvane");
+        using var fish = Doc("Fish");
+        using var buff = Doc("buff");
+        var keys = new List<string>();
+        foreach (var r in Rows(t, "industrial"))
+        {
+            // The industry screens name the icon by the name id; unlock-card reward pages by ten times it.
+            keys.Add($"Assets/GamePlay/Textures/industry/{Int(r, "nameID")}.png");
+            keys.Add($"Assets/GamePlay/Textures/industry/{(long)Int(r, "nameID") * 10}.png");
+        }
+        foreach (var r in Rows(fish, "fish"))
+        {
+            keys.Add($"Assets/GamePlay/Textures/Fish/{Int(r, "fishID")}.png");
+            keys.Add($"Assets/GamePlay/Textures/Fish/SprAtlas_FishIcon/{Int(r, "fishID")}_0.png");
+        }
+        foreach (var r in Rows(buff, "characteristic"))
+        {
+            keys.Add($"Assets/GamePlay/Textures/playerInfo/{Int(r, "quality")}.png");
+            keys.Add($"Assets/GamePlay/Textures/property/{Int(r, "characterType")}.png");
+        }
+        Assert.True(keys.Count > 0);
+        AssetTests.AllPictures(keys);
+    }
+
+    [Fact]
+    public void CardRewardsShowPicturesThatExist()
+    {
+        using var cards = Doc("card");
+        var keys = Rows(cards, "unlockCard").Concat(Rows(cards, "storyCard"))
+            .Where(r => Int(r, "type") is 2 or 3 && Int(r, "allgain") > 0)
+            .Select(r => $"Assets/GamePlay/Textures/Items/{Int(r, "allgain")}.png").ToList();
+        AssetTests.AllPictures(keys);
+    }
+
+    static readonly Dictionary<int, string> FunctionIcon = new()
+    {
+        [0] = "shop", [1] = "work", [2] = "study", [3] = "fishing", [4] = "blackMarket", [5] = "horse", [6] = "rest", [7] = "loan", [8] = "favor",
+    };
+
+    [Fact]
+    public void BuildingFunctionsHaveIconsAndActivityPictures()
+    {
+        using var t = Doc("Tollvane");
+        var codes = Rows(t, "build")
+            .SelectMany(r => (r.GetProperty("buildFuction").GetString() ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries))
+            .Select(int.Parse).Append(8).Distinct().ToList();
+        foreach (int code in codes) Assert.True(FunctionIcon.ContainsKey(code), $"function code {code} has no icon name");
+        AssetTests.AllPictures(codes.Select(code => $"Assets/GamePlay/Textures/UI/icon_{FunctionIcon[code]}.png")
+            .Concat(new[] { "work", "study", "rest" }.Select(n => $"Assets/GamePlay/Textures/Cities/Build/fuction/{n}.png"))
+            .Concat(new[]
+            {
+                "Assets/GamePlay/Textures/Cities/Build/btn_0.png", "Assets/GamePlay/Textures/Cities/Build/btn_1.png",
+                "Assets/GamePlay/Textures/market/1.png", "Assets/GamePlay/Textures/market/2.png",
+                "Assets/GamePlay/Textures/bag/???.png",
+            }));
+    }
+
+    [Fact]
+    public void EveryCityHasASceneWithEachOfItsBuildingsPlacedApart()
+    {
+        using var t = Doc("Tollvane");
+        using var layout = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "Assets/GamePlay/Textures/Cities/CityLayout.json")));
+        var canvas = layout.RootElement.GetProperty("canvas").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        var size = layout.RootElement.GetProperty("buildingSize").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        var cities = layout.RootElement.GetProperty("cities");
+        foreach (var city in Rows(t, "city"))
+        {
+            int id = Int(city, "cityID");
+            Assert.True(cities.TryGetProperty(id.ToString(), out var entry), $"city {id} has no scene in CityLayout.json");
+            var bg = AssetTests.Picture(entry.GetProperty("background").GetString()!);
+            Assert.Equal(canvas[0], bg.Width);
+            var placed = entry.GetProperty("buildings").EnumerateArray().ToList();
+            var expected = Rows(t, "build").Where(b => Int(b, "city") == id).Select(b => Int(b, "buildID")).OrderBy(x => x).ToList();
+            Assert.Equal(expected, placed.Select(b => Int(b, "buildId")).OrderBy(x => x).ToList());
+            AssetTests.AllPictures(placed.Select(b => b.GetProperty("picture").GetString()!));
+            foreach (var b in placed)
+            {
+                float x = b.GetProperty("x").GetSingle(), y = b.GetProperty("y").GetSingle();
+                Assert.InRange(x, size[0] / 2f, canvas[0] - size[0] / 2f);
+                Assert.InRange(y, size[1] / 2f - 1, canvas[1]);
+                Assert.Equal(x - canvas[0] / 2f, b.GetProperty("anchoredX").GetSingle(), 0.5f);
+                Assert.Equal(canvas[1] / 2f - y, b.GetProperty("anchoredY").GetSingle(), 0.5f);
+            }
+            for (int i = 0; i < placed.Count; i++)
+                for (int j = i + 1; j < placed.Count; j++)
+                {
+                    float dx = Math.Abs(placed[i].GetProperty("x").GetSingle() - placed[j].GetProperty("x").GetSingle());
+                    float dy = Math.Abs(placed[i].GetProperty("y").GetSingle() - placed[j].GetProperty("y").GetSingle());
+                    Assert.False(dx < size[0] * 0.8f && dy < size[1] * 0.8f, $"buildings {Int(placed[i], "buildId")} and {Int(placed[j], "buildId")} of city {id} overlap");
+                }
+        }
+    }
+
+    [Fact]
+    public void EveryRoadHasOnePathFromButtonToButton()
+    {
+        using var t = Doc("Tollvane");
+        using var paths = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "CityPath/PathConfig.json")));
+        using var map = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "CityPath/MapLayout.json")));
+        AssetTests.AllPictures(new[] { map.RootElement.GetProperty("map").GetString()!, map.RootElement.GetProperty("player").GetString()!, map.RootElement.GetProperty("vernier").GetString()! }
+            .Concat(map.RootElement.GetProperty("cities").EnumerateArray().Select(c => c.GetProperty("button").GetString()!)));
+        var buttons = map.RootElement.GetProperty("cities").EnumerateArray()
+            .ToDictionary(c => Int(c, "cityId"), c => (x: c.GetProperty("x").GetSingle(), y: c.GetProperty("y").GetSingle()));
+        foreach (var city in Rows(t, "city")) Assert.True(buttons.ContainsKey(Int(city, "cityID")), $"city {Int(city, "cityID")} has no button on the map");
+        var all = paths.RootElement.GetProperty("cityPaths").EnumerateArray().ToList();
+        foreach (var road in Rows(t, "move"))
+        {
+            int a = Int(road, "goCity"), b = Int(road, "toCity");
+            var found = all.Where(p => (Int(p, "fromCity") == a && Int(p, "toCity") == b) || (Int(p, "fromCity") == b && Int(p, "toCity") == a)).ToList();
+            Assert.True(found.Count == 1, $"road {Int(road, "roadWayID")} ({a}-{b}) has {found.Count} paths");
+            var pts = found[0].GetProperty("waypoints").EnumerateArray().Select(w => (x: w.GetProperty("x").GetSingle(), y: w.GetProperty("y").GetSingle())).ToList();
+            Assert.True(pts.Count >= 2, $"road {a}-{b} has fewer than two waypoints");
+            var start = buttons[Int(found[0], "fromCity")]; var end = buttons[Int(found[0], "toCity")];
+            Assert.True(Dist(pts[0], start) < 2 && Dist(pts[^1], end) < 2, $"path {a}-{b} does not run from button to button");
+            for (int i = 1; i < pts.Count; i++) Assert.True(Dist(pts[i], pts[i - 1]) < 200, $"path {a}-{b} jumps between waypoints {i - 1} and {i}");
+        }
+    }
+
+    static double Dist((float x, float y) p, (float x, float y) q) => Math.Sqrt((p.x - q.x) * (p.x - q.x) + (p.y - q.y) * (p.y - q.y));
+
+    /// <summary>Picture keys written literally in layouts and screens must name a file; patterns with {0} are checked by id above.</summary>
+    [Fact]
+    public void PictureKeysInLayoutsAndScreensResolve()
+    {
+        var keys = new List<string>();
+        var layouts = Path.Combine(Content, "Layouts");
+        var rx = new System.Text.RegularExpressions.Regex("\"((?:Assets/GamePlay/)?[A-Za-z0-9_/?. -]+\\.png)\"");
+        foreach (var file in Directory.EnumerateFiles(layouts, "*.*", SearchOption.AllDirectories).Where(f => f.EndsWith(".json") || f.EndsWith(".xml")))
+        {
+            if (Path.GetFileName(file) == "Slices.json") continue;
+            foreach (System.Text.RegularExpressions.Match m in rx.Matches(File.ReadAllText(file))) keys.Add(m.Groups[1].Value);
+        }
+        var screens = Path.Combine(AssetTests.Repo, "src/Tollvane.Desktop");
+        if (Directory.Exists(screens))
+            foreach (var file in Directory.EnumerateFiles(screens, "*.cs", SearchOption.AllDirectories))
+                foreach (System.Text.RegularExpressions.Match m in rx.Matches(File.ReadAllText(file)))
+                    if (m.Groups[1].Value.StartsWith("Assets/")) keys.Add(m.Groups[1].Value);
+        AssetTests.AllPictures(keys.Select(k => k.StartsWith("Assets/") ? k : "Assets/GamePlay/Textures/UI/" + k));
+    }
+}
