@@ -204,6 +204,7 @@ public sealed class WindowHost : UiHost, IDisposable
         protected override void Draw(GameTime gameTime)
         {
             _sw.Restart();
+            UiFonts.TrimIfLarge();
             var pp = GraphicsDevice.PresentationParameters;
             GraphicsDevice.Clear(_host.Options.Letterbox);
             var r = _host.Renderer!;
