@@ -30,6 +30,7 @@ for r in T["move"]:
 VEH = {v["level"]: v for v in T["vehicle"]}
 UPGRADE = [u["expendGold"] for u in P["upgrade"]]
 START_GOLD, START_CAP, RETIRE = 1000, 40, 60
+CHEAPEST_INDUSTRY = min(r["sharePrice"] * 100 for r in T["industrial"])
 
 
 class Market:
@@ -134,6 +135,12 @@ def life(seed, careful=True, informed=False):
             gold -= VEH[wagon + 1]["levelExpend"]
             spent += VEH[wagon + 1]["levelExpend"]
             wagon += 1
+        # the first age at which he could pay for a vehicle level / the cheapest industry and still
+        # keep as much again to trade with
+        if age >= 20 and "vehicle_age" not in by_age and gold >= 2 * VEH[1]["levelExpend"]:
+            by_age["vehicle_age"] = age
+        if "industry_age" not in by_age and gold >= 2 * CHEAPEST_INDUSTRY:
+            by_age["industry_age"] = age
         by_age[age] = gold - start + spent
         if age in (20, 25, 35, 50):
             by_age[("cap", age)] = cap + wagon * int(VEH[wagon]["goodsUpLimitAdd"])
@@ -153,6 +160,9 @@ def main():
         yearly = sorted(r[1].get(age, 0) for r in results)
         caps = sorted(r[1].get(("cap", age), 0) for r in results)
         print(f"trading profit in the year of age {age}: median {statistics.median(yearly):,.0f} (capacity {statistics.median(caps):.0f})")
+    for key, what in (("vehicle_age", "a vehicle level"), ("industry_age", f"the cheapest industry ({CHEAPEST_INDUSTRY:,})")):
+        ages = sorted(r[1].get(key, 99) for r in results)
+        print(f"first affords {what} with as much again in hand: median age {statistics.median(ages):.0f}")
     print(f"bankrupt: {sum(r[2] for r in results)}")
 
 

@@ -1,7 +1,10 @@
+using Microsoft.Xna.Framework;
+using Vantor;
 using Vantor.UI;
 
 namespace Tollvane.Desktop;
 
+/// <summary>The title screen's (empty) parameter record.</summary>
 public sealed class PanelStarGameParam : UIPanelParams { }
 
 public sealed class PanelStartGameComponent : ComponentBase
@@ -18,6 +21,8 @@ public sealed class PanelStartGameComponent : ComponentBase
     public Button btnAD = null!;
     public Button btnAddDiamond = null!;
     public Label diamondNum = null!;
+    /// <summary>The diamonds the title's ad offers.</summary>
+    public Label txtADDiamond = null!;
 
     public float UPDownMoveSpeed = 1f;
     public float BGImgScaleSpeed = 1.5f;
@@ -26,29 +31,208 @@ public sealed class PanelStartGameComponent : ComponentBase
     public float ButtonScaleFactor = 1.1f;
 }
 
-/// <summary>The title screen. Here it shows itself in the game's language and opens the settings.</summary>
+/// <summary>
+/// The title: continue the saved life (when there is one), begin a new life (asking first over a saved
+/// one), and the doors to inheritance, achievements, settings and diamonds.
+/// </summary>
 public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
 {
+    public int ADDiamondNum;
+    readonly List<Tween> intro = new();
+    bool wired;
+    Vector2 upRest, downRest, bgRest, settingRest, achieveRest, inheritRest;
+    bool restsTaken;
+
     public override void OnShow()
     {
         base.OnShow();
         if (obj == null) return;
         var v = View;
+        if (!restsTaken)
+        {
+            upRest = v.UpImg.AnchoredPosition;
+            downRest = v.DownImg.AnchoredPosition;
+            bgRest = v.bg.Node.AnchoredPosition;
+            settingRest = v.btnSetting.Node.AnchoredPosition;
+            achieveRest = v.btnAchieve.Node.AnchoredPosition;
+            inheritRest = v.btnInherit.Node.AnchoredPosition;
+            restsTaken = true;
+        }
         v.logo.Sprite = UiTextures.SkinKey(LanguageManager.Single.IsEnglish ? "logo_en" : "logo_zh");
-        v.diamondNum.Text = UserModel.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        v.btnSetting.OnClick.RemoveListener(OnSetting);
-        v.btnSetting.OnClick.AddListener(OnSetting);
+        PlayIntro();
+        if (!wired)
+        {
+            v.btnNewGame.OnClick.AddListener(OnNewGame);
+            v.btnContinue.OnClick.AddListener(OnContinue);
+            v.btnInherit.OnClick.AddListener(OnInherit);
+            v.btnAchieve.OnClick.AddListener(OnAchieve);
+            v.btnSetting.OnClick.AddListener(OnSetting);
+            v.btnAD.OnClick.AddListener(OnAd);
+            v.btnAddDiamond.OnClick.AddListener(OnAddDiamond);
+            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
+            wired = true;
+        }
+        v.btnAD.Node.SetActive(true);
+        ADDiamondNum = GameRandom.Range(2000, 5001);
+        WriteCounts();
+        v.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
     }
 
     public override void OnHide()
     {
-        if (obj != null) View.btnSetting.OnClick.RemoveListener(OnSetting);
+        foreach (var t in intro) t.Kill();
+        intro.Clear();
+        if (obj != null && wired)
+        {
+            var v = View;
+            v.btnNewGame.OnClick.RemoveListener(OnNewGame);
+            v.btnContinue.OnClick.RemoveListener(OnContinue);
+            v.btnInherit.OnClick.RemoveListener(OnInherit);
+            v.btnAchieve.OnClick.RemoveListener(OnAchieve);
+            v.btnSetting.OnClick.RemoveListener(OnSetting);
+            v.btnAD.OnClick.RemoveListener(OnAd);
+            v.btnAddDiamond.OnClick.RemoveListener(OnAddDiamond);
+            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
+            wired = false;
+        }
         base.OnHide();
+    }
+
+    void PlayIntro()
+    {
+        foreach (var t in intro) t.Kill();
+        intro.Clear();
+        var v = View;
+        float move = 1.3f * Math.Max(0.01f, v.UPDownMoveSpeed);
+        // the art above and below slides in vertically and fades in
+        v.UpImg.AnchoredPosition = upRest - new Vector2(0, 255);
+        v.DownImg.AnchoredPosition = downRest + new Vector2(0, 158);
+        intro.Add(v.UpImg.DoAnchorPos(upRest, move).SetEase(Ease.OutCubic));
+        intro.Add(v.DownImg.DoAnchorPos(downRest, move).SetEase(Ease.OutCubic));
+        foreach (var n in new[] { v.UpImg, v.DownImg })
+        {
+            var g = n.GetOrAddComponent<FadeGroup>();
+            g.Alpha = 0;
+            intro.Add(g.DoFade(1f, 0.6f).SetDelay(0.4f));
+        }
+        // the side doors slide in from the right
+        foreach (var (b, rest) in new[] { (v.btnSetting, settingRest), (v.btnAchieve, achieveRest), (v.btnInherit, inheritRest) })
+        {
+            b.Node.AnchoredPosition = rest + new Vector2(96 + 120, 0);
+            intro.Add(b.Node.DoAnchorPos(rest, 0.5f).SetEase(Ease.OutQuad));
+        }
+        // the background settles from a slight zoom and drift
+        v.bg.Node.Scale = new Vector2(1.08f);
+        v.bg.Node.AnchoredPosition = bgRest + new Vector2(129, 0);
+        intro.Add(v.bg.Node.DoScale(1f, v.BGImgScaleSpeed));
+        intro.Add(v.bg.Node.DoAnchorPos(bgRest, v.BGImgScaleSpeed));
+        foreach (var n in new[] { v.logo.Node, v.btnNewGame.Node, v.btnContinue.Node })
+        {
+            var g = n.GetOrAddComponent<FadeGroup>();
+            g.Alpha = 0;
+            intro.Add(g.DoFade(1f, v.FadeInSpeed));
+        }
+        // the game buttons breathe
+        foreach (var b in new[] { v.btnNewGame, v.btnContinue, v.btnAD })
+        {
+            b.Node.Scale = Vector2.One;
+            intro.Add(b.Node.DoScale(v.ButtonScaleFactor, v.ButtonShakeSpeed).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo));
+        }
+    }
+
+    void WriteCounts()
+    {
+        var v = View;
+        v.diamondNum.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        v.txtADDiamond.Text = "+" + ADDiamondNum;
+    }
+
+    void OnDiamonds(object[] args) => WriteCounts();
+
+    void OnNewGame()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (LocalSaveLoadManager.Single.IsHaveLoad())
+        {
+            UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+            {
+                strTitle = UiText.Lang(3127),
+                strContent = UiText.LangLines(3244),
+                strLeft = UiText.Lang(3129),
+                strRight = UiText.Lang(3237),
+                leftCallback = () => { },
+                rightCallback = () => BeginNewLife("Confirm"),
+            }, PanelType.PopUI);
+        }
+        else BeginNewLife("Click");
+    }
+
+    void BeginNewLife(string how)
+    {
+        LocalSaveLoadManager.Single.ClearLoad();
+        void Cover()
+        {
+            ScreenDoors.Track("ClickStartGame", new Dictionary<string, string> { ["startGame"] = how });
+            UIManager.Single.OpenPanel<PanelBeginSelect>(null, PanelType.PopUI);
+            UIManager.Single.ClosePanel<PanelStartGame>();
+        }
+        RoundPorts.Screens.PlayCutScene(Cover, null);
+    }
+
+    void OnContinue()
+    {
+        AudioModel.PlayCommonClickSound();
+        var ui = UIManager.Single;
+        if (ui.IsPanelOpen<PanelMainUI>()) ui.ClosePanel<PanelMainUI>();
+        if (!RoundManager.Single.LoadData())
+        {
+            // the file could not be read: it has been set aside and the player is told why
+            var problem = LocalSaveLoadManager.Single.LastProblem;
+            ScreenDoors.Tip(string.IsNullOrEmpty(problem) ? UiText.Ui("life.saveUnreadable") : problem);
+            ui.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
+            View.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
+            return;
+        }
+        RoundManager.Single.NextRound(0, 1);
+        ui.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
+        ui.ClosePanel<PanelStartGame>();
+    }
+
+    void OnInherit()
+    {
+        AudioModel.PlayCommonClickSound();
+        ScreenDoors.Open(ScreenDoors.Inheritance);
+    }
+
+    void OnAchieve()
+    {
+        AudioModel.PlayCommonClickSound();
+        ScreenDoors.Open(ScreenDoors.Achievements);
     }
 
     private void OnSetting()
     {
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelSetting>(null, PanelType.PopUI);
+    }
+
+    void OnAd()
+    {
+        AudioModel.PlayCommonClickSound();
+        ScreenDoors.PlayAd("GetStartDiamond", ok =>
+        {
+            if (!ok) return;
+            if (ScreenDoors.GetDiamond is { } show) show(-1, ADDiamondNum);
+            else UserModel.Diamond += ADDiamondNum;
+            View.btnAD.Node.SetActive(false);
+            WriteCounts();
+        });
+    }
+
+    void OnAddDiamond()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!GameData.ShowAD) { ScreenDoors.Tip(UiText.NotOpen); return; }
+        ScreenDoors.Open(ScreenDoors.DiamondShop);
     }
 }

@@ -59,12 +59,18 @@ public static class ItemsModel
         UserHaveRelics = new Dictionary<int, RelicsJson>();
     }
 
-    /// <summary>Empties the player's goods, items and relics (a new life).</summary>
+    /// <summary>
+    /// Empties the player's goods, items and relics (a new life). The two purchase counters start
+    /// again too: the capacities they priced start again from the base, and a new life must cost the
+    /// same whether or not the game was closed in between.
+    /// </summary>
     public static void ClearItemsData()
     {
         UserHaveGoods.Clear();
         UserHaveItem.Clear();
         UserHaveRelics.Clear();
+        ItemsUpTimes = 0;
+        GoodsUpTimes = 0;
     }
 
     /// <summary>The player gains goods bought or received in the current city.</summary>

@@ -24,6 +24,10 @@ public interface IAudioBackend
     /// <summary>Decode an Ogg Vorbis file; null when it cannot be read.</summary>
     IAudioClip? Load(string name, string path);
     IAudioSource CreateSource();
+    /// <summary>True when decoding takes long enough to do it off the main thread (music).</summary>
+    bool DecodesSlowly { get; }
+    /// <summary>The slow half of <see cref="Load"/> (any thread); the returned step finishes on the main thread.</summary>
+    Func<IAudioClip?> Prepare(string name, string path);
     /// <summary>Advance sources that follow the game clock (the silent backend).</summary>
     void Update(float dt);
 }
@@ -35,14 +39,26 @@ public static class OggDecoder
     {
         using var r = new NVorbis.VorbisReader(path);
         int ch = r.Channels, rate = r.SampleRate;
-        var samples = new List<short>((int)Math.Min(int.MaxValue / 4, r.TotalSamples * ch));
+        long expected = Math.Max(0, r.TotalSamples) * ch;
+        var bytes = new byte[Math.Min(expected * 2, int.MaxValue / 2)];
         var buf = new float[4096 * ch];
+        long written = 0;
         int n;
         while ((n = r.ReadSamples(buf, 0, buf.Length)) > 0)
-            for (int i = 0; i < n; i++) samples.Add((short)Math.Clamp((int)(buf[i] * 32767f), short.MinValue, short.MaxValue));
-        var bytes = new byte[samples.Count * 2];
-        for (int i = 0; i < samples.Count; i++) { bytes[2 * i] = (byte)samples[i]; bytes[2 * i + 1] = (byte)(samples[i] >> 8); }
-        return (bytes, rate, ch, samples.Count / (float)ch / rate);
+        {
+            if ((written + n) * 2 > bytes.Length) Array.Resize(ref bytes, (int)Math.Min(int.MaxValue / 2, Math.Max(bytes.Length * 2L, (written + n) * 2)));
+            for (int i = 0; i < n; i++)
+            {
+                int v = (int)(buf[i] * 32767f);
+                if (v > short.MaxValue) v = short.MaxValue; else if (v < short.MinValue) v = short.MinValue;
+                long o = (written + i) * 2;
+                bytes[o] = (byte)v;
+                bytes[o + 1] = (byte)(v >> 8);
+            }
+            written += n;
+        }
+        if (written * 2 != bytes.Length) Array.Resize(ref bytes, (int)(written * 2));
+        return (bytes, rate, ch, written / (float)ch / rate);
     }
 
     public static float DurationOf(string path)
@@ -78,6 +94,14 @@ public sealed class SilentAudioBackend : IAudioBackend
             UiLog.Warn($"Sound cannot be read: {name} ({e.Message})");
             return null;
         }
+    }
+
+    public bool DecodesSlowly => false;
+
+    public Func<IAudioClip?> Prepare(string name, string path)
+    {
+        var c = Load(name, path);
+        return () => c;
     }
 
     public IAudioSource CreateSource()
@@ -154,6 +178,21 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     }
 
     public IAudioSource CreateSource() => new Source();
+    public bool DecodesSlowly => true;
+
+    public Func<IAudioClip?> Prepare(string name, string path)
+    {
+        try
+        {
+            var (pcm, rate, ch, secs) = OggDecoder.Decode(path);
+            return () => new Clip { Name = name, Duration = secs, Effect = new SoundEffect(pcm, rate, ch == 2 ? AudioChannels.Stereo : AudioChannels.Mono) };
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or InvalidOperationException)
+        {
+            UiLog.Warn($"Sound cannot be read: {name} ({e.Message})");
+            return () => null;
+        }
+    }
     public void Update(float dt) { }
 
     /// <summary>The device backend, or the silent one (said once in the log) when there is no device.</summary>

@@ -47,13 +47,40 @@ public sealed class AudioAgent : NodeComponent
         return c;
     }
 
+    private Task<Func<IAudioClip?>>? _musicLoad;
+    private string? _musicLoadName;
+
     public void PlayMusic(Audio a)
     {
         if (a == Audio.None || a == CurMusicID) return;
         mAudioMusic ??= Backend.CreateSource();
-        var clip = GetClip(a);
         CurMusicID = a;
+        var name = a.ToString();
+        if (Backend.DecodesSlowly && !_audiodic.ContainsKey(name))
+        {
+            // a long tune is decoded off the main thread and starts when ready
+            var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyPattern, name);
+            var path = UiContent.Resolve(key);
+            if (path == null) { UiLog.Warn($"Sound not found: {key}"); _audiodic[name] = null; return; }
+            var backend = Backend;
+            _musicLoadName = name;
+            _musicLoad = Task.Run(() => backend.Prepare(name, path));
+            return;
+        }
+        var clip = GetClip(a);
         if (clip != null) mAudioMusic.Play(clip, true);
+    }
+
+    private void FinishMusicLoad()
+    {
+        if (_musicLoad is not { IsCompleted: true } t) return;
+        var name = _musicLoadName!;
+        _musicLoad = null;
+        IAudioClip? clip = null;
+        try { clip = t.IsCompletedSuccessfully ? t.Result() : null; }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { UiLog.Warn($"Sound cannot be played: {name} ({e.Message})"); }
+        _audiodic[name] = clip;
+        if (clip != null && CurMusicID.ToString() == name) mAudioMusic?.Play(clip, true);
     }
 
     public void PlayEffect(Audio a)
@@ -89,6 +116,7 @@ public sealed class AudioAgent : NodeComponent
 
     protected internal override void OnUpdate(float dt)
     {
+        FinishMusicLoad();
         Backend.Update(dt);
         for (int i = playCache.Count - 1; i >= 0; i--)
         {

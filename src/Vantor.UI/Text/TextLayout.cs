@@ -110,7 +110,7 @@ public static class TextLayout
     {
         if (i <= 0) return false;
         char prev = s[i - 1], cur = s[i];
-        if (cur == ' ' || cur == '\n') return false;
+        if (cur == ' ' || cur == '\n' || char.IsLowSurrogate(cur)) return false;
         if (NoLineStart.IndexOf(cur) >= 0) return false;
         if (NoLineEnd.IndexOf(prev) >= 0) return false;
         if (prev == ' ') return true;
@@ -143,8 +143,8 @@ public static class TextLayout
                 char c = s[i];
                 if (c == '\n') { end = i; next = i + 1; break; }
                 if (i > lineStart && BreakBefore(s, i)) lastBreak = i;
-                float adv = UiFonts.Advance(fontSize, c);
-                if (c != ' ' && x + adv > maxWidth + 0.01f && i > lineStart)
+                float adv = UiFonts.Advance(fontSize, s, i);
+                if (c != ' ' && !char.IsLowSurrogate(c) && x + adv > maxWidth + 0.01f && i > lineStart)
                 {
                     int brk = lastBreak > lineStart ? lastBreak : i;
                     end = brk; next = brk; wrapped = true;
@@ -189,7 +189,7 @@ public static class TextLayout
                 line.Runs.Add(new TextRun(s.Substring(runStart, i - runStart), colors[runStart], runX, x - runX, runStart));
                 runStart = i; runX = x;
             }
-            if (i < to) x += UiFonts.Advance(size, s[i]);
+            if (i < to) x += UiFonts.Advance(size, s, i);
         }
         line.Width = x;
     }

@@ -36,6 +36,17 @@ public static class UiFonts
         Fonts.Clear();
     }
 
+    /// <summary>Pixel sizes in use (each has glyphs in the atlas).</summary>
+    public static int SizeCount => Fonts.Count;
+
+    /// <summary>Drop the glyph atlas when many sizes piled up (a window resized again and again).</summary>
+    public static void TrimIfLarge(int maxSizes = 48)
+    {
+        if (Fonts.Count <= maxSizes) return;
+        UiLog.Info($"Glyph atlas reset after {Fonts.Count} font sizes.");
+        Reset();
+    }
+
     public static DynamicSpriteFont Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 400);
@@ -50,10 +61,32 @@ public static class UiFonts
     /// <summary>Horizontal advance of one character at the size, in canvas units.</summary>
     public static float Advance(int size, char c)
     {
+        if (char.IsSurrogate(c)) return 0;
+        return AdvanceOf(size, c, c.ToString());
+    }
+
+    /// <summary>Advance of the character at s[i]: a surrogate pair counts on its first half.</summary>
+    public static float Advance(int size, string s, int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            return AdvanceOf(size, char.ConvertToUtf32(c, s[i + 1]), s.Substring(i, 2));
+        return Advance(size, c);
+    }
+
+    private static float AdvanceOf(int size, int codepoint, string text)
+    {
         if (!Advances.TryGetValue(size, out var map)) Advances[size] = map = new Dictionary<int, float>();
-        if (map.TryGetValue(c, out var a)) return a;
-        a = c == '\t' ? Advance(size, ' ') * 4 : Get(size).MeasureString(c.ToString()).X;
-        map[c] = a;
+        if (map.TryGetValue(codepoint, out var a)) return a;
+        try
+        {
+            a = codepoint == '\t' ? Advance(size, ' ') * 4 : Get(size).MeasureString(text).X;
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            a = 0;
+        }
+        map[codepoint] = a;
         return a;
     }
 

@@ -100,7 +100,11 @@ public sealed class Label : Graphic
             {
                 if (run.FirstVisible >= visible) return;
                 string s = run.Text;
-                if (run.FirstVisible + s.Length > visible) s = s[..(visible - run.FirstVisible)];
+                if (run.FirstVisible + s.Length > visible)
+                {
+                    s = s[..(visible - run.FirstVisible)];
+                    if (s.Length > 0 && char.IsHighSurrogate(s[^1])) s = s[..^1];
+                }
                 var pos = new Vector2(x0 + run.X, top - line.Top);
                 var c = run.Color.HasValue ? Tint(new Color(run.Color.Value.R, run.Color.Value.G, run.Color.Value.B, (byte)(run.Color.Value.A * Color.A / 255)), alpha) : baseColor;
                 if (Outline is { } o)

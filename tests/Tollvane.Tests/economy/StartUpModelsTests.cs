@@ -63,8 +63,15 @@ public class StartUpModelsTests
         ItemsModel.AddUserGoods(goods, 3, 10f);
         ItemsModel.AddUserItem(item, 2, 5f);
         BuffModel.UserInitCharacteristicID.Add(1);
+        ItemsModel.ItemsUpTimes = 3;
+        ItemsModel.GoodsUpTimes = 2;
+        UserModel.AddItemFrame(3);
 
         game.Restart();
+
+        // The bag is back at its base size, and so is the count that prices its next enlargement.
+        Assert.Equal(0, UserModel.itemPanelAddNum);
+        Assert.Equal((0, 0), (ItemsModel.ItemsUpTimes, ItemsModel.GoodsUpTimes));
 
         Assert.Empty(ItemsModel.UserHaveGoods);
         Assert.Empty(ItemsModel.UserHaveItem);

@@ -124,6 +124,20 @@ public class BuffTests
     }
 
     [Theory]
+    [InlineData(GameLanguage.Chinese, "好运到啦，额外获得1,234.50金钱!")]
+    [InlineData(GameLanguage.English, "Good fortune! 1,234.50 extra gold!")]
+    public void SalesBonusTipShowsTheAmountAsMoneyInTheGamesLanguage(GameLanguage language, string tip)
+    {
+        using var world = WorldWith(610069, "1;10");
+        world.StartLife();
+        LanguageManager.Single.gameLanguage = language;
+        BuffManager.Single.AddBuff(Source);
+        var tips = world.Listen(GlobalEvent.EVENT_POP_CENTERTIPS);
+        BuffManager.Single.ExecuteGoodsSoldBuff(12345f, 3);
+        Assert.Equal(tip, tips.Single()[0]);
+    }
+
+    [Theory]
     // medicine upkeep with p0 = 2, p1 = 6: holdings → holdings after, energy spent
     [InlineData(new[] { 110012, 1, 110013, 3 }, new[] { 110012, 1, 110013, 1 }, 0)]
     [InlineData(new[] { 110012, 2, 110013, 3 }, new[] { 110013, 3 }, 0)]

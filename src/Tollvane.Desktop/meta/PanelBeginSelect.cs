@@ -1,0 +1,269 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelBeginSelectComponent : ComponentBase
+{
+    public Button background = null!;
+    public InputField inputName = null!;
+    public Button btnRandomName = null!;
+    public Toggle tglFemale = null!;
+    public Toggle tglMale = null!;
+    public Label txtWitness = null!;
+    public Label txtFitness = null!;
+    public Label txtCharm = null!;
+    public Label txtPrestige = null!;
+    public Node peculiarity = null!;
+    public Button btnDiamondRefresh = null!;
+    public Button btnADRefresh = null!;
+    public Label txtRefresh = null!;
+    public Label txtDiamond = null!;
+    public Button btnAddDiamond = null!;
+    public Button btnStart = null!;
+    public Node popInfo = null!;
+    public Label txtInfo = null!;
+}
+
+/// <summary>
+/// The character screen: a name and a gender, ten points over the four properties and three
+/// characteristics (both re-rolled together for diamonds or an ad), then the start of the life.
+/// </summary>
+public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
+{
+    public const int DiamondRerollCost = 1500;
+    public const int AdRerolls = 5;
+    public static readonly Color SexOn = new(0xe7, 0xca, 0xa8);
+    public static readonly Color SexOff = new(0x3C, 0x26, 0x0D);
+
+    public List<int> Properties = new();
+    public string? name;
+    public Sex sex = Sex.none;
+    public readonly List<PeculiarityItem> PeculiarityItemlist = new();
+    public int RefreshSum;
+    public bool popInfo;
+    public int NameCount, minNameCount, maxNameCount;
+    bool created;
+    bool wired;
+    bool starting;
+
+    public override void OnInit(Node? parent)
+    {
+        base.OnInit(parent);
+        if (obj == null || created) return;
+        created = true;
+        RefreshSum = AdRerolls;
+        var pool = GameData.playerTable.namelanguage;
+        NameCount = pool.Count;
+        minNameCount = pool.Count > 0 ? pool[0].languageID : 0;
+        maxNameCount = pool.Count > 0 ? pool[^1].languageID : 0;
+        RollProperties();
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        starting = false;
+        if (!wired)
+        {
+            v.btnStart.OnClick.AddListener(OnStart);
+            v.btnRandomName.OnClick.AddListener(OnRandomName);
+            v.btnDiamondRefresh.OnClick.AddListener(OnDiamondRefresh);
+            v.btnADRefresh.OnClick.AddListener(OnAdRefresh);
+            v.btnAddDiamond.OnClick.AddListener(OnAddDiamond);
+            v.background.OnClick.AddListener(OnBackground);
+            v.tglFemale.OnValueChanged.AddListener(OnFemale);
+            v.tglMale.OnValueChanged.AddListener(OnMale);
+            v.inputName.OnEndEdit.AddListener(OnNameEdited);
+            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
+            wired = true;
+        }
+        popInfo = false;
+        v.popInfo.SetActive(false);
+        DrawCharacteristics();
+        WriteCounters();
+        RandomName();
+        v.tglMale.SetIsOnWithoutNotify(false);
+        v.tglFemale.IsOn = true;
+        if (v.tglFemale.IsOn) OnFemale(true);
+        v.btnADRefresh.Interactable = RefreshSum >= 1;
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null && wired)
+        {
+            var v = View;
+            v.btnStart.OnClick.RemoveListener(OnStart);
+            v.btnRandomName.OnClick.RemoveListener(OnRandomName);
+            v.btnDiamondRefresh.OnClick.RemoveListener(OnDiamondRefresh);
+            v.btnADRefresh.OnClick.RemoveListener(OnAdRefresh);
+            v.btnAddDiamond.OnClick.RemoveListener(OnAddDiamond);
+            v.background.OnClick.RemoveListener(OnBackground);
+            v.tglFemale.OnValueChanged.RemoveListener(OnFemale);
+            v.tglMale.OnValueChanged.RemoveListener(OnMale);
+            v.inputName.OnEndEdit.RemoveListener(OnNameEdited);
+            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
+            wired = false;
+        }
+        base.OnHide();
+    }
+
+    // ---------------------------------------------------------------- rolls
+
+    public void RollProperties()
+    {
+        Properties = LifeStart.RollProperties();
+        if (obj == null) return;
+        var v = View;
+        v.txtWitness.Text = Properties[0].ToString();
+        v.txtFitness.Text = Properties[1].ToString();
+        v.txtCharm.Text = Properties[2].ToString();
+        v.txtPrestige.Text = Properties[3].ToString();
+    }
+
+    public void DrawCharacteristics()
+    {
+        foreach (var w in PeculiarityItemlist) w.obj?.SetActive(false);
+        var ids = LifeStart.DrawCharacteristics();
+        for (int i = 0; i < ids.Count; i++)
+        {
+            if (i >= PeculiarityItemlist.Count)
+            {
+                var item = new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) };
+                item.AddToParent(View.peculiarity, false);
+                PeculiarityItemlist.Add(item);
+            }
+            var w = PeculiarityItemlist[i];
+            w.SetPeculiarity(ids[i], true);
+            w.Show();
+        }
+    }
+
+    /// <summary>The characteristic ids shown, in order.</summary>
+    public IReadOnlyList<int> ShownCharacteristics =>
+        PeculiarityItemlist.Where(w => w.obj is { ActiveSelf: true }).Select(w => w.id).ToList();
+
+    void WriteCounters()
+    {
+        var v = View;
+        v.txtRefresh.Text = UiText.Lang(3023) + RefreshSum + "/" + AdRerolls;
+        v.txtDiamond.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    void OnDiamonds(object[] args) => WriteCounters();
+
+    void OnDiamondRefresh()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (UserModel.Diamond < DiamondRerollCost) { ScreenDoors.TipId(3115); return; }
+        UserModel.Diamond -= DiamondRerollCost;
+        DrawCharacteristics();
+        RollProperties();
+        WriteCounters();
+    }
+
+    void OnAdRefresh()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (RefreshSum < 1) return;
+        ScreenDoors.PlayAd("FreeFreshCharacteristic", ok =>
+        {
+            if (!ok || RefreshSum < 1) return;
+            DrawCharacteristics();
+            RollProperties();
+            RefreshSum--;
+            View.btnADRefresh.Interactable = RefreshSum >= 1;
+            WriteCounters();
+        });
+    }
+
+    void OnAddDiamond()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!GameData.ShowAD) { ScreenDoors.Tip(UiText.NotOpen); return; }
+        ScreenDoors.Open(ScreenDoors.DiamondShop);
+    }
+
+    // ---------------------------------------------------------------- name and gender
+
+    void OnRandomName()
+    {
+        AudioModel.PlayCommonClickSound();
+        RandomName();
+    }
+
+    public void RandomName()
+    {
+        if (NameCount == 0) return;
+        int id = GameRandom.Range(minNameCount, maxNameCount + 1);
+        var text = UiText.Lang(id);
+        // the pool's ids need not be contiguous: a gap falls back to a drawn row of the pool
+        if (text.Length == 0)
+        {
+            var pool = GameData.playerTable.namelanguage;
+            text = UiText.Lang(pool[GameRandom.Range(0, pool.Count)].languageID);
+        }
+        name = text;
+        View.inputName.SetTextWithoutNotify(text);
+    }
+
+    void OnNameEdited(string text) => name = text;
+
+    void OnFemale(bool on) => SetSexToggle(View.tglFemale, on, Sex.female);
+    void OnMale(bool on) => SetSexToggle(View.tglMale, on, Sex.male);
+
+    void SetSexToggle(Toggle t, bool on, Sex s)
+    {
+        if (on) sex = s;
+        if (t.Node.GetComponentInChildren<Label>() is { } l) l.DoColor(on ? SexOn : SexOff, 0.2f);
+    }
+
+    // ---------------------------------------------------------------- tooltip
+
+    void ShowInfo(string text, Node? at)
+    {
+        var v = View;
+        popInfo = true;
+        v.txtInfo.Text = text;
+        if (at != null) v.popInfo.LocalPosition = v.popInfo.Parent!.CanvasToLocal(at.CanvasCenter) + new Vector2(0, 150);
+        v.popInfo.SetActive(true);
+        var g = v.popInfo.GetOrAddComponent<FadeGroup>();
+        Tweens.Kill(g);
+        g.Alpha = 0;
+        g.DoFade(1f, 0.3f);
+    }
+
+    void OnBackground()
+    {
+        if (!popInfo) return;
+        var v = View;
+        var g = v.popInfo.GetOrAddComponent<FadeGroup>();
+        Tweens.Kill(g);
+        g.DoFade(0f, 0.3f).OnComplete(() => { popInfo = false; v.popInfo.SetActive(false); });
+    }
+
+    // ---------------------------------------------------------------- start
+
+    void OnStart()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (starting) return;
+        var v = View;
+        if (v.inputName.IsFocused) v.inputName.EndEdit();
+        if (name == null) { ScreenDoors.TipId(3114); return; }
+        starting = true;
+        LifeStart.ApplyChoices(Properties, name, sex, ShownCharacteristics);
+        RoundManager.Single.NewGame(() =>
+        {
+            UIManager.Single.ClosePanel<PanelBeginSelect>();
+            v.inputName.SetTextWithoutNotify("");
+            name = null;
+            v.tglMale.SetIsOnWithoutNotify(false);
+            v.tglFemale.IsOn = true;
+        });
+    }
+}

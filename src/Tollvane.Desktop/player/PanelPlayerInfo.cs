@@ -1,0 +1,238 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelPlayerInfoComponent : ComponentBase
+{
+    public Button btnClose = null!;
+    public Button background = null!;
+    public Label txtFamily = null!;
+    public Label txtTitleName = null!;
+    public Label txtName = null!;
+    public Label txtAge = null!;
+    public Label txtStorage = null!;
+    public Label txtBag = null!;
+    public Label txtIndustry = null!;
+    public Label txtEnergy = null!;
+    public Label txtTask = null!;
+    public Label txtReputation = null!;
+    public Label txtRpt = null!;
+    public Label txtCharm = null!;
+    public Label txtCrm = null!;
+    public Label txtFitness = null!;
+    public Label txtFit = null!;
+    public Label txtWitness = null!;
+    public Label txtWit = null!;
+    public Label txtCash = null!;
+    public Label txtAssets = null!;
+    public Node peculiarity = null!;
+    /// <summary>Relic slots: each an icon (child 0) and a button over it.</summary>
+    public Node relics = null!;
+    public Node popInfo = null!;
+    public Label txtInfo = null!;
+    public Button EarlyEndBtn = null!;
+    public Button SaveExitBtn = null!;
+}
+
+/// <summary>
+/// The merchant at a glance: name and family title, age against the limit, capacities, the four
+/// properties and what each gives, cash and total assets, characteristics and relics; and the two ways
+/// out of a life (retire early, save and leave).
+/// </summary>
+public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
+{
+    public const string ProColor = "<color=#ff973f>{0}</color>";
+    public const string GoldColor = "<color=#ff8a15>{0}</color>";
+    const string RelicIcon = "Assets/GamePlay/Textures/Items/{0}.png";
+
+    public readonly List<PeculiarityItem> peculiarityWidgets = new();
+    public bool popInfo;
+    bool wired;
+
+    static string Pro(object value) => string.Format(CultureInfo.InvariantCulture, ProColor, value);
+    static string Real(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        popInfo = false;
+        v.popInfo.SetActive(false);
+        Refresh();
+        if (!wired)
+        {
+            v.btnClose.OnClick.AddListener(OnClose);
+            v.background.OnClick.AddListener(OnBackground);
+            v.EarlyEndBtn.OnClick.AddListener(OnEarlyEnd);
+            v.SaveExitBtn.OnClick.AddListener(OnSaveExit);
+            wired = true;
+        }
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null && wired)
+        {
+            var v = View;
+            v.btnClose.OnClick.RemoveListener(OnClose);
+            v.background.OnClick.RemoveListener(OnBackground);
+            v.EarlyEndBtn.OnClick.RemoveListener(OnEarlyEnd);
+            v.SaveExitBtn.OnClick.RemoveListener(OnSaveExit);
+            wired = false;
+        }
+        base.OnHide();
+    }
+
+    public void Refresh()
+    {
+        var v = View;
+        v.txtName.Text = UserModel.UserName;
+        v.txtFamily.Text = UserModel.UserName;
+        v.txtTitleName.Text = UserModel.UserAppellation;
+        v.txtAge.Text = string.Format(UiText.Ui("life.ageOfLimit"), RoundManager.Single.CurrentRound, UserModel.GameEndLimit);
+        v.txtStorage.Text = $"{ItemsModel.UserHaveGoodsCount()}/{UserModel.GoodsLimit}";
+        v.txtBag.Text = $"{ItemsModel.GetUserUseItemGrid()}/{UserModel.ItemPanelsNum}";
+        v.txtIndustry.Text = $"{GameData.PlayerIndustry.industryData.Count}/{UserModel.IndustryLimit}";
+        v.txtEnergy.Text = $"{UserModel.Energy}/{UserModel.MaxEnergy}";
+        v.txtTask.Text = $"{GameData.PlayerTaskData.tasks.Count}/{GameData.PlayerTaskData.taskLimit}";
+
+        var rpt = PropertyModel.GetReputationRow(UserModel.PrestigeProperty);
+        var crm = PropertyModel.GetCharmRow(UserModel.CharmProperty);
+        var fit = PropertyModel.GetFitnessRow(UserModel.FitnessProperty);
+        var wit = PropertyModel.GetWitnessRow(UserModel.WitnessProperty);
+        v.txtReputation.Text = string.Format(UiText.Ui("life.prestigeValue"), UserModel.PrestigeProperty);
+        v.txtRpt.Text = string.Format(UiText.Ui("life.prestigeEffect"), Pro(Real(rpt?.taxBenefit ?? 0)), Pro(Real((rpt?.investmentGainRate ?? 0) * 100)));
+        v.txtCharm.Text = string.Format(UiText.Ui("life.charmValue"), UserModel.CharmProperty);
+        v.txtCrm.Text = string.Format(UiText.Ui("life.charmEffect"), Pro(Real(crm?.favorBonus ?? 0)), Pro(Real((crm?.sellFactor ?? 0) * 100)));
+        v.txtFitness.Text = string.Format(UiText.Ui("life.fitnessValue"), UserModel.FitnessProperty);
+        v.txtFit.Text = string.Format(UiText.Ui("life.fitnessEffect"), Pro(fit?.energy ?? 0), Pro(Real((fit?.wageModifier ?? 0) * 100)));
+        v.txtWitness.Text = string.Format(UiText.Ui("life.witnessValue"), UserModel.WitnessProperty);
+        v.txtWit.Text = string.Format(UiText.Ui("life.witnessEffect"), Pro(wit?.infoLv ?? 0), Pro(Real((wit?.sellFactor ?? 0) * 100)));
+
+        v.txtCash.Text = UserModel.Currency.ToString(CultureInfo.InvariantCulture);
+        v.txtAssets.Text = string.Format(GoldColor, MoneyText.Format(UserModel.GetAllAssetsValue()));
+
+        // characteristics: the buffs held whose id lies in the characteristic range, widgets reused by position
+        int k = 0;
+        foreach (var buff in BuffManager.Single.UserHaveBuff.Values)
+        {
+            int offset = buff.SpecialID - 600000;
+            if (offset < 0 || offset > 99999) continue;
+            PeculiarityItem item;
+            if (k < peculiarityWidgets.Count) item = peculiarityWidgets[k];
+            else
+            {
+                item = new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) };
+                item.AddToParent(v.peculiarity, false);
+                peculiarityWidgets.Add(item);
+            }
+            item.SetPeculiarity(buff.SpecialID, false);
+            item.Show();
+            k++;
+        }
+        for (int i = k; i < peculiarityWidgets.Count; i++) peculiarityWidgets[i].Hide();
+
+        // relics, as many as there are slots
+        var slots = v.relics.Children;
+        int s = 0;
+        foreach (var relic in ItemsModel.UserHaveRelics.Values)
+        {
+            if (s >= slots.Count) break;
+            var slot = slots[s++];
+            if (slot.GetComponentInChildren<Image>() is { } icon) icon.Sprite = string.Format(RelicIcon, relic.itemID);
+            if (slot.GetComponent<Button>() is { } btn)
+            {
+                btn.OnClick.RemoveAllListeners();
+                var text = RelicText(relic);
+                btn.OnClick.AddListener(() => ShowInfo(text, slot));
+            }
+            slot.Tag = relic.itemID;
+            slot.SetActive(true);
+        }
+        for (int i = s; i < slots.Count; i++) slots[i].SetActive(false);
+    }
+
+    static string RelicText(RelicsJson relic)
+    {
+        var name = UiText.Lang(relic.nameID);
+        var lang = UiText.Lang(relic.textID);
+        var effect = UiText.English && lang.Length > 0 ? lang : (relic.effect.Length > 0 ? relic.effect : lang);
+        return name.Length > 0 ? name + "\n" + effect : effect;
+    }
+
+    /// <summary>Shows a text in the information bubble at the pressed object.</summary>
+    public void ShowInfo(string text, Node? at)
+    {
+        var v = View;
+        popInfo = true;
+        Tweens.Kill(v.popInfo);
+        v.txtInfo.Text = text;
+        if (at != null)
+        {
+            var local = v.popInfo.Parent!.CanvasToLocal(at.CanvasCenter);
+            v.popInfo.LocalPosition = local + new Vector2(0, 140);
+        }
+        v.popInfo.SetActive(true);
+        var g = v.popInfo.GetOrAddComponent<FadeGroup>();
+        g.Alpha = 0;
+        g.DoFade(1f, 0.3f);
+    }
+
+    void OnBackground()
+    {
+        if (!popInfo) return;
+        var v = View;
+        var g = v.popInfo.GetOrAddComponent<FadeGroup>();
+        Tweens.Kill(g);
+        g.DoFade(0f, 0.3f).OnComplete(() => { popInfo = false; v.popInfo.SetActive(false); });
+    }
+
+    void OnClose()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelPlayerInfo>();
+    }
+
+    void OnEarlyEnd()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+        {
+            strTitle = UiText.Lang(3127),
+            strContent = UiText.LangLines(3246),
+            strLeft = UiText.Lang(3129),
+            strRight = UiText.Lang(3237),
+            leftCallback = () => { },
+            rightCallback = () =>
+            {
+                UIManager.Single.ClosePanel<PanelPlayerInfo>();
+                RoundManager.Single.EarlyEnd();
+            },
+        }, PanelType.PopUI);
+    }
+
+    void OnSaveExit()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+        {
+            strTitle = UiText.Lang(3127),
+            strContent = UiText.LangLines(3245),
+            strLeft = UiText.Lang(3129),
+            strRight = UiText.Lang(3237),
+            leftCallback = () => { },
+            rightCallback = () =>
+            {
+                UIManager.Single.ClosePanel<PanelPlayerInfo>();
+                // In the first year no round change has written the run yet; keep it now, or
+                // leaving would lose the life the dialog has just promised to keep.
+                if (!LocalSaveLoadManager.Single.IsHaveLoad()) RoundManager.Single.SaveGameData();
+                RoundManager.Single.SaveAndExit();
+            },
+        }, PanelType.PopUI);
+    }
+}

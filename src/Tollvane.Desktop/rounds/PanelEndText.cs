@@ -1,0 +1,332 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelEndTextParam : UIPanelParams
+{
+    public EndingType endingType = EndingType.None;
+}
+
+public sealed class PanelEndTextComponent : ComponentBase
+{
+    public Label txtTitle = null!;
+    public Label txtName = null!;
+    public Label txtWit = null!;
+    public Label txtFitness = null!;
+    public Label txtCharm = null!;
+    public Label txtRpt = null!;
+    public Label txtAge = null!;
+    public Label txtContent = null!;
+    public Label txtGold = null!;
+    public Label txtAssets = null!;
+    public Button btnSpeed = null!;
+    /// <summary>Characteristic slots: each a quality picture (child 0) and a name (child 1).</summary>
+    public Node peculiarity = null!;
+    public Button skipArea = null!;
+    public Label txtNext = null!;
+    public Node summaryPage = null!;
+    /// <summary>Three summary items: each a title (child 0) and a content text (child 1).</summary>
+    public Node summaryItems = null!;
+    public Button btnSummarySkip = null!;
+    /// <summary>The life drawn as money and total assets by age.</summary>
+    public Node chart = null!;
+    public Node diamondPage = null!;
+    public Label txtDiamond = null!;
+    public Button btnAD = null!;
+    public Button btnTake = null!;
+    public float typeSpeed = 1f;
+}
+
+/// <summary>
+/// The end of a life: the chronicle typed year by year with the merchant's figures counting along,
+/// then three highlights and the chart of the life, then the diamonds the life has earned.
+/// </summary>
+public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
+{
+    public const string QualityPath = "Assets/GamePlay/Textures/playerInfo/{0}.png";
+    public static readonly Color GoldLine = new(0xff, 0x85, 0x17);
+    public static readonly Color AssetsLine = new(0x55, 0xA8, 0x1E);
+
+    float typeSpeed = 1f;
+    float baseSpeed = 1f;
+    bool typing;
+    double gold, assets;
+    int diamonds;
+    bool left;
+    Sequence? chronicle;
+    bool wired;
+
+    /// <summary>The diamond reward of this ending (shown on the last page).</summary>
+    public int Diamonds => diamonds;
+    public bool IsTyping => typing;
+
+    EndingType Ending => GetParams<PanelEndTextParam>()?.endingType ?? RoundManager.Single.EndingType;
+
+    public override void OnInit(Node? parent)
+    {
+        base.OnInit(parent);
+        if (obj != null) baseSpeed = View.typeSpeed > 0 ? View.typeSpeed : 1f;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        left = false;
+        typeSpeed = baseSpeed;
+        v.summaryPage.SetActive(false);
+        v.diamondPage.SetActive(false);
+        v.txtNext.Text = UiText.Lang(3028);
+        if (!wired)
+        {
+            v.btnSpeed.OnClick.AddListener(OnSpeed);
+            v.skipArea.OnClick.AddListener(ShowSummary);
+            v.btnSummarySkip.OnClick.AddListener(ShowDiamondPage);
+            v.btnTake.OnClick.AddListener(OnTake);
+            v.btnAD.OnClick.AddListener(OnAd);
+            wired = true;
+        }
+        StartChronicle();
+        ShowCharacteristics();
+        diamonds = EndingTextManager.Single.ComputeDiamondReward(Ending);
+    }
+
+    public override void OnHide()
+    {
+        chronicle?.Kill();
+        typing = false;
+        if (obj != null && wired)
+        {
+            var v = View;
+            v.btnSpeed.OnClick.RemoveListener(OnSpeed);
+            v.skipArea.OnClick.RemoveListener(ShowSummary);
+            v.btnSummarySkip.OnClick.RemoveListener(ShowDiamondPage);
+            v.btnTake.OnClick.RemoveListener(OnTake);
+            v.btnAD.OnClick.RemoveListener(OnAd);
+            wired = false;
+        }
+        base.OnHide();
+    }
+
+    void OnSpeed()
+    {
+        AudioModel.PlayCommonClickSound();
+        typeSpeed *= 2f;
+    }
+
+    // ---------------------------------------------------------------- chronicle
+
+    void StartChronicle()
+    {
+        var v = View;
+        chronicle?.Kill();
+        v.txtTitle.Text = string.Format(UiText.Ui("life.lifeOf"), UserModel.UserName);
+        v.txtName.Text = UserModel.UserName;
+        gold = 0;
+        assets = 0;
+        v.txtGold.Text = UiText.Ui("life.cash") + MoneyText.Format(0);
+        v.txtAssets.Text = UiText.Ui("life.assets") + MoneyText.Format(0);
+        v.txtContent.Text = "";
+        v.txtAge.Text = "";
+        typing = true;
+
+        // The chronicle is one long sequence built year by year as it plays, so that a faster speed
+        // (the speed button) applies from the next sentence on.
+        var years = EndingTextManager.Single.RoundShots;
+        chronicle = Tweens.Sequence(this);
+        int year = 0, shot = 0;
+        void Next()
+        {
+            if (!typing) return;
+            // absent and empty years show nothing and the chronicle goes on
+            while (year < years.Count && (years[year] == null || shot >= years[year]!.Count)) { year++; shot = 0; }
+            if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(3028); return; }
+            var list = years[year]!;
+            if (shot == 0)
+            {
+                v.txtContent.Text = "";
+                v.txtAge.Text = string.Format(UiText.Ui("life.ageHeading"), 16 + year);
+            }
+            var s = list[shot++];
+            float step = 1f / typeSpeed;
+            ShowProperties(s.wit, s.fitness, s.charm, s.rpt);
+            CountTo(v.txtGold, ref gold, s.gold, UiText.Ui("life.cash"), 0.5f / typeSpeed);
+            CountTo(v.txtAssets, ref assets, s.assets, UiText.Ui("life.assets"), 0.5f / typeSpeed);
+            TypeLine(v.txtContent, s.playerAction ?? "", step);
+            chronicle = Tweens.Sequence(this);
+            chronicle.AppendInterval(step * 2f).AppendCallback(Next);
+        }
+        chronicle.AppendInterval(0.3f).AppendCallback(Next);
+    }
+
+    void ShowProperties(int wit, int fitness, int charm, int rpt)
+    {
+        var v = View;
+        v.txtWit.Text = wit.ToString();
+        v.txtFitness.Text = fitness.ToString();
+        v.txtCharm.Text = charm.ToString();
+        v.txtRpt.Text = rpt.ToString();
+    }
+
+    static void CountTo(Label label, ref double shown, float target, string prefix, float duration)
+    {
+        if (Math.Abs(shown - target) < 1) return;
+        Tweens.Kill(label);
+        label.DoCounter(shown, target, duration, x => prefix + MoneyText.Format(x)).SetEase(Ease.InQuad);
+        shown = target;
+    }
+
+    /// <summary>Adds a line to the year's page and types it out; the oldest lines scroll away when the page is full.</summary>
+    static void TypeLine(Label label, string sentence, float duration)
+    {
+        Tweens.Kill(label);
+        label.VisibleCharacters = -1;
+        var lines = label.Text.Length == 0 ? new List<string>() : label.Text.Split('\n').Where(l => l.Length > 0).ToList();
+        float box = label.Node.Height;
+        lines.Add(sentence);
+        label.Text = string.Join("\n", lines) + "\n";
+        while (lines.Count > 1 && box > 0 && label.PreferredHeight > box)
+        {
+            lines.RemoveAt(0);
+            label.Text = string.Join("\n", lines) + "\n";
+        }
+        int total = label.VisibleTotal;
+        label.Text = string.Join("\n", lines.Take(lines.Count - 1)) + (lines.Count > 1 ? "\n" : "");
+        int start = label.VisibleTotal;
+        label.Text = string.Join("\n", lines) + "\n";
+        label.VisibleCharacters = start;
+        Tweens.Float(start, total, duration, x => label.VisibleCharacters = (int)x, label).SetEase(Ease.Linear)
+            .OnComplete(() => label.VisibleCharacters = -1);
+    }
+
+    void ShowCharacteristics()
+    {
+        var slots = View.peculiarity.Children;
+        var ids = BuffModel.UserInitCharacteristicID;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            var slot = slots[k];
+            var c = k < ids.Count ? CharacteristicText.Find(ids[k]) : null;
+            if (c == null) { slot.SetActive(false); continue; }
+            if (slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = PeculiarityItem.QualityPicture(c.quality);
+            if (slot.ChildCount > 1 && slot.GetChild(1).GetComponent<Label>() is { } name) name.Text = CharacteristicText.Name(c);
+            slot.SetActive(true);
+        }
+    }
+
+    // ---------------------------------------------------------------- summary and chart
+
+    public void ShowSummary()
+    {
+        AudioModel.PlayCommonClickSound();
+        var v = View;
+        if (v.summaryPage.ActiveSelf || v.diamondPage.ActiveSelf) return;
+        var items = v.summaryItems.Children;
+        var picked = EndingTextManager.Single.PickHighlights();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (i >= picked.Count) { item.SetActive(false); continue; }
+            if (item.ChildCount > 0 && item.GetChild(0).GetComponent<Label>() is { } title) title.Text = UiText.Lang(picked[i].TitleId);
+            if (item.ChildCount > 1 && item.GetChild(1).GetComponent<Label>() is { } content)
+                content.Text = string.IsNullOrEmpty(picked[i].Content) ? UiText.Ui("life.nothingYet") : picked[i].Content;
+            item.SetActive(true);
+        }
+        DrawChart();
+        v.txtNext.Text = UiText.Lang(3232);
+        v.summaryPage.SetActive(true);
+    }
+
+    /// <summary>Money (amber) and total assets (green) at the end of every year, with the ages under them.</summary>
+    void DrawChart()
+    {
+        var area = View.chart;
+        area.DestroyChildren();
+        var years = EndingTextManager.Single.RoundShots;
+        var view = years.Select(y => (IReadOnlyList<PlayerSnapShot>?)y).ToList();
+        var points = LifeChartData.FromYears(view, s => s.gold, s => s.assets);
+        float w = area.Width, h = area.Height;
+        AddLine(area, new Vector2(0, 0), new Vector2(w, 0), SkinFallback.Ink, 3);
+        if (points.Count == 0) return;
+        var (min, max) = LifeChartData.Range(points);
+        int first = points[0].Age, last = points[^1].Age;
+        float span = Math.Max(1, last - first);
+        Vector2 At(int age, float value) => new((age - first) / span * w, (value - min) / (max - min) * h);
+        if (min < 0) AddLine(area, At(first, 0), At(last, 0) + new Vector2(last == first ? w : 0, 0), new Color(0x69, 0x59, 0x4b), 1);
+        for (int i = 1; i < points.Count; i++)
+        {
+            AddLine(area, At(points[i - 1].Age, points[i - 1].Assets), At(points[i].Age, points[i].Assets), AssetsLine, 5);
+            AddLine(area, At(points[i - 1].Age, points[i - 1].Gold), At(points[i].Age, points[i].Gold), GoldLine, 5);
+        }
+        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), first), new Vector2(0, -26));
+        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), last), new Vector2(w, -26));
+        AddLabel(area, MoneyText.TopBar(max), new Vector2(-60, h));
+    }
+
+    static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness)
+    {
+        var n = parent.CreateChild("line");
+        n.AnchorMin = n.AnchorMax = Vector2.Zero;
+        n.Pivot = new Vector2(0, 0.5f);
+        var d = b - a;
+        n.AnchoredPosition = a;
+        n.SizeDelta = new Vector2(Math.Max(1, d.Length()), thickness);
+        n.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        var img = n.AddComponent<Image>();
+        img.Color = color;
+        img.RaycastTarget = false;
+    }
+
+    static void AddLabel(Node parent, string text, Vector2 at)
+    {
+        var n = parent.CreateChild("label");
+        n.AnchorMin = n.AnchorMax = Vector2.Zero;
+        n.AnchoredPosition = at;
+        n.SizeDelta = new Vector2(200, 40);
+        var l = n.AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = 26;
+        l.Color = SkinFallback.Ink;
+    }
+
+    // ---------------------------------------------------------------- diamonds
+
+    public void ShowDiamondPage()
+    {
+        AudioModel.PlayCommonClickSound();
+        var v = View;
+        v.txtDiamond.Text = "x" + diamonds;
+        v.summaryPage.SetActive(false);
+        v.diamondPage.SetActive(true);
+    }
+
+    void OnTake()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (left) return;
+        UserModel.Diamond += diamonds;
+        LeaveLife();
+    }
+
+    void OnAd()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (left) return;
+        ScreenDoors.PlayAd("EndDoubleGet", ok =>
+        {
+            if (!ok || left) return;
+            UserModel.Diamond += 2 * diamonds;
+            LeaveLife();
+        });
+    }
+
+    void LeaveLife()
+    {
+        left = true;
+        UIManager.Single.ClosePanel<PanelEndText>();
+        RoundManager.Single.ResetGameData();
+    }
+}

@@ -1,0 +1,120 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelGoBrokeParams : UIPanelParams
+{
+    /// <summary>The amount owed that the player cannot pay.</summary>
+    public float needCurrency;
+}
+
+public sealed class PanelGoBrokeComponent : ComponentBase
+{
+    public Label txtTips = null!;
+    public Label txtNeed = null!;
+    public Button btnAssets = null!;
+    public Label txtAssets = null!;
+    public Button btnEnd = null!;
+    public Label txtEnd = null!;
+}
+
+/// <summary>
+/// Shown when a story card asks for more than the merchant has: sell everything to settle the debt and
+/// go on, or end the life here.
+/// </summary>
+public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
+{
+    bool wired;
+    bool assetsShown;
+
+    float Need => GetParams<PanelGoBrokeParams>()?.needCurrency ?? 0f;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        // The tips line says why the screen is up; the asset button's label says what it does.
+        v.txtTips.Text = UiText.Lang(3238);
+        v.txtNeed.Text = UiText.Ui("life.owed") + MoneyText.Format(Need);
+        v.txtAssets.Text = UiText.Lang(3233);
+        v.txtEnd.Text = UiText.Lang(3234);
+        assetsShown = UserModel.AllAssets >= Need;
+        v.btnAssets.Node.SetActive(assetsShown);
+        if (!wired)
+        {
+            v.btnAssets.OnClick.AddListener(OnAssets);
+            v.btnEnd.OnClick.AddListener(OnEnd);
+            wired = true;
+        }
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null && wired)
+        {
+            View.btnAssets.OnClick.RemoveListener(OnAssets);
+            View.btnEnd.OnClick.RemoveListener(OnEnd);
+            wired = false;
+        }
+        base.OnHide();
+    }
+
+    void OnAssets()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+        {
+            strTitle = UiText.Lang(3127),
+            strContent = UiText.LangLines(3231),
+            strLeft = UiText.Lang(3129),
+            strRight = UiText.Lang(3130),
+            leftCallback = () => { },
+            rightCallback = SellEverything,
+        }, PanelType.TipsAndEventCard);
+    }
+
+    /// <summary>Everything the merchant holds is sold at its value, the debt is paid and the year goes on.</summary>
+    public void SellEverything()
+    {
+        float a = UserModel.AllAssets;
+        ScreenDoors.Track("ClickAssets", new Dictionary<string, string>
+        {
+            ["assets"] = a.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["round"] = RoundManager.Single.CurrentRound.ToString(),
+        });
+        ItemsModel.UserHaveGoods.Clear();
+        ItemsModel.UserHaveItem.Clear();
+        GameData.PlayerIndustry.industryData.Clear();
+        UserModel.SetCurrency(a - Need);
+        RoundManager.Single.NextRound(0, 1);
+        UIManager.Single.ClosePanel<PanelGoBroke>();
+    }
+
+    void OnEnd()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelGoBroke>();
+        if (assetsShown)
+        {
+            UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+            {
+                strTitle = UiText.Lang(3127),
+                strContent = UiText.LangLines(3235),
+                strLeft = UiText.Lang(3129),
+                strRight = UiText.Lang(3130),
+                leftCallback = () => UIManager.Single.OpenPanel<PanelGoBroke>(param, PanelType.TipsAndEventCard),
+                rightCallback = EndLife,
+            }, PanelType.TipsAndEventCard);
+        }
+        else EndLife();
+    }
+
+    static void EndLife()
+    {
+        ScreenDoors.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
+        RoundManager.Single.TriggerEventEnd();
+        EventManager.Single.Fire(GlobalEvent.SPECIAL_ENDING_EVENT);
+    }
+}

@@ -1,0 +1,651 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>The four tabs of the main screen's bottom bar.</summary>
+public enum BottomUI { Bag = 0, Market = 1, MainCity = 2, Business = 3 }
+
+/// <summary>How the top bar is drawn while another screen is open.</summary>
+public enum TopUI { Common = 0, All = 1, Currency = 2, Energy = 3, CoinAndEnergy = 4 }
+
+/// <summary>
+/// A city's view in the centre of the main screen. The city screens provide it
+/// (<see cref="PanelMainUI.CityViewFactory"/>); until they do, the main screen draws the city's name
+/// on its backdrop.
+/// </summary>
+public interface ICityView
+{
+    int CityId { get; }
+    /// <summary>The view's root node (slid out and in with the city tab).</summary>
+    Node? Root { get; }
+    void ShowView();
+    void HideView();
+    /// <summary>Lights or clears a building's task marker; false when the city has no such building.</summary>
+    bool SetTaskMarker(int buildId, bool on);
+}
+
+public sealed class PanelMainUIComponent : ComponentBase
+{
+    public Node topBar = null!;
+    public Button btnHead = null!;
+    public Label txtName = null!;
+    public Label txtRound = null!;
+    public Label txtWitness = null!;
+    public Label txtFitness = null!;
+    public Label txtCharm = null!;
+    public Label txtPrestige = null!;
+    public Node currency = null!;
+    public Label txtCurrency = null!;
+    public Label txtCurrencyChange = null!;
+    public Node energy = null!;
+    public Label txtEnergy = null!;
+    public Label txtEnergyChange = null!;
+    public Button btnEnergyBubble = null!;
+    public Label txtEnergyBubble = null!;
+
+    public Node cityRoot = null!;
+    public Node panelRoot = null!;
+
+    public Button btnMap = null!;
+    public Button btnTask = null!;
+    public Button btnCityInfo = null!;
+    public Button btnAchieve = null!;
+    public Node taskTip = null!;
+    public Node lockMap = null!;
+    public Label txtLockMap = null!;
+    public Node lockTask = null!;
+    public Label txtLockTask = null!;
+    public Node lockCityInfo = null!;
+    public Label txtLockCityInfo = null!;
+
+    public Toggle tglBag = null!;
+    public Toggle tglMarket = null!;
+    public Toggle tglReturn = null!;
+    public Toggle tglBusiness = null!;
+    public Button btnNextRound = null!;
+    public Node blocker = null!;
+    public Node cutScene = null!;
+
+    /// <summary>Resting places, recorded when the view starts.</summary>
+    public Vector2 topBarPos, currencyPos, energyPos;
+}
+
+/// <summary>
+/// The screen the merchant lives in: the top bar (name, age, properties, energy, money with animated
+/// changes), the current city in the centre, the four tabs and the next-round button at the bottom, the
+/// age-locked doors to the map, tasks and city information, and the cut scene that covers a round change.
+///
+/// Other screens plug in here:
+/// <list type="bullet">
+/// <item>Tab panels: <c>PanelMainUI.RegisterTab&lt;PanelMarket&gt;(BottomUI.Market)</c> (likewise
+/// <c>PanelBag</c> for <see cref="BottomUI.Bag"/>, <c>PanelIndustry</c> for <see cref="BottomUI.Business"/>).
+/// The panel is opened inside the main screen's panel area with no parameters and slid in and out with
+/// the tab; a tab without a panel answers with the "not open yet" tip.</item>
+/// <item>City views: set <see cref="CityViewFactory"/> to build a city's <see cref="ICityView"/> under
+/// the given parent (created hidden, one per city, when the main screen is first created).</item>
+/// <item>Task markers: set <see cref="OfferedTaskNpcs"/> to the NPC ids of this round's offered tasks.</item>
+/// </list>
+/// Do it from a module initializer in your own folder (see <see cref="ScreenDoors"/>).
+/// </summary>
+public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
+{
+    public const float CoverTime = 1f;
+    public const float UncoverTime = 0.7f;
+    public const float TabSlideTime = 0.5f;
+    public const float TopSlideTime = 0.5f;
+    public static readonly Color Gain = new(0x55, 0xA8, 0x1E);
+    public static readonly Color Loss = new(0xA8, 0x2F, 0x1E);
+
+    sealed record TabHook(Func<Node, UIPanel> Open, Action Close);
+    static readonly Dictionary<BottomUI, TabHook> TabHooks = new();
+
+    /// <summary>Registers the panel a tab shows.</summary>
+    public static void RegisterTab<T>(BottomUI tab) where T : UIPanel, new()
+    {
+        if (tab == BottomUI.MainCity) throw new ArgumentException("The city tab shows the city views.", nameof(tab));
+        TabHooks[tab] = new TabHook(parent => UIManager.Single.OpenPanel<T>(parent, null), () => UIManager.Single.ClosePanel<T>());
+    }
+
+    public static bool HasTab(BottomUI tab) => tab == BottomUI.MainCity || TabHooks.ContainsKey(tab);
+
+    /// <summary>Builds a city's view under the parent, hidden. Null: the main screen's own backdrop view.</summary>
+    public static Func<Node, int, ICityView>? CityViewFactory;
+
+    /// <summary>NPC ids of the tasks offered this round (the task manager). Null: no tasks.</summary>
+    public static Func<IEnumerable<int>>? OfferedTaskNpcs;
+
+    public readonly List<ICityView> Cities = new();
+    public ICityView? activeCity;
+    public readonly Dictionary<BottomUI, UIPanel> bottomUI = new();
+    public BottomUI activeUI = BottomUI.MainCity;
+    public readonly List<(int city, int build)> activeBuilds = new();
+    public float halfScreen = UiCanvas.ReferenceWidth / 2f;
+    Sequence? sq;
+    public bool taskActive;
+    bool started;
+    bool shown;
+    Tween? cutTween;
+
+    /// <summary>True while a tab slide runs (the bottom bar takes no presses).</summary>
+    public bool IsSwitching => sq != null && sq.IsActive;
+
+    /// <summary>True while the cut scene covers the screen.</summary>
+    public bool IsCutScenePlaying => View.cutScene.ActiveSelf;
+
+    public override void OnInit(Node? parent)
+    {
+        base.OnInit(parent);
+        if (obj == null || started) return;
+        started = true;
+        UIManager.Single.MainUI = this;
+        activeUI = BottomUI.MainCity;
+        var v = View;
+        v.topBarPos = v.topBar.AnchoredPosition;
+        v.currencyPos = v.currency.AnchoredPosition;
+        v.energyPos = v.energy.AnchoredPosition;
+        var cutCanvas = v.cutScene.GetOrAddComponent<Canvas>();
+        cutCanvas.SortingLayer = "UIEffect";
+        v.cutScene.SetActive(false);
+        v.txtCurrencyChange.Node.SetActive(false);
+        v.txtEnergyChange.Node.SetActive(false);
+        foreach (var city in CityIds())
+        {
+            var view = CityViewFactory?.Invoke(v.cityRoot, city) ?? new CityBackdropView(v.cityRoot, city);
+            view.HideView();
+            Cities.Add(view);
+        }
+    }
+
+    static IEnumerable<int> CityIds()
+    {
+        var ids = CityModel.Citys.Keys.Where(k => k is >= 200000 and <= 200005).OrderBy(k => k).ToList();
+        return ids.Count > 0 ? ids : Enumerable.Range(200000, 6);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        if (shown) Detach();
+        shown = true;
+        var v = View;
+        v.btnNextRound.OnClick.AddListener(OnNextRound);
+        v.btnMap.OnClick.AddListener(OnMap);
+        v.btnEnergyBubble.OnClick.AddListener(OnEnergyBubble);
+        v.tglMarket.OnValueChanged.AddListener(OnMarketToggle);
+        v.tglBusiness.OnValueChanged.AddListener(OnBusinessToggle);
+        v.tglBag.OnValueChanged.AddListener(OnBagToggle);
+        v.tglReturn.OnValueChanged.AddListener(OnReturnToggle);
+        v.btnHead.OnClick.AddListener(OnHead);
+        v.btnTask.OnClick.AddListener(OnTask);
+        v.btnCityInfo.OnClick.AddListener(OnCityInfo);
+        v.btnAchieve.OnClick.AddListener(OnAchieve);
+
+        var ev = EventManager.Single;
+        ev.On(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
+        ev.On(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
+        ev.On(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
+        ev.On(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
+        ev.On(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
+
+        v.tglReturn.SetIsOnWithoutNotify(true);
+        foreach (var t in new[] { v.tglBag, v.tglMarket, v.tglBusiness }) t.SetIsOnWithoutNotify(false);
+        if (activeUI != BottomUI.MainCity) ParkTab(activeUI);
+        activeUI = BottomUI.MainCity;
+        RefreshTopBar();
+        RefreshLocks();
+        v.btnEnergyBubble.Node.SetActive(false);
+        v.blocker.SetActive(false);
+        v.taskTip.SetActive(taskActive);
+        ShowCurrentCity();
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null && shown) Detach();
+        shown = false;
+        base.OnHide();
+    }
+
+    void Detach()
+    {
+        var v = View;
+        v.btnNextRound.OnClick.RemoveListener(OnNextRound);
+        v.btnMap.OnClick.RemoveListener(OnMap);
+        v.btnEnergyBubble.OnClick.RemoveListener(OnEnergyBubble);
+        v.tglMarket.OnValueChanged.RemoveListener(OnMarketToggle);
+        v.tglBusiness.OnValueChanged.RemoveListener(OnBusinessToggle);
+        v.tglBag.OnValueChanged.RemoveListener(OnBagToggle);
+        v.tglReturn.OnValueChanged.RemoveListener(OnReturnToggle);
+        v.btnHead.OnClick.RemoveListener(OnHead);
+        v.btnTask.OnClick.RemoveListener(OnTask);
+        v.btnCityInfo.OnClick.RemoveListener(OnCityInfo);
+        v.btnAchieve.OnClick.RemoveListener(OnAchieve);
+        var ev = EventManager.Single;
+        ev.Off(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
+        ev.Off(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
+        ev.Off(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
+        ev.Off(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
+        ev.Off(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
+    }
+
+    // ---------------------------------------------------------------- top bar
+
+    /// <summary>Name, age, the four properties, energy and money as the player model has them.</summary>
+    public void RefreshTopBar()
+    {
+        if (obj == null) return;
+        var v = View;
+        v.txtName.Text = UserModel.UserName;
+        v.txtRound.Text = string.Format(UiText.Ui("life.ageShort"), RoundManager.Single.CurrentRound);
+        v.txtWitness.Text = UserModel.WitnessProperty.ToString();
+        v.txtFitness.Text = UserModel.FitnessProperty.ToString();
+        v.txtPrestige.Text = UserModel.PrestigeProperty.ToString();
+        v.txtCharm.Text = UserModel.CharmProperty.ToString();
+        Tweens.Kill(v.txtEnergy);
+        Tweens.Kill(v.txtCurrency);
+        v.txtEnergy.Text = EnergyText(UserModel.Energy);
+        v.txtCurrency.Text = MoneyText.TopBar(UserModel.Currency);
+    }
+
+    static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
+
+    void OnUpdateUI(object[] args) => RefreshTopBar();
+
+    void OnUpdateCurrency(object[] args)
+    {
+        if (obj == null || args.Length < 2) return;
+        double from = Convert.ToDouble(args[0]), to = Convert.ToDouble(args[1]);
+        if (!MoneyText.IsVisibleChange(from, to)) return;
+        AudioModel.PlayGoldSound();
+        var v = View;
+        double d = to - from;
+        ShowChange(v.txtCurrencyChange, MoneyText.Signed(d), d > 0);
+        var (div, unit) = MoneyText.UnitFor(to);
+        Tweens.Kill(v.txtCurrency);
+        v.txtCurrency.DoCounter(from, to, 0.5f, x => MoneyText.InUnit(x, div, unit));
+    }
+
+    void OnUpdateEnergy(object[] args)
+    {
+        if (obj == null || args.Length < 2) return;
+        int from = Convert.ToInt32(args[0]), to = Convert.ToInt32(args[1]);
+        if (from == to) return;
+        var v = View;
+        int d = to - from;
+        ShowChange(v.txtEnergyChange, d > 0 ? "+" + d : d.ToString(), d > 0);
+        Tweens.Kill(v.txtEnergy);
+        v.txtEnergy.DoCounter(from, to, 0.5f, x => EnergyText((int)Math.Round(x)));
+    }
+
+    static void ShowChange(Label label, string text, bool gain)
+    {
+        Tweens.Kill(label);
+        label.Node.SetActive(true);
+        label.Text = text;
+        label.Color = gain ? Gain : Loss;
+        label.Alpha = 1f;
+        label.DoFade(0f, 1f).SetEase(Ease.InQuad).OnComplete(() => label.Node.SetActive(false));
+    }
+
+    /// <summary>Sets the top bar's mode and calls <paramref name="call"/> when its animation ends.</summary>
+    public void SwitchTopUI(TopUI state, Action? call = null)
+    {
+        if (obj == null) { call?.Invoke(); return; }
+        var v = View;
+        Tweens.Kill(v.topBar);
+        Tweens.Kill(v.currency);
+        Tweens.Kill(v.energy);
+        v.topBar.AnchoredPosition = v.topBarPos;
+        v.currency.AnchoredPosition = v.currencyPos;
+        v.energy.AnchoredPosition = v.energyPos;
+        var canvas = v.topBar.GetOrAddComponent<Canvas>();
+        if (state == TopUI.Common)
+        {
+            canvas.SortingLayer = "Default";
+            ShowEnergyBubble();
+            call?.Invoke();
+            return;
+        }
+        v.btnEnergyBubble.Node.SetActive(false);
+        canvas.SortingLayer = "ForeLayer";
+        Tween t;
+        switch (state)
+        {
+            case TopUI.All:
+                v.topBar.AnchoredPosition = Vector2.Zero + new Vector2(0, v.topBar.Height);
+                t = v.topBar.DoAnchorPos(v.topBarPos, TopSlideTime);
+                break;
+            case TopUI.Currency:
+                v.currency.AnchoredPosition = v.currencyPos + new Vector2(halfScreen, 0);
+                t = v.currency.DoAnchorPos(v.currencyPos, TopSlideTime);
+                break;
+            case TopUI.Energy:
+                v.energy.AnchoredPosition = v.currencyPos + new Vector2(halfScreen, 0);
+                t = v.energy.DoAnchorPos(v.currencyPos, TopSlideTime);
+                break;
+            default:
+                v.currency.AnchoredPosition = v.currencyPos + new Vector2(halfScreen, 0);
+                v.energy.AnchoredPosition = v.energyPos + new Vector2(halfScreen, 0);
+                v.energy.DoAnchorPos(v.energyPos, TopSlideTime);
+                t = v.currency.DoAnchorPos(v.currencyPos, TopSlideTime);
+                break;
+        }
+        t.OnComplete(() => call?.Invoke());
+    }
+
+    // ---------------------------------------------------------------- energy offer, locks, task markers
+
+    /// <summary>The energy offer: odd ages from 17, until it has been taken this round.</summary>
+    public void ShowEnergyBubble()
+    {
+        if (obj == null) return;
+        var v = View;
+        v.txtEnergyBubble.Text = "+" + UserModel.MaxEnergy;
+        v.btnEnergyBubble.Node.SetActive(MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
+    }
+
+    void OnEnergyBubble()
+    {
+        AudioModel.PlayCommonClickSound();
+        ScreenDoors.Open(ScreenDoors.EnergyOffer);
+    }
+
+    /// <summary>The "from age n" overlays on the map, task and city information doors.</summary>
+    public void RefreshLocks()
+    {
+        if (obj == null) return;
+        int round = RoundManager.Single.CurrentRound;
+        var v = View;
+        string locked = UiText.Lang(3125);
+        v.lockTask.SetActive(MainScreenRules.TaskLockShown(round));
+        v.txtLockTask.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.lockCityInfo.SetActive(MainScreenRules.CityInfoLockShown(round));
+        v.txtLockCityInfo.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.lockMap.SetActive(MainScreenRules.MapLockShown(round));
+        v.txtLockMap.Text = MainScreenRules.MapOpensAt + locked;
+    }
+
+    public void ActiveTaskTip()
+    {
+        taskActive = true;
+        if (obj != null) View.taskTip.SetActive(true);
+    }
+
+    public void RemoveTaskTip()
+    {
+        taskActive = false;
+        if (obj != null) View.taskTip.SetActive(false);
+    }
+
+    void OnUpdateTask(object[] args)
+    {
+        var offered = OfferedTaskNpcs?.Invoke()?.ToList() ?? new List<int>();
+        for (int i = activeBuilds.Count - 1; i >= 0; i--)
+        {
+            var (city, build) = activeBuilds[i];
+            if (!offered.Contains(build + 100000))
+                Cities.FirstOrDefault(c => c.CityId == city)?.SetTaskMarker(build, false);
+        }
+        activeBuilds.Clear();
+        int current = CityManager.Single.CurrentCity;
+        var shownCity = Cities.FirstOrDefault(c => c.CityId == current);
+        foreach (int npc in offered)
+        {
+            int build = npc - 100000;
+            if (shownCity != null && shownCity.SetTaskMarker(build, true)) activeBuilds.Add((current, build));
+        }
+    }
+
+    // ---------------------------------------------------------------- doors
+
+    void OnMap()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        ScreenDoors.Open(ScreenDoors.Map);
+    }
+
+    void OnTask()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (taskActive) RemoveTaskTip();
+        ScreenDoors.Open(ScreenDoors.TaskList);
+    }
+
+    void OnCityInfo()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (ScreenDoors.CityInformation is { } open) open(0); else ScreenDoors.Tip(UiText.NotOpen);
+    }
+
+    void OnAchieve()
+    {
+        AudioModel.PlayCommonClickSound();
+        ScreenDoors.Open(ScreenDoors.Achievements);
+    }
+
+    void OnHead()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.OpenPanel<PanelPlayerInfo>(null, PanelType.PopUI);
+    }
+
+    // ---------------------------------------------------------------- next round
+
+    void OnNextRound()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (IsCutScenePlaying) return;
+        View.tglReturn.IsOn = true;
+        if (UserModel.Energy <= 0)
+        {
+            UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI);
+            return;
+        }
+        UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+        {
+            strTitle = UiText.Lang(3127),
+            strContent = UiText.LangLines(3128),
+            strLeft = UiText.Lang(3129),
+            strRight = UiText.Lang(3130),
+            leftCallback = () => { },
+            rightCallback = () => UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI),
+        }, PanelType.TipsAndEventCard);
+    }
+
+    // ---------------------------------------------------------------- cities and tabs
+
+    void ShowCurrentCity()
+    {
+        int current = CityManager.Single.CurrentCity;
+        foreach (var c in Cities)
+            if (c.CityId != current && c != activeCity) c.HideView();
+        activeCity?.HideView();
+        activeCity = Cities.FirstOrDefault(c => c.CityId == current);
+        activeCity?.ShowView();
+        if (activeCity?.Root is { } r) r.AnchoredPosition = Vector2.Zero;
+    }
+
+    void OnChangeCity(object[] args) => ShowCurrentCity();
+
+    void OnBagToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Bag); }
+    void OnMarketToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Market); }
+    void OnReturnToggle(bool on) { if (on) SwitchBottomUI(BottomUI.MainCity); }
+    void OnBusinessToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Business); }
+
+    Toggle ToggleOf(BottomUI tab) => tab switch
+    {
+        BottomUI.Bag => View.tglBag,
+        BottomUI.Market => View.tglMarket,
+        BottomUI.Business => View.tglBusiness,
+        _ => View.tglReturn,
+    };
+
+    /// <summary>Slides from the current tab to <paramref name="target"/>.</summary>
+    public void SwitchBottomUI(BottomUI target)
+    {
+        AudioModel.PlayCommonClickSound();
+        if (target == activeUI || obj == null) return;
+        if (!HasTab(target))
+        {
+            ScreenDoors.Tip(UiText.NotOpen);
+            ToggleOf(activeUI).SetIsOnWithoutNotify(true);
+            ToggleOf(target).SetIsOnWithoutNotify(false);
+            return;
+        }
+        var v = View;
+        v.blocker.SetActive(true);
+        if (sq != null && sq.IsActive) sq.Kill(true);
+        float width = UiCanvas.ReferenceWidth;
+        float dir = (int)target > (int)activeUI ? -1 : 1;
+        sq = Tweens.Sequence(this);
+
+        // leaving
+        var leaving = activeUI;
+        if (leaving == BottomUI.MainCity)
+        {
+            var root = v.cityRoot;
+            sq.Join(root.DoAnchorPosX(dir * width, TabSlideTime));
+        }
+        else if (bottomUI.TryGetValue(leaving, out var leavingPanel) && leavingPanel.obj is { } lo)
+        {
+            TabHooks[leaving].Close();
+            Tweens.Kill(lo);
+            lo.SetActive(true);
+            sq.Join(lo.DoAnchorPosX(dir * width, TabSlideTime));
+        }
+
+        // entering
+        Node? entering;
+        if (target == BottomUI.MainCity)
+        {
+            entering = v.cityRoot;
+            v.cityRoot.SetActive(true);
+            ShowCurrentCity();
+        }
+        else
+        {
+            var panel = TabHooks[target].Open(v.panelRoot);
+            bottomUI[target] = panel;
+            entering = panel.obj;
+        }
+        if (entering != null)
+        {
+            entering.AnchoredPosition = new Vector2(-dir * width, 0);
+            sq.Join(entering.DoAnchorPosX(0, TabSlideTime));
+        }
+        activeUI = target;
+        sq.OnComplete(() =>
+        {
+            FinishSlide(leaving);
+            v.blocker.SetActive(false);
+        });
+    }
+
+    void FinishSlide(BottomUI left)
+    {
+        var v = View;
+        if (left == activeUI) return;
+        if (left == BottomUI.MainCity)
+        {
+            v.cityRoot.AnchoredPosition = Vector2.Zero;
+            v.cityRoot.SetActive(false);
+        }
+        else if (bottomUI.TryGetValue(left, out var p) && p.obj is { } o)
+        {
+            o.SetActive(false);
+            o.AnchoredPosition = Vector2.Zero;
+        }
+        if (activeUI == BottomUI.MainCity) v.cityRoot.SetActive(true);
+    }
+
+    void ParkTab(BottomUI tab)
+    {
+        if (tab == BottomUI.MainCity) return;
+        if (bottomUI.TryGetValue(tab, out var p) && p.obj is { } o)
+        {
+            TabHooks[tab].Close();
+            o.SetActive(false);
+            o.AnchoredPosition = Vector2.Zero;
+        }
+        View.cityRoot.AnchoredPosition = Vector2.Zero;
+        View.cityRoot.SetActive(true);
+    }
+
+    // ---------------------------------------------------------------- cut scene
+
+    /// <summary>
+    /// Covers the screen; after a second calls <paramref name="closeCall"/> (the screen behind may change
+    /// now) and uncovers it over 0.7 s, then calls <paramref name="afterPlayCall"/>.
+    /// </summary>
+    public void PlayCutScene(Action? closeCall, Action? afterPlayCall)
+    {
+        if (obj == null) { closeCall?.Invoke(); afterPlayCall?.Invoke(); return; }
+        RefreshTopBar();
+        if (RoundManager.Single.CurrentRound <= MainScreenRules.LockRefreshUntil) RefreshLocks();
+        var cover = View.cutScene;
+        var fade = cover.GetOrAddComponent<FadeGroup>();
+        cutTween?.Kill();
+        Tweens.Kill(fade);
+        cover.SetAsLastSibling();
+        cover.SetActive(true);
+        fade.Alpha = 0f;
+        fade.BlocksRaycasts = true;
+        var s = Tweens.Sequence(fade);
+        s.Append(fade.DoFade(1f, 0.35f).SetEase(Ease.OutQuad));
+        s.AppendInterval(CoverTime - 0.35f);
+        s.AppendCallback(() =>
+        {
+            closeCall?.Invoke();
+            RefreshTopBar();
+        });
+        s.Append(fade.DoFade(0f, UncoverTime).SetEase(Ease.InQuad));
+        s.AppendCallback(() =>
+        {
+            cover.SetActive(false);
+            afterPlayCall?.Invoke();
+        });
+        cutTween = s;
+    }
+}
+
+/// <summary>
+/// The main screen's own view of a city when no city screen is plugged in: the city's name on the
+/// parchment, so the centre of the screen always says where the merchant is.
+/// </summary>
+sealed class CityBackdropView : ICityView
+{
+    readonly Node root;
+    readonly Label name;
+
+    public CityBackdropView(Node parent, int cityId)
+    {
+        CityId = cityId;
+        root = parent.CreateChild("city" + cityId);
+        root.Stretch();
+        var n = root.CreateChild("txtCityName");
+        n.AnchorMin = n.AnchorMax = new Vector2(0.5f, 0.5f);
+        n.SizeDelta = new Vector2(900, 160);
+        name = n.AddComponent<Label>();
+        name.FontSize = 72;
+        name.Color = SkinFallback.Ink;
+    }
+
+    public int CityId { get; }
+    public Node? Root => root;
+
+    public void ShowView()
+    {
+        name.Text = UiText.Lang(CityId * 10);
+        root.SetActive(true);
+    }
+
+    public void HideView() => root.SetActive(false);
+
+    public bool SetTaskMarker(int buildId, bool on) => false;
+}

@@ -1,0 +1,258 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelRoundEndGainComponent : ComponentBase
+{
+    public Button WitnessBtn = null!;
+    public Button FitenessBtn = null!;
+    public Button PrestigeBtn = null!;
+    public Button CharmBtn = null!;
+    public Label txtTitle0 = null!, txtTitle1 = null!, txtTitle2 = null!, txtTitle3 = null!;
+    public Label txtContent0 = null!, txtContent1 = null!, txtContent2 = null!, txtContent3 = null!;
+    public Node SelectObj = null!;
+    public Node AwardObj = null!;
+    public Label AwardTitleTxt = null!;
+    /// <summary>Award slots: slot t (0–5) shows an award of type t, slots 6 and up NPC favour.</summary>
+    public Node AwardTrans = null!;
+    public Button ADBtn = null!;
+    public Button CommonBtn = null!;
+
+    public Label[] TitleTxts => new[] { txtTitle0, txtTitle1, txtTitle2, txtTitle3 };
+    public Label[] ContentTxts => new[] { txtContent0, txtContent1, txtContent2, txtContent3 };
+}
+
+/// <summary>
+/// The first screen of a year's end: one of four yearly rewards, chosen by property, shown and then
+/// taken once (or twice after a rewarded ad) before the year's report.
+/// </summary>
+public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
+{
+    public const float SlideFrom = -400f;
+    public const float SlideTime = 0.3f;
+    const string FavourIcon = "Assets/GamePlay/Textures/Npc/npcFavorIcon/{0}.png";
+
+    public readonly List<(GetAwardType type, float value, float extra)> awardList = new();
+    public int energy;
+    public PropertyType awardType;
+    bool wired;
+    bool taken;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        if (!wired)
+        {
+            v.PrestigeBtn.OnClick.AddListener(ChoosePrestige);
+            v.WitnessBtn.OnClick.AddListener(ChooseWitness);
+            v.CharmBtn.OnClick.AddListener(ChooseCharm);
+            v.FitenessBtn.OnClick.AddListener(ChooseFitness);
+            v.CommonBtn.OnClick.AddListener(OnCommon);
+            v.ADBtn.OnClick.AddListener(OnAd);
+            wired = true;
+        }
+        taken = false;
+        var rows = GameData.summarizeJson.roundup;
+        for (int i = 0; i < 4; i++)
+        {
+            var row = i < rows.Count ? rows[i] : null;
+            v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n");
+            v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
+        }
+        v.AwardObj.SetActive(false);
+        SlideIn(v.SelectObj, null);
+        foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null && wired)
+        {
+            var v = View;
+            v.PrestigeBtn.OnClick.RemoveListener(ChoosePrestige);
+            v.WitnessBtn.OnClick.RemoveListener(ChooseWitness);
+            v.CharmBtn.OnClick.RemoveListener(ChooseCharm);
+            v.FitenessBtn.OnClick.RemoveListener(ChooseFitness);
+            v.CommonBtn.OnClick.RemoveListener(OnCommon);
+            v.ADBtn.OnClick.RemoveListener(OnAd);
+            wired = false;
+        }
+        base.OnHide();
+    }
+
+    static void SlideIn(Node n, Action? done)
+    {
+        Tweens.Kill(n);
+        n.SetActive(true);
+        var rest = new Vector2(0, n.AnchoredPosition.Y);
+        n.AnchoredPosition = new Vector2(SlideFrom, rest.Y);
+        var t = n.DoAnchorPos(rest, SlideTime);
+        if (done != null) t.OnComplete(done);
+    }
+
+    static RoundUpJson? Row(int i)
+    {
+        var rows = GameData.summarizeJson.roundup;
+        return i >= 0 && i < rows.Count ? rows[i] : null;
+    }
+
+    /// <summary>The award of row <paramref name="row"/> for a property value.</summary>
+    public static float AwardOf(int row, int property)
+    {
+        var r = Row(row);
+        return r == null ? 0 : RoundEndRules.AwardValue(r.basicGain, r.add, r.perunit, property);
+    }
+
+    void Begin()
+    {
+        awardList.Clear();
+        AudioModel.PlayCommonClickSound();
+    }
+
+    public void ChoosePrestige()
+    {
+        Begin();
+        awardType = PropertyType.prestige;
+        awardList.Add((GetAwardType.Currency, AwardOf(0, UserModel.PrestigeProperty), 0));
+        ShowAwardView(0, 3090, "RoundPrestigeAward");
+    }
+
+    public void ChooseWitness()
+    {
+        Begin();
+        awardType = PropertyType.witness;
+        LifeRecordHooks.EndingEvent(800000, "");
+        var kinds = new List<GetAwardType> { GetAwardType.Witness, GetAwardType.Charm, GetAwardType.Reputation, GetAwardType.Fitness };
+        kinds.SortRandom();
+        float value = AwardOf(1, UserModel.witnessProperty);
+        foreach (var k in kinds.Take(2)) awardList.Add((k, value, 0));
+        ShowAwardView(1, 3089, "RoundWitnessAward");
+    }
+
+    public void ChooseCharm()
+    {
+        Begin();
+        awardType = PropertyType.charm;
+        var city = CityModel.GetCity(CityManager.Single.CurrentCity);
+        var builds = city?.Builds.Keys.ToList() ?? new List<int>();
+        var picked = builds.GetRandomChilds(2);
+        float value = AwardOf(2, UserModel.CharmProperty);
+        foreach (var b in picked) awardList.Add((GetAwardType.NpcFavor, value, b));
+        ShowAwardView(2, 3088, "RoundCharmAward");
+    }
+
+    public void ChooseFitness()
+    {
+        Begin();
+        awardType = PropertyType.fitness;
+        awardList.Add((GetAwardType.Energy, AwardOf(3, UserModel.FitnessProperty), 0));
+        ShowAwardView(3, 3091, "RoundFitnessAward");
+    }
+
+    void ShowAwardView(int row, int titleId, string analytics)
+    {
+        var v = View;
+        v.AwardTitleTxt.Text = UiText.Lang(titleId);
+        ScreenDoors.Track(analytics);
+        ShowAwards();
+        SlideIn(v.AwardObj, () => v.SelectObj.SetActive(false));
+    }
+
+    void ShowAwards()
+    {
+        AudioModel.PlayNpcPropertyAwardSound();
+        var slots = View.AwardTrans.Children;
+        foreach (var s in slots) s.SetActive(false);
+        int nextFavour = 6;
+        foreach (var (type, value, extra) in awardList)
+        {
+            Node? slot;
+            string text;
+            if (type == GetAwardType.NpcFavor)
+            {
+                if (nextFavour >= slots.Count) continue;
+                slot = slots[nextFavour++];
+                var npc = CityModel.GetBuild((int)extra)?.npc;
+                if (npc != null && slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } icon)
+                    icon.Sprite = string.Format(FavourIcon, npc.npcID);
+                if (slot.ChildCount > 1 && slot.GetChild(1).GetComponent<Label>() is { } who && npc != null)
+                    who.Text = UiText.Lang(npc.npcID * 10);
+                text = "+" + value;
+            }
+            else
+            {
+                int t = (int)type;
+                if (t >= slots.Count) continue;
+                slot = slots[t];
+                text = type == GetAwardType.Currency ? "+" + MoneyText.Format(value) : "+" + value;
+            }
+            if (slot.ChildCount > 2 && slot.GetChild(2).GetComponent<Label>() is { } valueText) valueText.Text = text;
+            slot.SetActive(true);
+        }
+    }
+
+    void OnCommon()
+    {
+        AudioModel.PlayCommonClickSound();
+        GetAward(1);
+    }
+
+    void OnAd()
+    {
+        AudioModel.PlayCommonClickSound();
+        string placement = awardType switch
+        {
+            PropertyType.witness => "RoundWitnessDoubleGet",
+            PropertyType.fitness => "RoundFitnessDoubleGet",
+            PropertyType.charm => "RoundCharmDoubleGet",
+            _ => "RoundPrestigeDoubleGet",
+        };
+        ScreenDoors.PlayAd(placement, ok => { if (ok) GetAward(2); });
+    }
+
+    /// <summary>Takes the shown awards <paramref name="m"/> times over and moves on to the year's report.</summary>
+    public void GetAward(int m)
+    {
+        // one reward per year: a second press while the screen closes does nothing
+        if (taken) return;
+        taken = true;
+        energy = 0;
+        int city = CityManager.Single.CurrentCity;
+        foreach (var (type, value, extra) in awardList)
+        {
+            switch (type)
+            {
+                case GetAwardType.Currency:
+                    UserModel.AddCurrency(m * value, false);
+                    RoundManager.Single.AddRoundData(RoundDataType.RoundGet, m * value, true);
+                    LifeRecordHooks.EndingEvent(800038, m * value);
+                    break;
+                case GetAwardType.Energy:
+                    energy = m * (int)value;
+                    break;
+                case GetAwardType.Witness:
+                    UserModel.AddProperty(PropertyType.witness, m * (int)value);
+                    break;
+                case GetAwardType.Charm:
+                    UserModel.AddProperty(PropertyType.charm, m * (int)value);
+                    break;
+                case GetAwardType.Reputation:
+                    UserModel.AddProperty(PropertyType.prestige, m * (int)value);
+                    break;
+                case GetAwardType.Fitness:
+                    UserModel.AddProperty(PropertyType.fitness, m * (int)value);
+                    break;
+                case GetAwardType.NpcFavor:
+                    var build = CityModel.GetCity(city)?.Builds.GetValueOrDefault((int)extra);
+                    build?.npc?.AddNPCFavor(m * value);
+                    break;
+            }
+        }
+        UIManager.Single.ClosePanel<PanelRoundEndGain>();
+        UIManager.Single.OpenPanel<PanelRoundEndData>(new PanelRoundEndDataParams { energy = energy }, PanelType.PopUI);
+    }
+}
