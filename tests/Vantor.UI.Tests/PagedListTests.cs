@@ -114,3 +114,36 @@ public class PagedListTests : UiTestBase
         Assert.Equal(1, fired);
     }
 }
+
+public class FreePagerTests : UiTestBase
+{
+    [Fact]
+    public void ADragSettlesOnTheNearestPagePushedOnByTheDrag()
+    {
+        var root = LayoutLoader.FromXml("""
+            <Scroll name="s" size="600,300" freePager="true">
+              <Node name="Content" anchor="topleft" pivot="0,1" size="600,300" layout="horizontal">
+                <Image size="600,300"/><Image size="600,300"/><Image size="600,300"/>
+                <Image size="600,300"/><Image size="600,300"/><Image size="600,300"/>
+              </Node>
+            </Scroll>
+            """);
+        Host.Root.AddChild(root);
+        Host.Frame();
+        var pager = root.GetComponent<ScrollViewDragChange>()!;
+        // six children: pages 0 and 1 of 6 / 3 = 2, at 0 and 600 / 3000
+        Assert.Equal(new[] { 0f, 0.2f }, pager.pages);
+        var changed = new List<int>();
+        pager.OnPageChanged = changed.Add;
+        Host.Drag(root, new Vector2(-200, 0)); // 0.067 of the way, pushed to 0.087: nearer page 0
+        Host.Advance(1f);
+        Assert.Equal(new[] { 0 }, changed);
+        Assert.Equal(0f, pager.Scroll.HorizontalNormalizedPosition, 3);
+        Host.Drag(root, new Vector2(-400, 0)); // 0.133, pushed to 0.173: page 1
+        Host.Advance(1f);
+        Assert.Equal(new[] { 0, 1 }, changed);
+        Assert.Equal(0.2f, pager.Scroll.HorizontalNormalizedPosition, 3);
+        pager.ScrollToPage(0, true);
+        Assert.Equal(0f, pager.Scroll.HorizontalNormalizedPosition, 3);
+    }
+}

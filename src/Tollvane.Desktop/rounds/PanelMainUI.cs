@@ -344,7 +344,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj == null) return;
         var v = View;
         v.txtEnergyBubble.Text = "+" + UserModel.MaxEnergy;
-        v.btnEnergyBubble.Node.SetActive(MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
+        // the offer leads to its own screen; a build without that screen shows no offer
+        v.btnEnergyBubble.Node.SetActive(ScreenDoors.EnergyOffer != null
+            && MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
     }
 
     void OnEnergyBubble()

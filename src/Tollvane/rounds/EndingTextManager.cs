@@ -36,11 +36,12 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         gameEndListener ??= OnGameEnd;
         EventManager.Single.On(GlobalEvent.GameEndNotify, gameEndListener);
 
-        LifeRecordHooks.EndingEventRecorder = (id, args) => FormatEndingEventTxt(id, args);
-        LifeRecordHooks.GoodsCounter = (id, units) =>
-            PlayerEndingStatistics.Count(PlayerEndingStatistics.goodsTransaction, id, Math.Abs(units));
-        LifeRecordHooks.ItemCounter = (id, units) =>
-            PlayerEndingStatistics.Count(PlayerEndingStatistics.itemTransaction, id, units);
+        // The models record through these; they always reach the manager of the current life.
+        LifeRecordHooks.EndingEventRecorder = static (id, args) => Single.FormatEndingEventTxt(id, args);
+        LifeRecordHooks.GoodsCounter = static (id, units) =>
+            PlayerEndingStatistics.Count(Single.PlayerEndingStatistics.goodsTransaction, id, Math.Abs(units));
+        LifeRecordHooks.ItemCounter = static (id, units) =>
+            PlayerEndingStatistics.Count(Single.PlayerEndingStatistics.itemTransaction, id, units);
     }
 
     /// <summary>Records one life-summary event with the parameters its row expects.</summary>

@@ -187,8 +187,10 @@ public sealed class WindowHost : UiHost, IDisposable
             if (wheel != _prevWheel) input.Wheel += (wheel - _prevWheel) / 120f;
             _prevWheel = wheel;
             void Edge(Keys k, UiKey u) { if (keys.IsKeyDown(k) && !_prevKeys.IsKeyDown(k)) input.Keys.Add(u); }
+            bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
             Edge(Keys.Escape, UiKey.Escape);
-            Edge(Keys.Enter, UiKey.Enter);
+            // Alt+Enter switches fullscreen like F11 and presses nothing
+            Edge(Keys.Enter, alt ? UiKey.F11 : UiKey.Enter);
             Edge(Keys.F11, UiKey.F11);
             Edge(Keys.Tab, UiKey.Tab);
             Edge(Keys.Left, UiKey.Left);
@@ -196,13 +198,13 @@ public sealed class WindowHost : UiHost, IDisposable
             Edge(Keys.Home, UiKey.Home);
             Edge(Keys.End, UiKey.End);
             Edge(Keys.Delete, UiKey.Delete);
-            if (keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt)) Edge(Keys.Enter, UiKey.F11);
             _prevKeys = keys;
         }
 
         protected override void Draw(GameTime gameTime)
         {
             _sw.Restart();
+            UiFonts.TrimIfLarge();
             var pp = GraphicsDevice.PresentationParameters;
             GraphicsDevice.Clear(_host.Options.Letterbox);
             var r = _host.Renderer!;

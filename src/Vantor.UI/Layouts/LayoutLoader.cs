@@ -211,7 +211,7 @@ public static class LayoutLoader
         ["ToggleGroup"] = new() { "allowSwitchOff" },
         ["Slider"] = new() { "min", "max", "value", "whole", "fillNode", "handle", "skin", "fillSkin", "handleSkin", "handleSize" },
         ["Input"] = new() { "sprite", "skin", "type", "color", "text", "placeholder", "placeholderUi", "placeholderKey", "limit", "fontSize", "textColor", "align", "sliceScale" },
-        ["Scroll"] = new() { "horizontal", "vertical", "content", "inertia", "sensitivity", "color", "sprite", "skin", "type", "sliceScale" },
+        ["Scroll"] = new() { "horizontal", "vertical", "content", "inertia", "sensitivity", "color", "sprite", "skin", "type", "sliceScale", "freePager" },
         ["PagedList"] = new() { "content", "paddingLeft", "paddingTop", "cellX", "cellY", "spacingX", "spacingY", "row", "column", "smoothing", "color", "sprite", "skin", "type" },
         ["Include"] = new() { "layout" },
     };
@@ -666,6 +666,11 @@ public static class LayoutLoader
             sr.Content = content;
         }
         else ctx.Links.Add(_ => sr.Content = n.Find(contentName) ?? FindIn(n, contentName) ?? throw ctx.Error(e, $"no node '{contentName}' for the scroll content"));
+        if (Bool(e, "freePager", false, ctx))
+        {
+            sr.Horizontal = true; sr.Vertical = false;
+            n.AddComponent<ScrollViewDragChange>();
+        }
         if (paged)
         {
             var p = new ScrollViewChangePage();

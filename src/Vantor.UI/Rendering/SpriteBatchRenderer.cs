@@ -105,7 +105,9 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IDisposable
         float k = ex.Length();
         float wanted = fontSize * k;
         if (wanted < 2f) return;
-        int px = Math.Max(4, (int)MathF.Round(wanted));
+        // few pixel sizes: each size fills glyph atlas pages that are never freed
+        int px = wanted <= 24 ? (int)MathF.Round(wanted) : wanted <= 64 ? 2 * (int)MathF.Round(wanted / 2) : 4 * (int)MathF.Round(wanted / 4);
+        px = Math.Max(4, px);
         var font = UiFonts.Get(px);
         // centre the glyph line (font line height ≈ size) in our taller line box
         var pos = m.Apply(topLeft + new Vector2(0, -0.15f * fontSize));

@@ -59,7 +59,7 @@ public static class UiTextures
         }
         if (t != null && Slices().TryGetValue(Path.GetFileName(key), out var b) && b.Length == 4)
             t.Border = (b[0], b[1], b[2], b[3]);
-        if (t == null && !IsSkin(key)) UiLog.Warn($"Picture not found: {key} (drawn as \"???\")");
+        if (t == null) UiLog.Warn(IsSkin(key) ? $"Picture not found: {key} (drawn flat)" : $"Picture not found: {key} (drawn as \"???\")");
         Cache[key] = t;
         return t;
     }

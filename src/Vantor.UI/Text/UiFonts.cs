@@ -36,6 +36,17 @@ public static class UiFonts
         Fonts.Clear();
     }
 
+    /// <summary>Pixel sizes in use (each has glyphs in the atlas).</summary>
+    public static int SizeCount => Fonts.Count;
+
+    /// <summary>Drop the glyph atlas when many sizes piled up (a window resized again and again).</summary>
+    public static void TrimIfLarge(int maxSizes = 48)
+    {
+        if (Fonts.Count <= maxSizes) return;
+        UiLog.Info($"Glyph atlas reset after {Fonts.Count} font sizes.");
+        Reset();
+    }
+
     public static DynamicSpriteFont Get(int pixelSize)
     {
         pixelSize = Math.Clamp(pixelSize, 4, 400);

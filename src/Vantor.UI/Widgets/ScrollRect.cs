@@ -20,6 +20,9 @@ public sealed class ScrollRect : NodeComponent, IBeginDragHandler, IDragHandler,
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 120f;
     public UiEvent<Vector2> OnValueChanged { get; } = new();
+    /// <summary>A drag of the content began / ended (free paging listens to these).</summary>
+    public UiEvent<PointerEventData> DragBegan { get; } = new();
+    public UiEvent<PointerEventData> DragEnded { get; } = new();
 
     /// <summary>Set by a paged list that handles drags and the wheel itself.</summary>
     internal IPagedScroll? Pager { get; set; }
@@ -118,6 +121,7 @@ public sealed class ScrollRect : NodeComponent, IBeginDragHandler, IDragHandler,
         _velocity = Vector2.Zero;
         _dragStartContent = Content.AnchoredPosition;
         _dragStartPointer = View.CanvasToLocal(e.Position);
+        DragBegan.Invoke(e);
     }
 
     public void OnDrag(PointerEventData e)
@@ -142,6 +146,7 @@ public sealed class ScrollRect : NodeComponent, IBeginDragHandler, IDragHandler,
         if (Pager != null) { Pager.OnEndSwipe(e); return; }
         _dragging = false;
         if (!Inertia) _velocity = Vector2.Zero;
+        DragEnded.Invoke(e);
     }
 
     public void OnScroll(PointerEventData e)
