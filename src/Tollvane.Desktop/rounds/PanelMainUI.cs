@@ -202,6 +202,8 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.btnEnergyBubble.Node.SetActive(false);
         v.blocker.SetActive(false);
         v.taskTip.SetActive(taskActive);
+        // a door whose screen is not in this build is not shown at all
+        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
         ShowCurrentCity();
     }
 
