@@ -76,6 +76,9 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         ADDiamondNum = GameRandom.Range(2000, 5001);
         WriteCounts();
         v.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
+        // doors whose screens are not in this build are not shown at all
+        v.btnInherit.Node.SetActive(ScreenDoors.Inheritance != null);
+        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
     }
 
     public override void OnHide()

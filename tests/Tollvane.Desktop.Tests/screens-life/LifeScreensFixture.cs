@@ -67,3 +67,38 @@ static class Life
         CloseStoryAndTips(g);
     }
 }
+
+static class LifeSetup
+{
+    /// <summary>A game at the start of a fresh life on the main screen.</summary>
+    public static DesktopTestGame InLife(string lang = "zh")
+    {
+        var g = Life.AtTitle(lang);
+        g.ToCharacterScreen();
+        g.StartLife();
+        return g;
+    }
+
+    /// <summary>Moves the life on to <paramref name="round"/> through the round loop, waiting out each cut scene.</summary>
+    public static void AdvanceTo(this DesktopTestGame g, int round)
+    {
+        while (RoundManager.Single.CurrentRound < round)
+        {
+            RoundManager.Single.NextRound(0, 1);
+            g.Host.Advance(2f);
+        }
+    }
+
+    /// <summary>Puts every door and service of the screens back as the build has them.</summary>
+    public static void ResetDoors()
+    {
+        ScreenDoors.Map = null;
+        ScreenDoors.TaskList = null;
+        ScreenDoors.CityInformation = null;
+        ScreenDoors.StoryCard = null;
+        ScreenDoors.EnergyOffer = null;
+        ScreenDoors.RewardedAd = null;
+        ScreenDoors.LoanDue = null;
+        foreach (BottomUI t in Enum.GetValues<BottomUI>()) if (t != BottomUI.MainCity) PanelMainUI.ClearTab(t);
+    }
+}
