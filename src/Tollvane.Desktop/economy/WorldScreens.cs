@@ -11,7 +11,7 @@ namespace Tollvane.Desktop;
 public static class WorldScreens
 {
     [ModuleInitializer]
-    internal static void Plug()
+    public static void Plug()
     {
         PanelMainUI.RegisterTab<PanelBag>(BottomUI.Bag);
         PanelMainUI.RegisterTab<PanelMarket>(BottomUI.Market);
