@@ -10,6 +10,8 @@ namespace Tollvane.Desktop;
 ///   --size WxH                      window size in pixels (default 540x960, portrait)
 ///   --fullscreen | --windowed       window mode for this run (else the stored setting)
 ///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
+///   --bench-screen main             benchmark the main screen of a freshly started life instead
+///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -30,7 +32,7 @@ public static class GameEntry
             Width = opts.Width,
             Height = opts.Height,
             Fullscreen = fullscreen && opts.Screenshot == null && !opts.Bench,
-            FixedStep = opts.Screenshot != null || opts.Bench,
+            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null,
             VSync = !opts.Bench,
         });
         var platform = new DesktopPlatform { QuitAction = host.Exit };
@@ -78,12 +80,33 @@ public static class GameEntry
             };
         }
 
+        if (opts.Tour != null)
+        {
+            var tour = new LifeTour(opts.Tour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        bool benchMain = opts.BenchScreen == "main";
+        if (opts.Bench && benchMain)
+        {
+            bool lifeStarted = false;
+            host.AddFrameCallback(_ =>
+            {
+                if (lifeStarted || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+                lifeStarted = true;
+                LifeTour.QuickLife();
+            });
+        }
+
         if (opts.Bench)
         {
-            var bench = new FrameBench(opts.BenchSeconds);
+            var bench = new FrameBench(opts.BenchSeconds) { Label = benchMain ? "Main screen" : "Idle title screen" };
             host.FrameTimed += (u, d) =>
             {
-                bool idle = UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>();
+                bool idle = UIManager.HasInstance && (benchMain
+                    ? UIManager.Single.MainUI is PanelMainUI { IsShown: true, IsCutScenePlaying: false } && !UIManager.Single.IsPanelShown<PanelStartGame>()
+                    : UIManager.Single.IsPanelShown<PanelStartGame>());
                 if (bench.Add(idle, u, d))
                 {
                     Console.WriteLine(bench.Report());
@@ -106,6 +129,8 @@ public sealed class GameOptions
     public bool? Fullscreen;
     public bool Bench;
     public string? Open;
+    public string? Tour;
+    public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
 
@@ -129,6 +154,10 @@ public sealed class GameOptions
         if (CommandLine.Has(args, "--windowed")) o.Fullscreen = false;
         o.Bench = CommandLine.Has(args, "--bench");
         o.Open = CommandLine.Option(args, "--open");
+        o.Tour = CommandLine.Option(args, "--tour");
+        o.BenchScreen = CommandLine.Option(args, "--bench-screen");
+        if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title")
+            o.Error = $"--bench-screen is \"title\" or \"main\", not \"{bsc}\".";
         if (CommandLine.Option(args, "--bench-seconds") is { } bs &&
             (!float.TryParse(bs, NumberStyles.Float, CultureInfo.InvariantCulture, out o.BenchSeconds) || o.BenchSeconds <= 0))
             o.Error = $"--bench-seconds needs a positive number, not \"{bs}\".";
@@ -144,6 +173,9 @@ public sealed class FrameBench
     private int _idleFrames;
 
     public FrameBench(float seconds) { _seconds = seconds; }
+
+    /// <summary>What is measured, for the report.</summary>
+    public string Label { get; init; } = "Idle title screen";
 
     /// <summary>Add one frame; true when enough frames were sampled.</summary>
     public bool Add(bool idle, double updateMs, double drawMs)
@@ -164,8 +196,8 @@ public sealed class FrameBench
     }
 
     public string Report() => string.Format(CultureInfo.InvariantCulture,
-        "Idle title screen, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms (update median {3:F3} ms, draw median {4:F3} ms)",
-        _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5));
+        "{5}, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms, p99 {6:F3} ms (update median {3:F3} ms, draw median {4:F3} ms)",
+        _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5), Label, Percentile(_total, 0.99));
 }
 
 /// <summary>Opens a panel by its class name (a developer's switch for looking at one screen).</summary>

@@ -186,3 +186,22 @@ public class DialogTests
         Assert.True(UIManager.Single.IsPanelShown<PanelSetting>());
     }
 }
+
+public class ClickEffectTests
+{
+    [Fact]
+    public void TheTouchEffectPlaysWhereThePressEndsAndNeverTakesClicks()
+    {
+        using var g = DesktopTestGame.AtTitle();
+        var player = g.Host.Find("Persistent/ClickEffectPlayer").GetComponent<ClickEffectPlayer>()!;
+        Assert.False(player.IsPlaying);
+        var at = new Microsoft.Xna.Framework.Vector2(-300, 100);
+        g.Host.ClickAt(at);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(at, player.Effect!.Position);
+        g.Host.Click("**/PanelStartGame/sideButtons/btnSetting"); // the burst on top does not block it
+        g.Host.Advance(0.5f);
+        Assert.True(UIManager.Single.IsPanelShown<PanelSetting>());
+        Assert.False(player.IsPlaying);
+    }
+}

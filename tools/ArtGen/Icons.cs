@@ -193,7 +193,7 @@ public static class Icons
         Highlight(c, 30, 36, 30, 84);
     }
 
-    static void Candle(SKCanvas c, bool blessed)
+    public static void Candle(SKCanvas c, bool blessed)
     {
         var wax = blessed ? SKColor.Parse("#fbf3dc") : SKColor.Parse("#f0d98a");
         using var holder = P(p => p.AddOval(new SKRect(20, 82, 80, 96)));
@@ -211,7 +211,7 @@ public static class Icons
         if (blessed) { using var r = Gfx.Stroke(Pal.Seal, 3); c.DrawLine(36, 60, 64, 60, r); using var cr = Gfx.Stroke(Pal.Gold, 2.5f); c.DrawLine(50, 48, 50, 76, cr); c.DrawLine(43, 56, 57, 56, cr); }
     }
 
-    static void Scroll(SKCanvas c, SKColor paper, int deco)
+    public static void Scroll(SKCanvas c, SKColor paper, int deco)
     {
         using var sheet = P(p => p.AddRect(new SKRect(22, 18, 78, 82)));
         using var sg = Grad(paper, 18, 82); Draw(c, sheet, sg, 2.5f);
@@ -447,7 +447,7 @@ public static class Icons
         One(14, SKColor.Parse("#9c2e24"), 10);
     }
 
-    static void Pouch(SKCanvas c, SKColor col, bool embroidered)
+    public static void Pouch(SKCanvas c, SKColor col, bool embroidered)
     {
         using var p = P(p => { p.MoveTo(36, 30); p.CubicTo(14, 46, 14, 90, 50, 90); p.CubicTo(86, 90, 86, 46, 64, 30); p.Close(); });
         using var g = Grad(col, 30, 90); Draw(c, p, g);
@@ -924,7 +924,7 @@ public static class Icons
         using var loop = Gfx.Stroke(SKColor.Parse("#a5711f"), 4); c.DrawCircle(50, 12, 6, loop);
     }
 
-    static void Box(SKCanvas c, SKColor col)
+    public static void Box(SKCanvas c, SKColor col)
     {
         using var front = P(p => p.AddRect(new SKRect(14, 38, 70, 90)));
         using var side = P(p => { p.MoveTo(70, 38); p.LineTo(88, 26); p.LineTo(88, 78); p.LineTo(70, 90); p.Close(); });

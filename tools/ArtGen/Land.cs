@@ -104,34 +104,53 @@ public static class Land
         }
     }
 
-    /// <summary>A pine: a leaning trunk with side branches ending in flat, ragged needle pads.</summary>
+    /// <summary>An ink-wash pine: a leaning, knotted trunk; branches end in soft washes of dark green
+    /// with fans of needle strokes over them.</summary>
     public static void Pine(SKCanvas c, float x, float y, float h, SKColor col, ulong seed)
     {
         var r = new Rng(seed);
-        float lean = r.F(-0.12f, 0.12f) * h;
-        using var trunk = Gfx.Stroke(Pal.Shade(col, -0.25f), h * 0.045f);
-        using var tp = new SKPath();
+        float lean = r.F(-0.14f, 0.14f) * h;
         var top = new SKPoint(x + lean, y - h);
-        tp.MoveTo(x, y); tp.CubicTo(x + h * 0.1f, y - h * 0.35f, x - h * 0.08f, y - h * 0.65f, top.X, top.Y);
-        c.DrawPath(tp, trunk);
-        using var branch = Gfx.Stroke(Pal.Shade(col, -0.25f), h * 0.018f);
-        using var pad = Gfx.Fill(col);
-        using var padDark = Gfx.Fill(Pal.Shade(col, -0.3f));
-        for (int i = 0; i < 6; i++)
+        var bark = Pal.Shade(col, -0.2f);
+        using (var trunk = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.05f, StrokeCap = SKStrokeCap.Round, Color = bark })
+        using (var tp = new SKPath())
         {
-            float t = 0.42f + i * 0.11f;
-            float bx = x + (top.X - x) * t, by = y - h * t;
+            tp.MoveTo(x, y); tp.CubicTo(x + h * 0.12f, y - h * 0.35f, x - h * 0.1f, y - h * 0.62f, top.X, top.Y);
+            c.DrawPath(tp, trunk);
+            using var knot = Gfx.Stroke(Pal.Shade(bark, -0.3f), Math.Max(1, h * 0.008f));
+            for (int k = 0; k < 5; k++) { float t = 0.15f + k * 0.14f; c.DrawArc(new SKRect(x - h * 0.02f, y - h * t - h * 0.015f, x + h * 0.025f, y - h * t + h * 0.015f), 200, 140, false, knot); }
+        }
+        int pads = 5;
+        for (int i = 0; i < pads; i++)
+        {
+            float t = 0.38f + i * 0.13f;
+            float bx = x + (top.X - x) * t + MathF.Sin(t * 5) * h * 0.03f, by = y - h * t;
             int side = i % 2 == 0 ? 1 : -1;
-            float len = h * (0.3f - i * 0.03f) * r.F(0.8f, 1.15f);
-            float ex = bx + side * len, ey = by - h * 0.03f;
-            c.DrawLine(bx, by, ex, ey, branch);
-            // Ragged pad: a row of overlapping blobs, dark underneath.
-            for (int k = 0; k < 7; k++)
+            if (i == pads - 1) side = 0;
+            float len = side == 0 ? 0 : h * (0.32f - i * 0.035f) * r.F(0.85f, 1.15f);
+            float ex = bx + side * len, ey = by - h * 0.04f;
+            if (side != 0)
             {
-                float px = ex + (k - 3) * len * 0.16f, py = ey + r.F(-0.01f, 0.01f) * h;
-                float pr = h * 0.045f * r.F(0.8f, 1.2f);
-                c.DrawOval(px, py + pr * 0.35f, pr * 1.2f, pr * 0.55f, padDark);
-                c.DrawOval(px, py, pr * 1.1f, pr * 0.5f, pad);
+                using var branch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = h * 0.02f, StrokeCap = SKStrokeCap.Round, Color = bark };
+                using var bp = new SKPath(); bp.MoveTo(bx, by); bp.QuadTo(bx + side * len * 0.5f, by + h * 0.02f, ex, ey); c.DrawPath(bp, branch);
+            }
+            float pw = h * (side == 0 ? 0.17f : 0.21f - i * 0.015f), ph = h * 0.075f;
+            // Wash.
+            using (var wash = Gfx.Fill(col.WithAlpha(200)))
+            {
+                wash.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(1, h * 0.012f));
+                c.DrawOval(ex, ey, pw, ph, wash);
+            }
+            // Needles: short strokes fanning up and out from the pad's spine.
+            using var needle = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1, h * 0.006f), StrokeCap = SKStrokeCap.Round, Color = Pal.Shade(col, -0.35f) };
+            int n = 34;
+            for (int k = 0; k < n; k++)
+            {
+                float u = (k + 0.5f) / n * 2 - 1;
+                float sx = ex + u * pw * 0.85f, sy = ey + ph * 0.35f;
+                float a = -MathF.PI / 2 + u * 1.1f + r.F(-0.15f, 0.15f);
+                float l = ph * r.F(1.1f, 1.7f) * (1 - MathF.Abs(u) * 0.4f);
+                c.DrawLine(sx, sy, sx + MathF.Cos(a) * l, sy + MathF.Sin(a) * l, needle);
             }
         }
     }

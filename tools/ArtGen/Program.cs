@@ -14,26 +14,77 @@ public static class Program
         ("misc", Misc.Run),
         ("cities", Cities.Run),
         ("map", MapGen.Run),
+        ("extras", Extras.Run),
     };
 
     public static int Main(string[] args)
     {
         Gfx.Root = FindRoot();
+        if (args.Length == 7 && args[0] == "--crop")
+        {
+            // Looking aid: cut a piece of a picture at full size into the sheets folder.
+            using var src = SKBitmap.Decode(args[1]);
+            var r = SKRectI.Create(int.Parse(args[2]), int.Parse(args[3]), int.Parse(args[4]), int.Parse(args[5]));
+            using var part = new SKBitmap(r.Width, r.Height);
+            src.ExtractSubset(part, r);
+            Sheet.Save(part, Path.Combine(Gfx.Root, "tools/ArtGen/sheets", args[6]));
+            return 0;
+        }
         var wanted = args.Where(a => !a.StartsWith("--")).ToHashSet(StringComparer.OrdinalIgnoreCase);
         bool sheets = !args.Contains("--no-sheets");
+        var unknown = wanted.Where(w => w != "all" && Steps.All(s => s.name != w)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"ArtGen: unknown step {string.Join(", ", unknown)}; the steps are {string.Join(" ", Steps.Select(s => s.name))}.");
+            return 2;
+        }
+        bool everything = wanted.Count == 0 || wanted.Contains("all");
         var total = Stopwatch.StartNew();
         foreach (var (name, run) in Steps)
         {
-            if (wanted.Count > 0 && !wanted.Contains(name) && !wanted.Contains("all")) continue;
+            if (!everything && !wanted.Contains(name)) continue;
             var sw = Stopwatch.StartNew();
             int before = Gfx.Written.Count;
-            run();
+            try { run(); }
+            catch (Exception e) when (e is System.Text.Json.JsonException or IOException or InvalidOperationException or KeyNotFoundException or FormatException)
+            {
+                Console.Error.WriteLine($"ArtGen: step \"{name}\" failed: {e.Message}");
+                return 1;
+            }
             Console.WriteLine($"{name,-10} {Gfx.Written.Count - before,4} pictures  {sw.Elapsed.TotalSeconds,6:F1} s");
             if (sheets) Sheet.Make(name, Gfx.Written.Skip(before).Select(w => w.key).ToList());
         }
+        if (everything) RemoveStale();
         long bytes = Gfx.Written.Sum(w => w.bytes);
         Console.WriteLine($"total      {Gfx.Written.Count,4} pictures  {total.Elapsed.TotalSeconds,6:F1} s  {bytes / 1024.0 / 1024.0:F2} MB");
         return 0;
+    }
+
+    /// <summary>Folders whose pictures are made per content id: after a full run, a picture there that
+    /// was not written belongs to an id the content no longer has, and is removed.</summary>
+    static readonly string[] PerIdFolders =
+    {
+        "Assets/GamePlay/Textures/Items", "Assets/GamePlay/Textures/Npc", "Assets/GamePlay/Textures/Npc/detail",
+        "Assets/GamePlay/Textures/Npc/npcFavorIcon", "Assets/GamePlay/Textures/Fish", "Assets/GamePlay/Textures/Fish/SprAtlas_FishIcon",
+        "Assets/GamePlay/Textures/industry", "Assets/GamePlay/Textures/property", "Assets/GamePlay/Textures/Map",
+    };
+
+    static void RemoveStale()
+    {
+        var written = Gfx.Written.Select(w => w.key.Replace('\\', '/')).ToHashSet(StringComparer.Ordinal);
+        var folders = PerIdFolders.Concat(World.Get().Cities.Select(c => $"Assets/GamePlay/Textures/Cities/{c.Id}"));
+        foreach (string rel in folders)
+        {
+            string dir = Path.Combine(Gfx.Root, "content", rel);
+            if (!Directory.Exists(dir)) continue;
+            foreach (string file in Directory.GetFiles(dir, "*.png"))
+            {
+                string key = rel + "/" + Path.GetFileName(file);
+                if (written.Contains(key)) continue;
+                File.Delete(file);
+                Console.WriteLine($"removed {key} (no longer in the content)");
+            }
+        }
     }
 
     static string FindRoot()

@@ -417,17 +417,27 @@ public static class Voices
         while (e > s && Math.Abs(data[e]) < 0.01f) e--;
         int pad = rate / 50;
         s = Math.Max(0, s - pad); e = Math.Min(data.Length - 1, e + pad * 3);
-        // Resample to the game's rate (linear is enough for speech) and soften the buzz a little.
+        // Resample to the game's rate with a windowed-sinc kernel (no images of the voice above its
+        // own band), cutting a little below the source's Nyquist to soften the synthetic buzz.
         int outN = (int)((long)(e - s + 1) * R / rate);
         var o = new float[outN];
-        float lp = 0;
+        const int Taps = 24;
+        double cutoff = 0.45 * Math.Min(1.0, (double)R / rate) * 2; // in units of the source rate's Nyquist
         for (int i = 0; i < outN; i++)
         {
             double src = s + i * (double)rate / R;
-            int i0 = (int)src; double f = src - i0;
-            float v = (float)(data[Math.Min(i0, data.Length - 1)] * (1 - f) + data[Math.Min(i0 + 1, data.Length - 1)] * f);
-            lp += (v - lp) * 0.55f;
-            o[i] = lp;
+            int i0 = (int)Math.Floor(src);
+            double acc = 0, norm = 0;
+            for (int k = i0 - Taps + 1; k <= i0 + Taps; k++)
+            {
+                double x = src - k;
+                double sinc = Math.Abs(x) < 1e-9 ? 1 : Math.Sin(Math.PI * x * cutoff) / (Math.PI * x * cutoff);
+                double win = 0.5 + 0.5 * Math.Cos(Math.PI * x / Taps);
+                double wgt = sinc * win;
+                norm += wgt;
+                if (k >= 0 && k < data.Length) acc += data[k] * wgt;
+            }
+            o[i] = (float)(acc / norm);
         }
         o = Synth.Reverb(o, 0.55f, 0.12f);
         Synth.FadeEdges(o, 60, R / 25);

@@ -16,6 +16,9 @@ public sealed class GameApp : IStartUpHost
         Current = this;
         Scenes = new SceneManager(host);
         AudioModel.CreateAgent(Scenes.Persistent, audio);
+        var click = Scenes.Persistent.Find("ClickEffectPlayer") ?? Scenes.Persistent.CreateChild("ClickEffectPlayer");
+        click.Stretch();
+        click.GetOrAddComponent<ClickEffectPlayer>();
 
         TextTool.Resolve = id => LanguageManager.Single.GetLanguageStr(id);
         UiStrings.IsEnglish = () => LanguageManager.Single.IsEnglish;

@@ -166,7 +166,13 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         AudioModel.PlayCommonClickSound();
         Prefs.SetString(LanguageManager.PrefKey, lang == GameLanguage.English ? "en" : "zh");
         if (LanguageManager.Single.gameLanguage == lang) return;
-        // the screens take the new language when the game returns to the title
+        // the screens take the new language when the game returns to the title: at once from the
+        // title itself, otherwise (a life in progress) at the next return, so nothing is lost
+        if (!UIManager.Single.IsPanelShown<PanelStartGame>())
+        {
+            EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.languageNote"));
+            return;
+        }
         UIManager.Single.ClosePanel<PanelSetting>();
         Tweens.DelayedCall(0.3f, () => GameApp.Current?.ReturnToTitle());
     }

@@ -90,6 +90,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         v.tglFemale.IsOn = true;
         if (v.tglFemale.IsOn) OnFemale(true);
         v.btnADRefresh.Interactable = RefreshSum >= 1;
+        v.btnADRefresh.Node.SetActive(ScreenDoors.AdsAvailable);
     }
 
     public override void OnHide()

@@ -72,10 +72,13 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
             EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
             wired = true;
         }
-        v.btnAD.Node.SetActive(true);
+        v.btnAD.Node.SetActive(ScreenDoors.AdsAvailable);
         ADDiamondNum = GameRandom.Range(2000, 5001);
         WriteCounts();
         v.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
+        // doors whose screens are not in this build are not shown at all
+        v.btnInherit.Node.SetActive(ScreenDoors.Inheritance != null);
+        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
     }
 
     public override void OnHide()
@@ -123,7 +126,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         }
         // the background settles from a slight zoom and drift
         v.bg.Node.Scale = new Vector2(1.08f);
-        v.bg.Node.AnchoredPosition = bgRest + new Vector2(129, 0);
+        v.bg.Node.AnchoredPosition = bgRest + new Vector2(40, 0);
         intro.Add(v.bg.Node.DoScale(1f, v.BGImgScaleSpeed));
         intro.Add(v.bg.Node.DoAnchorPos(bgRest, v.BGImgScaleSpeed));
         foreach (var n in new[] { v.logo.Node, v.btnNewGame.Node, v.btnContinue.Node })

@@ -53,7 +53,8 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
     bool wired;
 
     static string Pro(object value) => string.Format(CultureInfo.InvariantCulture, ProColor, value);
-    static string Real(float v) => v.ToString(CultureInfo.InvariantCulture);
+    // figures like 0.858 × 100 are written 85.8, not with the float's last digits
+    static string Real(float v) => Math.Round((double)v, 4).ToString("0.####", CultureInfo.InvariantCulture);
 
     public override void OnShow()
     {

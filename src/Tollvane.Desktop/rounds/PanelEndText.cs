@@ -80,6 +80,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         v.summaryPage.SetActive(false);
         v.diamondPage.SetActive(false);
         v.txtNext.Text = UiText.Lang(3028);
+        v.btnAD.Node.SetActive(ScreenDoors.AdsAvailable);
         if (!wired)
         {
             v.btnSpeed.OnClick.AddListener(OnSpeed);
@@ -232,12 +233,29 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             if (i >= picked.Count) { item.SetActive(false); continue; }
             if (item.ChildCount > 0 && item.GetChild(0).GetComponent<Label>() is { } title) title.Text = UiText.Lang(picked[i].TitleId);
             if (item.ChildCount > 1 && item.GetChild(1).GetComponent<Label>() is { } content)
-                content.Text = string.IsNullOrEmpty(picked[i].Content) ? UiText.Ui("life.nothingYet") : picked[i].Content;
+                content.Text = string.IsNullOrEmpty(picked[i].Content) || NothingCounted(picked[i].Kind) ? UiText.Ui("life.nothingYet") : picked[i].Content;
             item.SetActive(true);
         }
         DrawChart();
         v.txtNext.Text = UiText.Lang(3232);
         v.summaryPage.SetActive(true);
+    }
+
+    /// <summary>
+    /// A "most" highlight over counts that are all zero would name whatever comes last in the table
+    /// (goods never traded, a stranger): say there is none instead.
+    /// </summary>
+    static bool NothingCounted(int kind)
+    {
+        var s = EndingTextManager.Single.PlayerEndingStatistics;
+        return kind switch
+        {
+            2 => s.cityMove.Values.DefaultIfEmpty(0).Max() <= 0,
+            3 => BuildEventModel.AllNPCdata.Values.Select(n => n.currentFavor).DefaultIfEmpty(0).Max() <= 0,
+            4 => s.itemTransaction.Values.DefaultIfEmpty(0).Max() <= 0,
+            5 => s.goodsTransaction.Values.DefaultIfEmpty(0).Max() <= 0,
+            _ => false,
+        };
     }
 
     /// <summary>Money (amber) and total assets (green) at the end of every year, with the ages under them.</summary>
@@ -258,8 +276,9 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         if (min < 0) AddLine(area, At(first, 0), At(last, 0) + new Vector2(last == first ? w : 0, 0), new Color(0x69, 0x59, 0x4b), 1);
         for (int i = 1; i < points.Count; i++)
         {
-            AddLine(area, At(points[i - 1].Age, points[i - 1].Assets), At(points[i].Age, points[i].Assets), AssetsLine, 5);
-            AddLine(area, At(points[i - 1].Age, points[i - 1].Gold), At(points[i].Age, points[i].Gold), GoldLine, 5);
+            // assets under money, wider, so both show where they run together
+            AddLine(area, At(points[i - 1].Age, points[i - 1].Assets), At(points[i].Age, points[i].Assets), AssetsLine, 11);
+            AddLine(area, At(points[i - 1].Age, points[i - 1].Gold), At(points[i].Age, points[i].Gold), GoldLine, 4);
         }
         AddLabel(area, string.Format(UiText.Ui("life.ageShort"), first), new Vector2(0, -26));
         AddLabel(area, string.Format(UiText.Ui("life.ageShort"), last), new Vector2(w, -26));

@@ -108,6 +108,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         TabHooks[tab] = new TabHook(parent => UIManager.Single.OpenPanel<T>(parent, null), () => UIManager.Single.ClosePanel<T>());
     }
 
+    /// <summary>Takes a tab's panel out again (tests, tools).</summary>
+    public static void ClearTab(BottomUI tab) => TabHooks.Remove(tab);
+
     public static bool HasTab(BottomUI tab) => tab == BottomUI.MainCity || TabHooks.ContainsKey(tab);
 
     /// <summary>Builds a city's view under the parent, hidden. Null: the main screen's own backdrop view.</summary>
@@ -199,6 +202,8 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.btnEnergyBubble.Node.SetActive(false);
         v.blocker.SetActive(false);
         v.taskTip.SetActive(taskActive);
+        // a door whose screen is not in this build is not shown at all
+        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
         ShowCurrentCity();
     }
 
@@ -344,7 +349,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj == null) return;
         var v = View;
         v.txtEnergyBubble.Text = "+" + UserModel.MaxEnergy;
-        v.btnEnergyBubble.Node.SetActive(MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
+        // the offer leads to its own screen; a build without that screen shows no offer
+        v.btnEnergyBubble.Node.SetActive(ScreenDoors.EnergyOffer != null
+            && MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
     }
 
     void OnEnergyBubble()

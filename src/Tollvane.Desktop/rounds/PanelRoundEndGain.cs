@@ -63,6 +63,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n");
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
         }
+        v.ADBtn.Node.SetActive(ScreenDoors.AdsAvailable);
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);

@@ -54,6 +54,9 @@ public static class ScreenDoors
         else door();
     }
 
+    /// <summary>True when rewarded ads are on and an ad service is in the build; ad buttons show only then.</summary>
+    public static bool AdsAvailable => GameData.ShowAD && RewardedAd != null;
+
     /// <summary>Plays a rewarded ad when ads are on and an ad service is present; otherwise the "not open" tip.</summary>
     public static void PlayAd(string placement, Action<bool> done)
     {

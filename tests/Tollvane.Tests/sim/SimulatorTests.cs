@@ -18,6 +18,18 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void BotPlaysTheGamesOwnContentClean()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        for (int i = 1; i <= 3; i++)
+        {
+            var outcome = SimRunner.RunLife(i, SimRunner.LifeSeed(1, i));
+            Assert.NotEqual(EndingType.None, outcome.Ending);
+        }
+    }
+
+    [Fact]
     public void CommandLinePrintsASummaryAndFailsOnBadArguments()
     {
         using var game = new LifeFixture();

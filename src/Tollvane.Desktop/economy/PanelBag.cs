@@ -1,0 +1,318 @@
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class BagItemItemComponent : ComponentBase
+{
+    public Node LockImg = null!;
+    public Image IconImg = null!;
+    public Label numTxt = null!;
+    public Label nameTxt = null!;
+    public Button clickBtn = null!;
+}
+
+/// <summary>One item grid of the bag: an item with its count, an empty grid, or the locked one after the last.</summary>
+public sealed class BagItemItem : UIWidget<BagItemItemComponent>
+{
+    public int id;
+    public int num;
+    public bool isLock;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        View.clickBtn.OnClick.RemoveListener(OnClick);
+        View.clickBtn.OnClick.AddListener(OnClick);
+    }
+
+    public void SetData(int itemId, int count, bool locked)
+    {
+        id = itemId;
+        num = count;
+        isLock = locked;
+        var v = View;
+        v.LockImg.SetActive(locked);
+        v.IconImg.Node.SetActive(!locked && itemId != 0);
+        v.numTxt.Node.SetActive(!locked && itemId != 0);
+        v.clickBtn.Interactable = !locked;
+        if (itemId != 0 && !locked)
+        {
+            WorldUi.SetIcon(v.IconImg, WorldUi.ItemIcon(itemId));
+            v.nameTxt.Text = WorldUi.ItemName(itemId);
+            v.numTxt.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else v.nameTxt.Text = "";
+    }
+
+    private void OnClick()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (isLock || id == 0) return;
+        UIManager.Single.OpenPanel<PanelBagDetail>(new PanelBagDetailParams { Type_ = BagDetailType.Item, itemID = id }, PanelType.PopUI);
+    }
+}
+
+public sealed class BagGoodsItemComponent : ComponentBase
+{
+    public Image GoodsImg = null!;
+    public Label GoodsName = null!;
+    public Label Number = null!;
+    public Button ClickGoodsBtn = null!;
+}
+
+/// <summary>One goods row of the bag: icon, name and units carried.</summary>
+public sealed class BagGoodsItem : UIWidget<BagGoodsItemComponent>
+{
+    public int goodsId;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        View.ClickGoodsBtn.OnClick.RemoveListener(OnClick);
+        View.ClickGoodsBtn.OnClick.AddListener(OnClick);
+    }
+
+    public void SetData(int id, int count)
+    {
+        goodsId = id;
+        WorldUi.SetIcon(View.GoodsImg, WorldUi.ItemIcon(id));
+        View.GoodsName.Text = WorldUi.ItemName(id);
+        View.Number.Text = "×" + count;
+    }
+
+    private void OnClick()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.OpenPanel<PanelBagDetail>(new PanelBagDetailParams { Type_ = BagDetailType.Goods, itemID = goodsId }, PanelType.PopUI);
+    }
+}
+
+public sealed class PanelBagComponent : ComponentBase
+{
+    public Button closeBtn = null!;
+    public Button UnlockItemFrame = null!;
+    public Button ADUnlockItemFrame = null!;
+    public Button UnlockGoodsLimit = null!;
+    public Button ADUnlockGoodsLimit = null!;
+    public Toggle ItemToggle = null!;
+    public Toggle GoodsToggle = null!;
+    public Label ItemTxt = null!;
+    public Label GoodsTxt = null!;
+    public Label GoodsLimitTxt = null!;
+    public Label ItemsUpGoldTxt = null!;
+    public Label GoodsUpGoldTxt = null!;
+    public Label GoldTxt = null!;
+    public Label ItemCountTxt = null!;
+    [Bind("ItemView/list/Content")] public Node ItemObj = null!;
+    [Bind("GoodsView/list/Content")] public Node GoodsObj = null!;
+    public Node ItemView = null!;
+    public Node GoodsView = null!;
+    public Node goodsEmpty = null!;
+}
+
+/// <summary>
+/// The bag, a tab of the main screen: the item grids (one locked grid after the last offers another)
+/// and the goods carried, with the purchases of more grids and more goods capacity.
+/// </summary>
+public sealed class PanelBag : UIPanel<PanelBagComponent>
+{
+    public static readonly Color colorIsOn = WorldUi.Hex("#e9d9c5");
+    public static readonly Color colorIsOff = WorldUi.Hex("#69594b");
+
+    public readonly List<BagGoodsItem> bagGoodsItems = new();
+    public readonly List<BagItemItem> bagItemItems = new();
+
+    public override void OnInit(Node? parent)
+    {
+        bool first = obj == null;
+        base.OnInit(parent);
+        if (!first || obj == null) return;
+        BuildGoods();
+        BuildGrids();
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        Detach();
+        Refresh();
+        v.closeBtn.OnClick.AddListener(OnClose);
+        v.UnlockItemFrame.OnClick.AddListener(OnUnlockItemFrame);
+        v.ADUnlockItemFrame.OnClick.AddListener(OnAdItemFrame);
+        v.UnlockGoodsLimit.OnClick.AddListener(OnUnlockGoodsLimit);
+        v.ADUnlockGoodsLimit.OnClick.AddListener(OnAdGoodsLimit);
+        v.ItemToggle.OnValueChanged.AddListener(OnTab);
+        v.GoodsToggle.OnValueChanged.AddListener(OnTab);
+        v.ItemToggle.SetIsOnWithoutNotify(true);
+        v.GoodsToggle.SetIsOnWithoutNotify(false);
+        ApplyTabs(0f);
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null) Detach();
+        base.OnHide();
+    }
+
+    private void Detach()
+    {
+        var v = View;
+        v.closeBtn.OnClick.RemoveListener(OnClose);
+        v.UnlockItemFrame.OnClick.RemoveListener(OnUnlockItemFrame);
+        v.ADUnlockItemFrame.OnClick.RemoveListener(OnAdItemFrame);
+        v.UnlockGoodsLimit.OnClick.RemoveListener(OnUnlockGoodsLimit);
+        v.ADUnlockGoodsLimit.OnClick.RemoveListener(OnAdGoodsLimit);
+        v.ItemToggle.OnValueChanged.RemoveListener(OnTab);
+        v.GoodsToggle.OnValueChanged.RemoveListener(OnTab);
+    }
+
+    /// <summary>Rebuilds the rows and grids and rewrites the figures.</summary>
+    public void Refresh()
+    {
+        var v = View;
+        BuildGoods();
+        BuildGrids();
+        v.GoodsLimitTxt.Text = ItemsModel.UserHaveGoodsCount() + "/" + UserModel.GoodsLimit;
+        v.ItemCountTxt.Text = ItemsModel.GetUserUseItemGrid() + "/" + UserModel.ItemPanelsNum;
+        v.GoldTxt.Text = WorldUi.Plain(UserModel.Currency);
+        v.ItemsUpGoldTxt.Text = WorldUi.N(Capacity.NextPrice(LimitType.items));
+        v.GoodsUpGoldTxt.Text = WorldUi.N(Capacity.NextPrice(LimitType.goods));
+    }
+
+    private void BuildGoods()
+    {
+        foreach (var row in bagGoodsItems) row.obj?.SetActive(false);
+        int i = 0;
+        foreach (var (id, holding) in ItemsModel.UserHaveGoods)
+        {
+            BagGoodsItem row;
+            if (i < bagGoodsItems.Count) row = bagGoodsItems[i];
+            else
+            {
+                row = new BagGoodsItem();
+                row.AddToParent(View.GoodsObj, false);
+                bagGoodsItems.Add(row);
+            }
+            i++;
+            row.obj!.Name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.obj.SetAsLastSibling();
+            row.SetData(id, holding.currentnum);
+            row.Show();
+        }
+        View.goodsEmpty.SetActive(i == 0);
+    }
+
+    private void BuildGrids()
+    {
+        foreach (var g in bagItemItems) g.obj?.SetActive(false);
+        var grids = ItemsModel.GetUserHaveItemList();
+        int panels = UserModel.ItemPanelsNum;
+        for (int i = 0; i <= panels; i++)
+        {
+            BagItemItem grid;
+            if (i < bagItemItems.Count) grid = bagItemItems[i];
+            else
+            {
+                grid = new BagItemItem();
+                grid.AddToParent(View.ItemObj, false);
+                bagItemItems.Add(grid);
+            }
+            grid.obj!.Name = "grid" + i;
+            grid.obj.SetAsLastSibling();
+            grid.Show();
+            if (i == panels) grid.SetData(0, 0, true);
+            else if (i < grids.Count) grid.SetData(grids[i].itemID, grids[i].count, false);
+            else grid.SetData(0, 0, false);
+        }
+    }
+
+    private void OnTab(bool _)
+    {
+        AudioModel.PlayCommonClickSound();
+        ApplyTabs(0.2f);
+    }
+
+    private void ApplyTabs(float seconds)
+    {
+        var v = View;
+        v.ItemView.SetActive(v.ItemToggle.IsOn);
+        v.GoodsView.SetActive(v.GoodsToggle.IsOn);
+        foreach (var (label, on) in new[] { (v.ItemTxt, v.ItemToggle.IsOn), (v.GoodsTxt, v.GoodsToggle.IsOn) })
+        {
+            Tweens.Kill(label);
+            var target = on ? colorIsOn : colorIsOff;
+            if (seconds <= 0) label.Color = target;
+            else label.DoColor(target, seconds);
+        }
+    }
+
+    public void UnlockItemFrame(int num) => UserModel.AddItemFrame(num);
+
+    public void UnlockGoodsLimit(int num) => UserModel.AddGoodsLimit(num);
+
+    private void OnUnlockItemFrame()
+    {
+        AudioModel.PlayCommonClickSound();
+        float price = Capacity.NextPrice(LimitType.items);
+        if (UserModel.Currency < price)
+        {
+            WorldUi.Tip(WorldUi.English ? WorldUi.Ui("bag.noMoney") : "钱不够");
+            return;
+        }
+        UnlockItemFrame(1);
+        UserModel.AddCurrency(-price, false);
+        ItemsModel.ItemsUpTimes += 1;
+        AudioModel.PlayGoldSound();
+        Refresh();
+    }
+
+    private void OnUnlockGoodsLimit()
+    {
+        AudioModel.PlayCommonClickSound();
+        float price = Capacity.NextPrice(LimitType.goods);
+        if (UserModel.Currency < price)
+        {
+            Log.Info("钱不够");
+            return;
+        }
+        UnlockGoodsLimit(Capacity.GoodsStep);
+        UserModel.AddCurrency(-price, false);
+        ItemsModel.GoodsUpTimes += 1;
+        AudioModel.PlayGoldSound();
+        Refresh();
+    }
+
+    private void OnAdItemFrame()
+    {
+        AudioModel.PlayCommonClickSound();
+        WorldScreens.PlayAd("UnLockItemBag", ok =>
+        {
+            if (!ok) return;
+            UnlockItemFrame(1);
+            if (obj != null) Refresh();
+        });
+    }
+
+    private void OnAdGoodsLimit()
+    {
+        AudioModel.PlayCommonClickSound();
+        WorldScreens.PlayAd("UnLockGoodsLimit", ok =>
+        {
+            if (!ok) return;
+            UnlockGoodsLimit(Capacity.GoodsStep);
+            if (obj != null) Refresh();
+        });
+    }
+
+    private void OnClose()
+    {
+        AudioModel.PlayCommonClickSound();
+        WorldScreens.BackToCity();
+    }
+}

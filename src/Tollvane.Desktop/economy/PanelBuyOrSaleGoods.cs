@@ -1,0 +1,210 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelBuyOrSaleGoodsParams : UIPanelParams
+{
+    public BuyORSale buyOrsale;
+    public int num;
+    public int goodId;
+    public float price;
+    public float salePrice;
+    public bool isNotNeed;
+    public Items? item;
+}
+
+public sealed class PanelBuyOrSaleGoodsComponent : ComponentBase
+{
+    public Label TitleTxt = null!;
+    public Slider NumSlider = null!;
+    public Label Price = null!;
+    public Label differ = null!;
+    public Label CurrentNum = null!;
+    public Label NotNeedTxt = null!;
+    public Label GoodsNameTxt = null!;
+    public Label ConfirmBtnTxt = null!;
+    public Image GoodsImg = null!;
+    public Button ConfirmBtn = null!;
+    public Button ADBtn = null!;
+    public Button CloseBtn = null!;
+    public Button MinusBtn = null!;
+    public Button PlusBtn = null!;
+    public Button MaxBtn = null!;
+    public Label LimitTxt = null!;
+    public Node sliderArea = null!;
+}
+
+/// <summary>
+/// The quantity dialog of the market: how many units to buy or sell, what that costs or brings and
+/// the profit or loss against what was paid. Each confirmation settles at once.
+/// </summary>
+public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
+{
+    public int num;
+    public int goodId;
+    public float price;
+    public float salePrice;
+    public BuyORSale buyOrsale;
+    public bool isNotNeed;
+    public bool canClick;
+    /// <summary>The most units the slider allows.</summary>
+    public int maxNum;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        OpenEffect();
+        var v = View;
+        Detach();
+        canClick = true;
+        var p = GetParams<PanelBuyOrSaleGoodsParams>();
+        if (p == null)
+        {
+            Log.Warning("UIPanelParams is null.");
+            return;
+        }
+        buyOrsale = p.buyOrsale;
+        goodId = p.goodId;
+        price = p.price;
+        salePrice = p.salePrice;
+        isNotNeed = p.isNotNeed;
+        v.ADBtn.Node.SetActive(false);
+
+        bool sale = buyOrsale == BuyORSale.Sale;
+        WorldUi.SetIcon(v.GoodsImg, WorldUi.ItemIcon(goodId));
+        v.GoodsNameTxt.Text = WorldUi.ItemName(goodId);
+        v.TitleTxt.Text = WorldUi.Lang(sale ? 3228 : 3227);
+        v.ConfirmBtnTxt.Text = WorldUi.Lang(sale ? 3159 : 3158);
+        if (sale)
+        {
+            v.ADBtn.Node.SetActive(!isNotNeed);
+            if (v.ADBtn.Label is { } l) l.Text = WorldUi.Lang(price > salePrice ? 3239 : 3240);
+        }
+        v.sliderArea.SetActive(!isNotNeed);
+        v.ConfirmBtn.Node.SetActive(!isNotNeed);
+        v.NotNeedTxt.Node.SetActive(isNotNeed);
+        v.NotNeedTxt.Text = WorldUi.Ui("market.notNeed");
+        v.differ.Node.SetActive(sale);
+
+        // the slider's range: what may be sold here, or what the money and the free capacity allow
+        maxNum = sale ? MarketDeal.SellLimit(goodId) : MarketDeal.BuyLimit(price);
+        if (isNotNeed) maxNum = 0;
+        var s = v.NumSlider;
+        s.WholeNumbers = true;
+        s.MinValue = 0;
+        s.MaxValue = Math.Max(maxNum, 0);
+        s.Interactable = maxNum > 0;
+        s.SetValueWithoutNotify(sale ? maxNum : 0);
+        v.LimitTxt.Text = string.Format(WorldUi.Ui("market.most"), Math.Max(maxNum, 0));
+        foreach (var b in new[] { v.MinusBtn, v.PlusBtn, v.MaxBtn }) b.Interactable = maxNum > 0;
+        Apply(s.Value);
+
+        v.ConfirmBtn.OnClick.AddListener(OnConfirm);
+        v.CloseBtn.OnClick.AddListener(OnClose);
+        v.ADBtn.OnClick.AddListener(OnAd);
+        v.MinusBtn.OnClick.AddListener(OnMinus);
+        v.PlusBtn.OnClick.AddListener(OnPlus);
+        v.MaxBtn.OnClick.AddListener(OnMax);
+        s.OnValueChanged.AddListener(OnSlider);
+    }
+
+    public override void OnHide()
+    {
+        if (obj == null) { base.OnHide(); return; }
+        Detach();
+        SetShown(false);
+        if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
+        CloseEffect();
+    }
+
+    private void Detach()
+    {
+        var v = View;
+        v.ConfirmBtn.OnClick.RemoveListener(OnConfirm);
+        v.CloseBtn.OnClick.RemoveListener(OnClose);
+        v.ADBtn.OnClick.RemoveListener(OnAd);
+        v.MinusBtn.OnClick.RemoveListener(OnMinus);
+        v.PlusBtn.OnClick.RemoveListener(OnPlus);
+        v.MaxBtn.OnClick.RemoveListener(OnMax);
+        v.NumSlider.OnValueChanged.RemoveListener(OnSlider);
+    }
+
+    private void OnSlider(float value) => Apply(value);
+
+    private void Apply(float value)
+    {
+        var v = View;
+        num = (int)Math.Truncate(value);
+        v.CurrentNum.Text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (buyOrsale == BuyORSale.Sale)
+        {
+            v.Price.Text = WorldUi.Format(3220, WorldUi.N((double)num * salePrice));
+            double d = Math.Round((double)num * salePrice - (double)num * price, 2, MidpointRounding.ToEven);
+            v.differ.Text = WorldUi.Format(d >= 0 ? 3221 : 3222, WorldUi.N(Math.Abs(d)));
+            v.differ.Color = d > 0 ? GoodsItem.moreColor : d < 0 ? GoodsItem.littleColor : GoodsItem.color;
+        }
+        else
+        {
+            v.Price.Text = WorldUi.Format(3156, WorldUi.N((double)num * price));
+        }
+        v.ConfirmBtn.Interactable = num > 0;
+        v.ADBtn.Interactable = num > 0;
+    }
+
+    private void Step(int by)
+    {
+        AudioModel.PlayCommonClickSound();
+        View.NumSlider.Value = Math.Clamp(num + by, 0, Math.Max(maxNum, 0));
+    }
+
+    private void OnMinus() => Step(-1);
+    private void OnPlus() => Step(1);
+
+    private void OnMax()
+    {
+        AudioModel.PlayCommonClickSound();
+        View.NumSlider.Value = Math.Max(maxNum, 0);
+    }
+
+    private void OnConfirm()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!canClick || num <= 0) return;
+        canClick = false;
+        var done = buyOrsale == BuyORSale.Sale ? MarketDeal.Sell(goodId, num) : MarketDeal.Buy(goodId, num);
+        if (!done.Done)
+        {
+            // the market moved under the dialog (another screen changed money or goods): show it again
+            canClick = true;
+            OnShow();
+            return;
+        }
+        UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+    }
+
+    private void OnAd()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!canClick || num <= 0 || buyOrsale != BuyORSale.Sale) return;
+        int n = num;
+        int id = goodId;
+        float basis = ItemsModel.UserHaveGoods.TryGetValue(id, out var held) ? held.buyPrice : price;
+        string placement = basis <= salePrice ? "MarketDoubleGet" : "MarketStopLoss";
+        WorldScreens.PlayAd(placement, ok =>
+        {
+            if (!ok || !canClick) return;
+            canClick = false;
+            var done = MarketDeal.Sell(id, n, rewarded: true);
+            if (done.Done) UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+            else canClick = true;
+        });
+    }
+
+    private void OnClose()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+    }
+}

@@ -1,0 +1,104 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelGoodsBagAddLimitParams : UIPanelParams
+{
+    public LimitType LimitType;
+}
+
+public sealed class PanelGoodsBagAddLimitComponent : ComponentBase
+{
+    public Button CloseBtn = null!;
+    public Button UnlockGoodsLimitBtn = null!;
+    public Button ADUnlockGoodsLimitBtn = null!;
+    public Label GoldTxt = null!;
+    public Label contentTxt = null!;
+}
+
+/// <summary>The small dialog that sells one more piece of capacity (goods, an item grid, an industry slot) for gold or an ad.</summary>
+public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitComponent>
+{
+    public float expend;
+    public LimitType type;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        OpenEffect();
+        var v = View;
+        Detach();
+        type = GetParams<PanelGoodsBagAddLimitParams>()?.LimitType ?? LimitType.none;
+        int text = type switch { LimitType.goods => 3247, LimitType.items => 3248, LimitType.industries => 3258, _ => 0 };
+        v.contentTxt.Text = text == 0 ? "" : WorldUi.Lang(text);
+        ShowPrice();
+        v.UnlockGoodsLimitBtn.Interactable = text != 0;
+        v.ADUnlockGoodsLimitBtn.Interactable = text != 0;
+        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
+        v.UnlockGoodsLimitBtn.OnClick.AddListener(OnClickUnlockLimitBtn);
+        v.ADUnlockGoodsLimitBtn.OnClick.AddListener(OnClickADUnlockLimitBtn);
+    }
+
+    private void ShowPrice()
+    {
+        if (type == LimitType.none) { expend = 0; View.GoldTxt.Text = ""; return; }
+        expend = Capacity.NextPrice(type);
+        View.GoldTxt.Text = WorldUi.N(expend);
+    }
+
+    public override void OnHide()
+    {
+        if (obj == null) { base.OnHide(); return; }
+        Detach();
+        SetShown(false);
+        if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
+        CloseEffect();
+    }
+
+    private void Detach()
+    {
+        var v = View;
+        v.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
+        v.UnlockGoodsLimitBtn.OnClick.RemoveListener(OnClickUnlockLimitBtn);
+        v.ADUnlockGoodsLimitBtn.OnClick.RemoveListener(OnClickADUnlockLimitBtn);
+    }
+
+    public void UnLockGoodsLimit(int num) => UserModel.AddGoodsLimit(num);
+
+    public void OnClickUnlockLimitBtn()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (type == LimitType.none) return;
+        if (UserModel.Currency < expend)
+        {
+            WorldUi.Tip(WorldUi.English ? WorldUi.Ui("bag.noMoneyDialog") : "金钱不够！");
+            return;
+        }
+        float paid = expend;
+        Capacity.Grant(type, bought: true);
+        UserModel.AddCurrency(-paid, false);
+        AudioModel.PlayGoldSound();
+        ShowPrice();
+    }
+
+    public void OnClickADUnlockLimitBtn()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (type == LimitType.none) return;
+        var kind = type;
+        WorldScreens.PlayAd(Capacity.AdPlacement(kind), ok =>
+        {
+            if (!ok) return;
+            Capacity.Grant(kind, bought: false);
+            if (obj != null && IsShown) ShowPrice();
+        });
+    }
+
+    public void OnClickCloseBtn()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelGoodsBagAddLimit>();
+    }
+}

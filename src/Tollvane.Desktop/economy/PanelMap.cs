@@ -1,0 +1,272 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>One drawn road: its waypoints in the map's local space.</summary>
+public sealed class CityPath
+{
+    public int fromCity;
+    public int toCity;
+    public List<PathPoint> waypoints = new();
+}
+
+public sealed class PathPoint
+{
+    public float x, y, z;
+}
+
+/// <summary>The drawn roads of the travel map (asset "CityPath/PathConfig").</summary>
+public sealed class CurvePointData
+{
+    public List<CityPath> cityPaths = new();
+
+    public static CurvePointData Load()
+    {
+        try
+        {
+            return JsonLoader.LoadConfigs<CurvePointData>("CityPath/PathConfig");
+        }
+        catch (ContentLoadException e)
+        {
+            // Without the drawn roads every trip still happens, with a straight move of the cart.
+            Log.Error(e.Message);
+            return new CurvePointData();
+        }
+    }
+
+    /// <summary>The path between two cities in the direction of travel, or none.</summary>
+    public List<Vector2>? Find(int from, int to)
+    {
+        foreach (var p in cityPaths)
+        {
+            if (p.toCity == to && p.fromCity == from) return p.waypoints.Select(w => new Vector2(w.x, w.y)).ToList();
+            if (p.toCity == from && p.fromCity == to) return PanelMap.ReverseList(p.waypoints.Select(w => new Vector2(w.x, w.y)).ToList());
+        }
+        return null;
+    }
+}
+
+public sealed class PanelMapComponent : ComponentBase
+{
+    public Node container = null!;
+    public Node Map = null!;
+    public Node CityBtns = null!;
+    public Button CloseBtn = null!;
+    public Button EnterBtn = null!;
+    public Node Player = null!;
+    public Node Vernier = null!;
+    public Node costParent = null!;
+    public Label txtEngCost = null!;
+    public Label txtCoinCost = null!;
+    public Label txtBtnEnter = null!;
+}
+
+/// <summary>
+/// The travel map: tap a city to see what the trip costs, press the enter button to pay and travel;
+/// the cart runs along the drawn road for a second and the merchant arrives.
+/// </summary>
+public sealed class PanelMap : UIPanel<PanelMapComponent>
+{
+    public const float TripTime = 1f;
+    public const float ShowTime = 0.5f;
+
+    public Dictionary<int, List<int>> cityAchieve = new();
+    public Dictionary<int, RoadJson> pathJson = new();
+    public CurvePointData cityPath = new();
+    public int engCost;
+    public float goldCost;
+    public int targetCity;
+
+    private Travel.Trip? trip;
+    private bool travelling;
+    private readonly List<(Button btn, Action call)> cityListeners = new();
+
+    /// <summary>True from the payment until the arrival.</summary>
+    public bool IsTravelling => travelling;
+
+    public override void OnInit(Node? parent)
+    {
+        bool first = obj == null;
+        base.OnInit(parent);
+        if (!first || obj == null) return;
+        cityPath = CurvePointData.Load();
+        cityAchieve = Travel.CityRoads(GameData.allTable?.move ?? new List<RoadJson>(), out pathJson);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        Detach();
+        Tweens.Kill(v.container);
+        v.container.Scale = new Vector2(1.3f);
+        v.container.DoScale(1f, ShowTime).SetEase(Ease.OutQuad);
+        WorldUi.TopBar(TopUI.CoinAndEnergy);
+
+        foreach (var child in v.CityBtns.Children)
+        {
+            var btn = child.GetComponent<Button>();
+            if (btn == null || !int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int city)) continue;
+            var node = child;
+            Action call = () => OnClickCityBtn(city, node);
+            btn.OnClick.AddListener(call);
+            cityListeners.Add((btn, call));
+        }
+
+        var here = CityButton(CityManager.Single.CurrentCity);
+        if (!travelling && here != null) v.Player.AnchoredPosition = here.AnchoredPosition;
+        Tweens.Kill(v.Map);
+        v.Map.AnchoredPosition = here != null ? -here.AnchoredPosition : Vector2.Zero;
+        v.Map.DoAnchorPos(Vector2.Zero, ShowTime).SetEase(Ease.OutQuad);
+
+        if (!travelling)
+        {
+            v.Vernier.SetActive(false);
+            v.costParent.SetActive(false);
+            v.txtBtnEnter.Text = WorldUi.Lang(3066);
+            v.EnterBtn.Interactable = true;
+            targetCity = 0;
+        }
+        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
+        v.EnterBtn.OnClick.AddListener(OnEnterCityClick);
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null)
+        {
+            WorldUi.TopBar(TopUI.Common);
+            Detach();
+        }
+        base.OnHide();
+    }
+
+    private void Detach()
+    {
+        foreach (var (btn, call) in cityListeners) btn.OnClick.RemoveListener(call);
+        cityListeners.Clear();
+        View.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
+        View.EnterBtn.OnClick.RemoveListener(OnEnterCityClick);
+    }
+
+    private Node? CityButton(int city) => View.CityBtns.Find(city.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Selects a destination and prices the trip.</summary>
+    public void OnClickCityBtn(int city, Node btnTransform)
+    {
+        AudioModel.PlayCommonClickSound();
+        if (travelling) return;
+        var v = View;
+        int current = CityManager.Single.CurrentCity;
+        bool selectable = cityAchieve.TryGetValue(current, out var routes) && city != current;
+        v.costParent.SetActive(selectable);
+        v.Vernier.SetActive(selectable);
+        v.txtBtnEnter.Text = WorldUi.Lang(3066 + (selectable ? 1 : 0));
+        targetCity = 0;
+        trip = null;
+        v.EnterBtn.Interactable = true;
+        if (!selectable) return;
+
+        v.Vernier.AnchoredPosition = btnTransform.AnchoredPosition + new Vector2(0, 120);
+        var road = Travel.FindRoad(routes!, pathJson, city);
+        if (road == null)
+        {
+            v.costParent.SetActive(false);
+            v.EnterBtn.Interactable = false;
+            return;
+        }
+        var priced = Travel.Price(road, city);
+        goldCost = priced.Gold;
+        engCost = priced.Energy;
+        trip = priced;
+        v.txtEngCost.Text = "-" + engCost.ToString(CultureInfo.InvariantCulture);
+        v.txtCoinCost.Text = "-" + goldCost.ToString("F2", CultureInfo.InvariantCulture);
+        targetCity = city;
+    }
+
+    /// <summary>Travels to the selected city, or closes the map when none is selected.</summary>
+    public void OnEnterCityClick()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (travelling) return;
+        if (targetCity <= 0 || trip is not { } t)
+        {
+            UIManager.Single.ClosePanel<PanelMap>();
+            return;
+        }
+        if (!Travel.Pay(t))
+        {
+            WorldUi.TipId(3180);
+            return;
+        }
+        travelling = true;
+        var v = View;
+        var path = cityPath.Find(t.From, t.To);
+        Tweens.Kill(v.Player);
+        if (path != null && path.Count > 0)
+        {
+            MoveAlong(v.Player, path, TripTime);
+        }
+        else
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Missing Path,FromCity:{0},ToCity:{1}", t.From, t.To));
+            var to = CityButton(t.To);
+            if (to != null) v.Player.DoAnchorPos(to.AnchoredPosition, TripTime).SetEase(Ease.Linear);
+        }
+        v.EnterBtn.Interactable = false;
+        Tweens.DelayedCall(TripTime, () => Arrive(t), this);
+    }
+
+    private void Arrive(Travel.Trip t)
+    {
+        Travel.Arrive(t);
+        ScreenDoors.Track("EnterCity" + t.To.ToString(CultureInfo.InvariantCulture),
+            new Dictionary<string, string> { ["city"] = "round:" + RoundManager.Single.CurrentRound.ToString(CultureInfo.InvariantCulture) });
+        travelling = false;
+        trip = null;
+        if (obj == null) return;
+        var v = View;
+        if (CityButton(t.To) is { } arrived) v.Player.AnchoredPosition = arrived.AnchoredPosition;
+        v.Vernier.SetActive(false);
+        v.costParent.SetActive(false);
+        v.txtBtnEnter.Text = WorldUi.Lang(3066);
+        targetCity = 0;
+        v.EnterBtn.Interactable = true;
+    }
+
+    public void OnClickCloseBtn()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelMap>();
+    }
+
+    /// <summary>Moves a marker through points of its parent's space, linearly, the legs timed by their length.</summary>
+    public static Tween MoveAlong(Node marker, IReadOnlyList<Vector2> points, float duration)
+    {
+        var pts = points.ToArray();
+        var lengths = new float[pts.Length];
+        for (int i = 1; i < pts.Length; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(pts[i - 1], pts[i]);
+        float total = lengths[^1];
+        return Tweens.Float(0, 1, duration, t =>
+        {
+            if (pts.Length == 1 || total <= 0) { marker.AnchoredPosition = pts[^1]; return; }
+            float d = t * total;
+            int i = 1;
+            while (i < pts.Length - 1 && lengths[i] < d) i++;
+            float seg = lengths[i] - lengths[i - 1];
+            float u = seg <= 0 ? 1 : (d - lengths[i - 1]) / seg;
+            marker.AnchoredPosition = Vector2.Lerp(pts[i - 1], pts[i], u);
+        }, marker).SetEase(Ease.Linear);
+    }
+
+    public static List<T> ReverseList<T>(List<T> list)
+    {
+        var copy = new List<T>(list);
+        copy.Reverse();
+        return copy;
+    }
+}

@@ -1,0 +1,133 @@
+using Microsoft.Xna.Framework.Graphics;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// A developer's walk through a whole life in the real window (<c>--tour DIR</c>): the title, the
+/// character screen, the main screen, the year's end, save and leave, continue, the player screen, early
+/// retirement and the chronicle, with a screenshot at every stop. The steps press the same controls a
+/// player would. <see cref="QuickLife"/> starts a life without the screens (the main screen benchmark).
+/// </summary>
+public sealed class LifeTour
+{
+    readonly string dir;
+    readonly Action exit;
+    readonly List<(float wait, string? shot, Action? act)> steps = new();
+    int index;
+    float waited;
+    string? pendingShot;
+    bool started;
+
+    public LifeTour(string dir, Action exit)
+    {
+        this.dir = dir;
+        this.exit = exit;
+        Directory.CreateDirectory(dir);
+        Build();
+    }
+
+    static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
+
+    static void Press(Node? root, string name)
+    {
+        var n = root?.FindDeep(name);
+        if (n?.GetComponent<Button>() is { } b) b.Press();
+        else if (n?.GetComponent<Toggle>() is { } t) t.Press();
+        else Log.Warning($"tour: no control {name}");
+    }
+
+    void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
+
+    void Build()
+    {
+        Step(2.5f, "01-title");
+        Step(2.2f, "02-character", () => Press(P<PanelStartGame>()?.obj, "btnNewGame"));
+        Step(0.6f, "03-character-trait", () =>
+        {
+            var sel = P<PanelBeginSelect>();
+            if (sel?.PeculiarityItemlist.FirstOrDefault()?.obj is { } item) Press(item, "btnInfo");
+        });
+        Step(0.1f, null, () =>
+        {
+            var sel = P<PanelBeginSelect>();
+            sel?.View.inputName.SetTextWithoutNotify(LanguageManager.Single.IsEnglish ? "Mara Vell" : "林掌柜");
+            if (sel != null) sel.name = sel.View.inputName.Text;
+        });
+        Step(3.5f, "04-main-16", () => Press(P<PanelBeginSelect>()?.obj, "btnStart"));
+        Step(0.35f, "05-money-change", () => { UserModel.AddCurrency(1234.5, false); UserModel.ExpendEnergy(3); });
+        Step(0.5f, "06-next-round-confirm", () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
+        Step(0.6f, "07-year-end-choice", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.6f, "08-year-end-award", () => Press(P<PanelRoundEndGain>()?.obj, "WitnessBtn"));
+        Step(0.6f, "09-year-end-report", () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
+        Step(0.5f, "10-cut-scene", () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));
+        Step(3f, "11-main-17", null);
+        for (int i = 0; i < 2; i++) YearEnd("PrestigeBtn");
+        Step(0.6f, "12-player-info", () => Press(P<PanelMainUI>()?.obj, "btnHead"));
+        Step(0.6f, "13-save-and-leave", () => Press(P<PanelPlayerInfo>()?.obj, "SaveExitBtn"));
+        Step(4f, "14-title-with-continue", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(3.5f, "15-continued", () => Press(P<PanelStartGame>()?.obj, "btnContinue"));
+        for (int i = 0; i < 2; i++) YearEnd("FitenessBtn");
+        Step(0.1f, "16-main-21", null);
+        Step(0.8f, "17-tab-market", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
+        Step(0.8f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
+        Step(0.6f, "18-going-broke", () =>
+            UIManager.Single.OpenPanel<PanelGoBroke>(new PanelGoBrokeParams { needCurrency = 500 }, PanelType.TipsAndEventCard));
+        Step(0.4f, null, () => UIManager.Single.ClosePanel<PanelGoBroke>());
+        Step(0.6f, null, () => Press(P<PanelMainUI>()?.obj, "btnHead"));
+        Step(0.6f, "19-retire-confirm", () => Press(P<PanelPlayerInfo>()?.obj, "EarlyEndBtn"));
+        Step(4.5f, "20-chronicle", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(6f, "21-chronicle-later", null);
+        Step(0.6f, "22-summary-chart", () => Press(P<PanelEndText>()?.obj, "skipArea"));
+        Step(0.6f, "23-diamonds", () => Press(P<PanelEndText>()?.obj, "btnSummarySkip"));
+        Step(4f, "24-title-after-life", () => Press(P<PanelEndText>()?.obj, "btnTake"));
+        Step(0.2f, null, exit);
+    }
+
+    void YearEnd(string reward)
+    {
+        Step(0.5f, null, () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
+        Step(0.5f, null, () => { if (P<PanelConfirm>() is { IsShown: true } c) Press(c.obj, "btnRight"); });
+        Step(0.6f, null, () => Press(P<PanelRoundEndGain>()?.obj, reward));
+        Step(0.5f, null, () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
+        Step(3.5f, null, () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));
+    }
+
+    /// <summary>Advance one frame.</summary>
+    public void Tick(float dt)
+    {
+        if (!started)
+        {
+            if (!UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            started = true;
+        }
+        if (pendingShot != null || index >= steps.Count) return;
+        var (wait, shot, act) = steps[index];
+        if (waited == 0) act?.Invoke();
+        waited += dt;
+        if (waited < wait) return;
+        waited = 0;
+        index++;
+        if (shot != null) pendingShot = Path.Combine(dir, (LanguageManager.Single.IsEnglish ? "en-" : "zh-") + shot + ".png");
+    }
+
+    /// <summary>After a frame is drawn: writes the screenshot a step asked for.</summary>
+    public void AfterDraw(GraphicsDevice device)
+    {
+        if (pendingShot == null) return;
+        WindowHost.SaveBackBuffer(device, pendingShot);
+        Console.WriteLine("tour: " + pendingShot);
+        pendingShot = null;
+    }
+
+    /// <summary>Starts a life at once (no title, no character screen): the main screen's benchmark runs on it.</summary>
+    public static void QuickLife()
+    {
+        var ui = UIManager.Single;
+        if (ui.IsPanelOpen<PanelStartGame>()) ui.ClosePanel<PanelStartGame>();
+        LocalSaveLoadManager.Single.ClearLoad();
+        LifeStart.ApplyChoices(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, LifeStart.DrawCharacteristics());
+        RoundManager.Single.NewGame(null);
+    }
+}

@@ -1,0 +1,102 @@
+using Vantor;
+
+namespace Tollvane;
+
+/// <summary>
+/// Trips by road between the cities: which roads touch a city, what a trip costs in gold and energy,
+/// the payment, and the arrival. The travel map calls these; the arrival runs once the cart has
+/// reached the destination.
+/// </summary>
+public static class Travel
+{
+    /// <summary>A priced trip from the current city.</summary>
+    public readonly record struct Trip(int From, int To, RoadJson Road, float Gold, int Energy);
+
+    /// <summary>Road ids touching each city, in table order (a road is listed at both of its ends).</summary>
+    public static Dictionary<int, List<int>> CityRoads(IEnumerable<RoadJson> roads, out Dictionary<int, RoadJson> byId)
+    {
+        var touching = new Dictionary<int, List<int>>();
+        byId = new Dictionary<int, RoadJson>();
+        foreach (var road in roads)
+        {
+            if (!byId.TryAdd(road.roadWayID, road)) continue;
+            Add(road.goCity, road.roadWayID);
+            if (road.toCity != road.goCity) Add(road.toCity, road.roadWayID);
+        }
+        return touching;
+
+        void Add(int city, int id)
+        {
+            if (!touching.TryGetValue(city, out var list)) touching[city] = list = new List<int>();
+            list.Add(id);
+        }
+    }
+
+    /// <summary>The first road among <paramref name="routes"/> that reaches <paramref name="target"/>, or none.</summary>
+    public static RoadJson? FindRoad(IEnumerable<int> routes, IReadOnlyDictionary<int, RoadJson> byId, int target)
+    {
+        foreach (int id in routes)
+            if (byId.TryGetValue(id, out var road) && (road.goCity == target || road.toCity == target))
+                return road;
+        return null;
+    }
+
+    /// <summary>
+    /// The gold fare of a road with the goods carried: base fare, plus ten per unit carried divided by
+    /// the fitness level's wage modifier (unless the buff lets the player pay the base fare only),
+    /// times the trip factors, less the freight vehicle's share.
+    /// </summary>
+    public static float GoldCost(float baseFare, int goodsCarried, float wageModifier, float freightReduce)
+    {
+        float g = baseFare;
+        if (!Factor.IsTripJustPayBaseResume && wageModifier > 0f)
+            g += goodsCarried * 10f / wageModifier;
+        g = g * (1f + Factor.TripResumeFactor) * (1f + Factor.SpecialCityGoGoldConsumeReduce);
+        g -= g * freightReduce;
+        return g;
+    }
+
+    /// <summary>The energy a trip takes: the travel vehicle's cost and the trip buffs.</summary>
+    public static int EnergyCost() =>
+        (int)UserModel.MoveExpend + Factor.TripEnergyFactor + Factor.SpecialCityGoEnergyConsumeReduce;
+
+    /// <summary>
+    /// Prices the trip to <paramref name="destination"/> over <paramref name="road"/>: the buff that
+    /// may lower the fare of that destination rolls first, then the one that lowers its energy.
+    /// </summary>
+    public static Trip Price(RoadJson road, int destination)
+    {
+        var buffs = BuffManager.Single;
+        buffs.ExecuteBuff(610059, destination, 0f, 0);
+        float wage = PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f;
+        float gold = GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(), wage, UserModel.FreightReduce);
+        buffs.ExecuteBuff(610058, destination, 0f, 0);
+        return new Trip(CityManager.Single.CurrentCity, destination, road, gold, EnergyCost());
+    }
+
+    /// <summary>Whether the player can pay the trip (exactly enough money and energy is enough).</summary>
+    public static bool CanAfford(in Trip trip) =>
+        UserModel.Currency >= trip.Gold && UserModel.Energy >= trip.Energy;
+
+    /// <summary>Pays the trip: the fare (recorded as a travel expense) and the energy.</summary>
+    public static bool Pay(in Trip trip)
+    {
+        if (!CanAfford(trip)) return false;
+        UserModel.AddCurrency(-trip.Gold, false);
+        RoundManager.Single.AddRoundData(RoundDataType.TravelExpense, trip.Gold, false);
+        UserModel.ExpendEnergy(trip.Energy);
+        return true;
+    }
+
+    /// <summary>
+    /// The player arrives: the arrival buffs roll, the trip is told to the life's chronicle and
+    /// counted for the destination, and the current city changes.
+    /// </summary>
+    public static void Arrive(in Trip trip)
+    {
+        BuffManager.Single.ExecuteArrivalBuffs();
+        EndingTextManager.Single.FormatEndingEventTxt(800017, trip.From, trip.To, trip.Gold);
+        EndingTextManager.Single.CountCityMove(trip.To);
+        CityManager.Single.ChangeCity(trip.To);
+    }
+}

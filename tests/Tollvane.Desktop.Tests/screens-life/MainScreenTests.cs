@@ -1,0 +1,184 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop.Tests;
+
+public class MainScreenTests : IDisposable
+{
+    public void Dispose() => LifeSetup.ResetDoors();
+
+    static Node N(DesktopTestGame g, string name) => g.Host.Find("**/PanelMainUI/**/" + name);
+    static string T(DesktopTestGame g, string name) => g.Host.TextOf("**/PanelMainUI/**/" + name);
+
+    [Fact]
+    public void MoneyIsAbbreviatedAndChangesAnimateUnlessBelowACent()
+    {
+        using var g = LifeSetup.InLife();
+        UserModel.SetCurrency(1000);
+        Assert.Equal("1,000.00", T(g, "txtCurrency"));
+
+        UserModel.AddCurrency(0.005, false);
+        g.Host.Advance(0.1f);
+        Assert.False(N(g, "txtCurrencyChange").ActiveSelf);
+
+        UserModel.AddCurrency(0.5, false);
+        g.Host.Advance(0.1f);
+        Assert.True(N(g, "txtCurrencyChange").ActiveSelf);
+        Assert.Equal("+0.50", T(g, "txtCurrencyChange"));
+        Assert.Equal(PanelMainUI.Gain.PackedValue & 0xFFFFFF, g.Host.Get<Label>("**/PanelMainUI/**/txtCurrencyChange").Color.PackedValue & 0xFFFFFF);
+        g.Host.Advance(0.5f);
+        Assert.Equal("1.00k", T(g, "txtCurrency"));
+        g.Host.Advance(1f);
+        Assert.False(N(g, "txtCurrencyChange").ActiveSelf); // faded out
+
+        UserModel.AddCurrency(2_500_000 - 1000.505, false);
+        g.Host.Advance(0.6f);
+        Assert.Equal("2.50m", T(g, "txtCurrency"));
+
+        UserModel.AddCurrency(-1234.5, false);
+        g.Host.Advance(0.1f);
+        Assert.Equal("-1,234.50", T(g, "txtCurrencyChange"));
+        Assert.Equal(PanelMainUI.Loss.PackedValue & 0xFFFFFF, g.Host.Get<Label>("**/PanelMainUI/**/txtCurrencyChange").Color.PackedValue & 0xFFFFFF);
+
+        int e = UserModel.Energy;
+        UserModel.ExpendEnergy(5);
+        g.Host.Advance(0.6f);
+        Assert.Equal("-5", T(g, "txtEnergyChange"));
+        Assert.Equal($"{e - 5}/{UserModel.MaxEnergy}", T(g, "txtEnergy"));
+    }
+
+    [Fact]
+    public void NextRoundWithoutEnergySkipsTheQuestion()
+    {
+        using var g = LifeSetup.InLife();
+        UserModel.energy = 0;
+        g.Host.Click("**/PanelMainUI/**/btnNextRound");
+        g.Host.Advance(0.4f);
+        Assert.False(Life.Shown<PanelConfirm>());
+        Assert.True(Life.Shown<PanelRoundEndGain>());
+    }
+
+    [Fact]
+    public void WithEnergyLeftTheQuestionCanBeDeclined()
+    {
+        using var g = LifeSetup.InLife();
+        g.Host.Click("**/PanelMainUI/**/btnNextRound");
+        g.Host.Advance(0.4f);
+        Assert.Equal(UiText.LangLines(3128), g.Host.TextOf("**/PanelConfirm/**/content"));
+        g.Host.Click("**/PanelConfirm/**/btnLeft");
+        g.Host.Advance(0.4f);
+        Assert.False(Life.Shown<PanelRoundEndGain>());
+        Assert.Equal(16, RoundManager.Single.CurrentRound);
+    }
+
+    [Theory]
+    //        round, map opens, task opens, info opens, map lock, task lock, info lock
+    [InlineData(19, false, false, false, true, true, true)]
+    [InlineData(20, true, true, false, false, true, true)]
+    [InlineData(21, true, true, true, false, false, false)]
+    public void DoorsOpenByAge(int round, bool map, bool task, bool info, bool mapLock, bool taskLock, bool infoLock)
+    {
+        using var g = LifeSetup.InLife();
+        int maps = 0, tasks = 0, infos = 0;
+        ScreenDoors.Map = () => maps++;
+        ScreenDoors.TaskList = () => tasks++;
+        ScreenDoors.CityInformation = refresh => { if (refresh == 0) infos++; }; // 1: the rumours a new year opens by itself
+        g.AdvanceTo(round);
+        g.Host.Advance(2f);
+
+        Assert.Equal(mapLock, N(g, "lockMap").ActiveSelf);
+        Assert.Equal(taskLock, N(g, "lockTask").ActiveSelf);
+        Assert.Equal(infoLock, N(g, "lockCityInfo").ActiveSelf);
+        if (mapLock) Assert.StartsWith("20", T(g, "txtLockMap"));
+        if (taskLock) Assert.StartsWith("21", T(g, "txtLockTask"));
+
+        foreach (var door in new[] { "btnMap", "btnTask", "btnCityInfo" })
+        {
+            g.Host.Click("**/PanelMainUI/**/" + door);
+            g.Host.Advance(0.1f);
+        }
+        Assert.Equal(map ? 1 : 0, maps);
+        Assert.Equal(task ? 1 : 0, tasks);
+        Assert.Equal(info ? 1 : 0, infos);
+        if (!info) Assert.Equal(UiText.Lang(3126), g.TipText());
+    }
+
+    [Fact]
+    public void TheEnergyOfferShowsOnOddYearsFrom17UntilTaken()
+    {
+        using var g = LifeSetup.InLife();
+        var main = Life.Panel<PanelMainUI>();
+        ScreenDoors.EnergyOffer = () => { RoundManager.Single.isShowEnergyBubble = true; main.ShowEnergyBubble(); };
+        var seen = new List<int>();
+        for (int r = 16; r <= 21; r++)
+        {
+            g.AdvanceTo(r);
+            g.Host.Advance(1f);
+            if (N(g, "btnEnergyBubble").ActiveSelf) seen.Add(r);
+        }
+        Assert.Equal(new[] { 17, 19, 21 }, seen);
+        Assert.Equal("+" + UserModel.MaxEnergy, T(g, "txtEnergyBubble"));
+
+        g.Host.Click("**/PanelMainUI/**/btnEnergyBubble");
+        Assert.False(N(g, "btnEnergyBubble").ActiveSelf);
+        main.SwitchTopUI(TopUI.Common);
+        Assert.False(N(g, "btnEnergyBubble").ActiveSelf); // not again this year
+        g.AdvanceTo(23);
+        g.Host.Advance(1f);
+        Assert.True(N(g, "btnEnergyBubble").ActiveSelf);
+    }
+
+    [Fact]
+    public void TabsSlideTheirPanelsAndTheShownTabDoesNothing()
+    {
+        using var g = LifeSetup.InLife();
+        PanelMainUI.RegisterTab<PanelGoBroke>(BottomUI.Market); // any panel with a layout serves as a tab's panel
+        var main = Life.Panel<PanelMainUI>();
+
+        g.Host.Click("**/PanelMainUI/**/tglReturn");
+        Assert.False(N(g, "blocker").ActiveSelf);
+        Assert.False(main.IsSwitching);
+
+        g.Host.Click("**/PanelMainUI/**/tglMarket");
+        Assert.True(N(g, "blocker").ActiveSelf);
+        Assert.Equal(BottomUI.Market, main.activeUI);
+        var panel = Life.Panel<PanelGoBroke>();
+        Assert.Same(N(g, "panelRoot"), panel.obj!.Parent);
+        g.Host.Advance(0.25f);
+        Assert.InRange(panel.obj.AnchoredPosition.X, -1079, -1); // a lower tab comes in from the left
+        g.Host.Advance(0.4f);
+        Assert.False(N(g, "blocker").ActiveSelf);
+        Assert.Equal(0, panel.obj.AnchoredPosition.X);
+        Assert.False(N(g, "cityRoot").ActiveSelf);
+
+        // a tab without a panel in this build says so and stays where it is
+        g.Host.Click("**/PanelMainUI/**/tglBusiness");
+        Assert.Equal(UiText.NotOpen, g.TipText());
+        Assert.Equal(BottomUI.Market, main.activeUI);
+
+        g.Host.Click("**/PanelMainUI/**/tglReturn");
+        g.Host.Advance(0.6f);
+        Assert.Equal(BottomUI.MainCity, main.activeUI);
+        Assert.True(N(g, "cityRoot").ActiveSelf);
+        Assert.Equal(0, N(g, "cityRoot").AnchoredPosition.X);
+        Assert.False(panel.obj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCutSceneCallsItsCallbacksInOrderWhileCoveredAndAfter()
+    {
+        using var g = LifeSetup.InLife();
+        var main = Life.Panel<PanelMainUI>();
+        var calls = new List<string>();
+        main.PlayCutScene(() => calls.Add("close"), () => calls.Add("after"));
+        Assert.True(main.IsCutScenePlaying);
+        g.Host.Advance(0.9f);
+        Assert.Empty(calls);
+        g.Host.Advance(0.2f);
+        Assert.Equal(new[] { "close" }, calls);
+        Assert.True(main.IsCutScenePlaying);
+        g.Host.Advance(0.7f);
+        Assert.Equal(new[] { "close", "after" }, calls);
+        Assert.False(main.IsCutScenePlaying);
+    }
+}
