@@ -246,9 +246,9 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         bubbleImg.Alpha = 1f;
         v.BubbleTxt.Alpha = 1f;
         Tweens.Kill(bubble);
-        bubble.DoAnchorPosY(bubble.AnchoredPosition.Y + 60f, 2f).SetEase(Ease.OutExpo);
-        bubbleImg.DoFade(0f, 2f).SetEase(Ease.InExpo);
-        v.BubbleTxt.DoFade(0f, 2f).SetEase(Ease.InExpo).OnComplete(() =>
+        bubble.DoAnchorPosY(bubble.AnchoredPosition.Y + 60f, 2f).SetEase(Ease.OutQuart);
+        bubbleImg.DoFade(0f, 2f).SetEase(Ease.InCubic);
+        v.BubbleTxt.DoFade(0f, 2f).SetEase(Ease.InCubic).OnComplete(() =>
         {
             bubble.SetActive(false);
             v.ClickEffect.SetActive(false);
