@@ -29,9 +29,16 @@ public class LifeBenchmarks
         RoundPorts.Screens = new HeadlessRoundScreens();
 
         // A merchant who has traded and travelled for forty years: a long chronicle, full bags.
-        var bot = new LifeBot(1, 20251223, () => GameStartUp.Run()) { StopAtRound = LateRound, ContinuePercent = 0 };
-        bot.Play();
+        // (The first seed whose life is still going at that age.)
+        for (int seed = 1; ; seed++)
+        {
+            var bot = new LifeBot(1, seed, () => GameStartUp.Run()) { StopAtRound = LateRound, ContinuePercent = 0 };
+            bot.Play();
+            if (!Rounds.IsLifeOver && Rounds.CurrentRound >= LateRound) break;
+            if (seed > 200) throw new InvalidOperationException("no simulated life reached age " + LateRound);
+        }
         Rounds.SaveGameData();
+        Console.WriteLine($"// late-life save: age {Rounds.CurrentRound}, {new FileInfo(LocalSaveLoadManager.Single.FilePath).Length} bytes");
         lateSave = File.ReadAllBytes(LocalSaveLoadManager.Single.FilePath);
     }
 

@@ -67,6 +67,8 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
         var slots = container.Children;
         for (int i = 0; i < rows.Count && i < slots.Count; i++)
             SetRow(slots[i], CategoryName(rows[i].NameId), MoneyText.Format(rows[i].Value));
+        // an empty column says so rather than leaving a blank page
+        if (rows.Count == 0 && slots.Count > 0) SetRow(slots[0], UiText.Ui("life.none"), "");
     }
 
     public void Refresh()

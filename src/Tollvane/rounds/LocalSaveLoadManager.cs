@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Vantor;
 
 namespace Tollvane;
@@ -216,9 +217,20 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             NumberHandling = JsonNumberHandling.Strict,
             PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
+            // Records are written as their fields (and read-write properties); computed values are not part of a life.
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OnlyWritableMembers } },
         };
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    private static void OnlyWritableMembers(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (int i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
+        }
     }
 
     private static string ReadKey()

@@ -118,6 +118,13 @@ public class SaveFileTests
         Assert.Contains("\"Item3\": false", json);
         Assert.Contains("\"Username\": \"Tester\"", json);
 
+        // A vehicle is written as exactly its six members.
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var vehicle = doc.RootElement.GetProperty("vehicles").GetProperty("ExpendEnergy");
+        Assert.Equal(new[] { "type", "LV", "specialValue", "expend", "MaxVehicleLevel", "text" },
+            vehicle.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1, vehicle.GetProperty("LV").GetInt32());
+
         var order = typeof(GameSaveData).GetFields().Select(f => f.Name).Append("SavePath").ToList();
         var positions = order.Select(name => json.IndexOf("\n  \"" + name + "\":", StringComparison.Ordinal)).ToList();
         Assert.All(positions, p => Assert.True(p > 0));
