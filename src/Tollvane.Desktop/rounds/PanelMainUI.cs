@@ -111,6 +111,15 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     /// <summary>Takes a tab's panel out again (tests, tools).</summary>
     public static void ClearTab(BottomUI tab) => TabHooks.Remove(tab);
 
+    /// <summary>The tab registrations as they are now, for <see cref="RestoreTabs"/> (tests that plug in their own).</summary>
+    public static object SaveTabs() => new Dictionary<BottomUI, TabHook>(TabHooks);
+
+    public static void RestoreTabs(object saved)
+    {
+        TabHooks.Clear();
+        foreach (var (k, v) in (Dictionary<BottomUI, TabHook>)saved) TabHooks[k] = v;
+    }
+
     public static bool HasTab(BottomUI tab) => tab == BottomUI.MainCity || TabHooks.ContainsKey(tab);
 
     /// <summary>Builds a city's view under the parent, hidden. Null: the main screen's own backdrop view.</summary>

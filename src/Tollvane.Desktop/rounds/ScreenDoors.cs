@@ -43,6 +43,37 @@ public static class ScreenDoors
     /// <summary>The loan due soonest: rounds left until the repayment and the amount then (the loan manager). Null: no loans.</summary>
     public static Func<(int rounds, float amount)?>? LoanDue;
 
+    /// <summary>
+    /// Everything plugged in now (doors, services, the main screen's tabs, city views and task source);
+    /// disposing the result puts it all back. Tests that plug in their own doors use it.
+    /// </summary>
+    public static IDisposable Keep() => new Kept();
+
+    sealed class Kept : IDisposable
+    {
+        readonly Action? map = Map, taskList = TaskList, achievements = Achievements, inheritance = Inheritance,
+            diamondShop = DiamondShop, energyOffer = EnergyOffer;
+        readonly Action<int>? cityInformation = CityInformation;
+        readonly Action<int, int>? storyCard = StoryCard, getDiamond = GetDiamond;
+        readonly Action<string, Action<bool>>? rewardedAd = RewardedAd;
+        readonly Action<string, IReadOnlyDictionary<string, string>?>? analytics = Analytics;
+        readonly Func<(int rounds, float amount)?>? loanDue = LoanDue;
+        readonly object tabs = PanelMainUI.SaveTabs();
+        readonly Func<Vantor.UI.Node, int, ICityView>? cityViews = PanelMainUI.CityViewFactory;
+        readonly Func<IEnumerable<int>>? tasks = PanelMainUI.OfferedTaskNpcs;
+
+        public void Dispose()
+        {
+            Map = map; TaskList = taskList; Achievements = achievements; Inheritance = inheritance;
+            DiamondShop = diamondShop; EnergyOffer = energyOffer; CityInformation = cityInformation;
+            StoryCard = storyCard; GetDiamond = getDiamond; RewardedAd = rewardedAd; Analytics = analytics;
+            LoanDue = loanDue;
+            PanelMainUI.RestoreTabs(tabs);
+            PanelMainUI.CityViewFactory = cityViews;
+            PanelMainUI.OfferedTaskNpcs = tasks;
+        }
+    }
+
     public static void Tip(string text) => EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, text);
 
     public static void TipId(int languageId) => Tip(LanguageManager.Single.GetLanguageStr(languageId));

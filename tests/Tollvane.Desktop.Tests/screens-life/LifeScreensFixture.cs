@@ -89,16 +89,6 @@ static class LifeSetup
         }
     }
 
-    /// <summary>Puts every door and service of the screens back as the build has them.</summary>
-    public static void ResetDoors()
-    {
-        ScreenDoors.Map = null;
-        ScreenDoors.TaskList = null;
-        ScreenDoors.CityInformation = null;
-        ScreenDoors.StoryCard = null;
-        ScreenDoors.EnergyOffer = null;
-        ScreenDoors.RewardedAd = null;
-        ScreenDoors.LoanDue = null;
-        foreach (BottomUI t in Enum.GetValues<BottomUI>()) if (t != BottomUI.MainCity) PanelMainUI.ClearTab(t);
-    }
+    /// <summary>Takes out the services a test must not find (it is given back by the test's <see cref="ScreenDoors.Keep"/>).</summary>
+    public static void WithoutAds() => ScreenDoors.RewardedAd = null;
 }

@@ -5,7 +5,9 @@ namespace Tollvane.Desktop.Tests;
 
 public class CharacterScreenTests : IDisposable
 {
-    public void Dispose() => LifeSetup.ResetDoors();
+    readonly IDisposable doors = ScreenDoors.Keep();
+
+    public void Dispose() => doors.Dispose();
 
     [Theory]
     [InlineData(1500, true)]
@@ -62,6 +64,7 @@ public class CharacterScreenTests : IDisposable
     [Fact]
     public void WithoutAnAdServiceTheAdReRollIsNotOffered()
     {
+        LifeSetup.WithoutAds();
         using var g = Life.AtTitle();
         g.ToCharacterScreen();
         Assert.False(g.Host.Find("**/PanelBeginSelect/**/btnADRefresh").ActiveSelf);
@@ -103,7 +106,9 @@ public class CharacterScreenTests : IDisposable
 
 public class YearEndTests : IDisposable
 {
-    public void Dispose() => LifeSetup.ResetDoors();
+    readonly IDisposable doors = ScreenDoors.Keep();
+
+    public void Dispose() => doors.Dispose();
 
     static void OpenGain(DesktopTestGame g)
     {

@@ -5,7 +5,9 @@ namespace Tollvane.Desktop.Tests;
 
 public class MainScreenTests : IDisposable
 {
-    public void Dispose() => LifeSetup.ResetDoors();
+    readonly IDisposable doors = ScreenDoors.Keep();
+
+    public void Dispose() => doors.Dispose();
 
     static Node N(DesktopTestGame g, string name) => g.Host.Find("**/PanelMainUI/**/" + name);
     static string T(DesktopTestGame g, string name) => g.Host.TextOf("**/PanelMainUI/**/" + name);
@@ -109,6 +111,7 @@ public class MainScreenTests : IDisposable
         using var g = LifeSetup.InLife();
         var main = Life.Panel<PanelMainUI>();
         ScreenDoors.EnergyOffer = () => { RoundManager.Single.isShowEnergyBubble = true; main.ShowEnergyBubble(); };
+        ScreenDoors.CityInformation = _ => { }; // the rumours a new year opens would cover the bar
         var seen = new List<int>();
         for (int r = 16; r <= 21; r++)
         {
@@ -133,6 +136,7 @@ public class MainScreenTests : IDisposable
     {
         using var g = LifeSetup.InLife();
         PanelMainUI.RegisterTab<PanelGoBroke>(BottomUI.Market); // any panel with a layout serves as a tab's panel
+        PanelMainUI.ClearTab(BottomUI.Business);
         var main = Life.Panel<PanelMainUI>();
 
         g.Host.Click("**/PanelMainUI/**/tglReturn");
