@@ -127,10 +127,18 @@ public class CityViewTests
         g.Host.Advance(0.5f);
         Assert.False(World.Shown<PanelCityDetail>());
 
+        // a building opens its building screen; without one, the card tells about the building
         var first = view.View.cityBuilds[0];
+        Build? opened = null;
+        var opener = PanelCity.BuildingOpener;
+        PanelCity.BuildingOpener = b => opened = b;
+        g.Host.Click(first.buildBtn.Node);
+        Assert.Same(city.Builds[first.buildId], opened);
+        PanelCity.BuildingOpener = null;
         g.Host.Click(first.buildBtn.Node);
         g.Host.Advance(0.5f);
         Assert.Equal(city.Builds[first.buildId].GetBuildName(), g.Host.TextOf("**/PanelCityDetail/**/buildName"));
+        PanelCity.BuildingOpener = opener;
 
         Assert.True(view.ToggleBuildRedDot(true, first.buildId));
         Assert.True(first.redDot.ActiveSelf);
