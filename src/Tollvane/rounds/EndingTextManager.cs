@@ -274,14 +274,23 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         }
     }
 
+    /// <summary>
+    /// A parameter's own text. Reals in these sentences are amounts of money, so they are shown the way
+    /// the game shows money: two decimals, halves to even, thousands grouped.
+    /// </summary>
     private static string ParamText(object? param) => param switch
     {
         null => string.Empty,
-        float f => f.ToString(CultureInfo.InvariantCulture),
-        double d => d.ToString(CultureInfo.InvariantCulture),
+        float f => Money(f),
+        double d => Money(d),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => param.ToString() ?? string.Empty,
     };
+
+    private static string Money(double value) =>
+        double.IsFinite(value)
+            ? Math.Round(value, 2, MidpointRounding.ToEven).ToString("N2", CultureInfo.InvariantCulture)
+            : value.ToString(CultureInfo.InvariantCulture);
 
     private static int ToInt(object? param)
     {

@@ -14,10 +14,11 @@ public class EndingTextTests
         var cases = new (int id, object?[] args, string expected)[]
         {
             (800099, new object?[] { 3100, 5 }, $"话{Colored("好")}和{Colored("5")}"),
-            (800017, new object?[] { 200003, 200000, 12.5f }, $"从{Colored("沙城")}到{Colored("圣城")}，花了{Colored("12.5")}"),
+            (800017, new object?[] { 200003, 200000, 12.5f }, $"从{Colored("沙城")}到{Colored("圣城")}，花了{Colored("12.50")}"),
             (800098, new object?[] { 3100, 99, 7 }, $"甲{Colored("好")}乙丙{Colored("7")}"),
             (800097, Array.Empty<object?>(), "一句没有参数的话"),
-            (800006, new object?[] { 200000, 3, 100001, 33.825f }, $"在{Colored("圣城")}卖出{Colored("3")}个{Colored("货1")}，赚了{Colored("33.825")}"),
+            (800006, new object?[] { 200000, 3, 100001, 33.825f }, $"在{Colored("圣城")}卖出{Colored("3")}个{Colored("货1")}，赚了{Colored("33.83")}"),
+            (800008, new object?[] { 200003, 40, 100002, 12345.6789 }, $"在{Colored("沙城")}买入{Colored("40")}个{Colored("货2")}，花了{Colored("12,345.68")}"),
         };
         foreach (var (id, args, expected) in cases)
         {

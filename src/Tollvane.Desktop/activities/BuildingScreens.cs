@@ -1,0 +1,10 @@
+using System.Runtime.CompilerServices;
+
+namespace Tollvane.Desktop;
+
+/// <summary>Puts the building screen behind the city views' buildings when the game's assembly loads.</summary>
+public static class BuildingScreens
+{
+    [ModuleInitializer]
+    public static void Plug() => PanelCity.BuildingOpener = build => PanelBuild.Open(build);
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class FuctionBtnComponent : ComponentBase
+{
+    public Button btn = null!;
+    public Label titleTxt = null!;
+    public Node costObj = null!;
+    public Node goldObj = null!;
+    public Label goldTxt = null!;
+    public Node energyObj = null!;
+    public Label energyTxt = null!;
+    public Node lockObj = null!;
+    public Label unlockTxt = null!;
+}
+
+/// <summary>One option of the activity panel: a work, the study or a rest, with its costs or what unlocks it.</summary>
+public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
+{
+    public const string LockedPicture = "Assets/GamePlay/Textures/Cities/Build/btn_0.png";
+    public const string UnlockedPicture = "Assets/GamePlay/Textures/Cities/Build/btn_1.png";
+    public static readonly Color colorGet = new(0xff, 0xc3, 0x64);
+    public static readonly Color colorExpend = new(0xb1, 0x98, 0x7d);
+
+    public string title = string.Empty;
+    public int ID;
+    public int buildID;
+    /// <summary>Gold figure: negative is a cost.</summary>
+    public int gold;
+    /// <summary>Energy figure: negative is a cost, positive a gain.</summary>
+    public int energy;
+    public bool isUnLock;
+    /// <summary>Set for a work option: the work it stands for.</summary>
+    public Work? work;
+
+    public int GetGoldExpend() => Math.Min(gold, 0);
+
+    public int GetEnergyExpend() => Math.Min(energy, 0);
+
+    /// <summary>The work unlock test: a locked work unlocks once its property requirements are met.</summary>
+    public void CheckIsUnLock()
+    {
+        if (isUnLock) return;
+        var w = work ?? BuildEventModel.AllWorkData.GetValueOrDefault(buildID)?.Find(x => x.workID == ID);
+        if (w == null) return;
+        isUnLock = w.CheckIsUnLock();
+    }
+
+    public void UpdateUI()
+    {
+        if (obj == null) return;
+        var v = View;
+        CheckIsUnLock();
+        if (!isUnLock)
+        {
+            v.btn.SetNormalSprite(LockedPicture);
+            v.btn.Interactable = false;
+            v.btn.DisabledTint = Color.White;
+            v.costObj.SetActive(false);
+            v.lockObj.SetActive(true);
+            v.unlockTxt.Text = RequirementText(work, buildID);
+        }
+        else
+        {
+            v.btn.SetNormalSprite(UnlockedPicture);
+            v.btn.Interactable = true;
+            v.costObj.SetActive(true);
+            v.lockObj.SetActive(false);
+            v.goldObj.SetActive(gold != 0);
+            v.goldTxt.Text = (gold > 0 ? "+" : "-") + Math.Abs(gold).ToString(CultureInfo.InvariantCulture);
+            v.goldTxt.Color = gold > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
+            v.energyObj.SetActive(energy != 0);
+            if (energy > 0)
+            {
+                v.energyTxt.Text = "+" + energy.ToString(CultureInfo.InvariantCulture);
+                v.energyTxt.Color = colorGet;
+            }
+            else
+            {
+                v.energyTxt.Text = "-" + Math.Abs(energy - Factor.EveryActivityEnergyResumeFactor).ToString(CultureInfo.InvariantCulture);
+                v.energyTxt.Color = colorExpend;
+            }
+        }
+        v.titleTxt.Text = title;
+    }
+
+    /// <summary>
+    /// What unlocks a locked work: its requirements (those the unlock card charges left out), joined
+    /// with ",", then the "needed to unlock" text.
+    /// </summary>
+    public static string RequirementText(Work? work, int buildID)
+    {
+        if (work == null) return UiText.Lang(3109);
+        var parts = new List<string>();
+        for (int i = 0; i < work.requirement.Count; i++)
+        {
+            if (i < work.isCost.Count && work.isCost[i] == 1) continue;
+            string t = RequirementPart(work.requirement[i], work.Threshold(i), buildID);
+            if (t.Length > 0) parts.Add(t);
+        }
+        return string.Join(",", parts) + UiText.Lang(3109);
+    }
+
+    static string RequirementPart(AbilityType code, int threshold, int buildID)
+    {
+        string n = threshold.ToString(CultureInfo.InvariantCulture);
+        int id = code switch
+        {
+            AbilityType.Witness => 3103,
+            AbilityType.Charm => 3102,
+            AbilityType.Reputation => 3104,
+            AbilityType.Fitness => 3101,
+            AbilityType.Currency => 3100,
+            _ => 0,
+        };
+        if (id != 0) return SafeFormat(UiText.Lang(id), n);
+        if (code == AbilityType.NPCFavor)
+        {
+            var npc = CityManager.Single.CurrentCityData?.Builds.GetValueOrDefault(buildID)?.npc
+                      ?? CityModel.GetBuild(buildID)?.npc;
+            return SafeFormat(UiText.Lang(3215), npc?.GetNpcNameTxt() ?? "", n);
+        }
+        return "";
+    }
+
+    /// <summary>A language format filled in; a broken format shows as written rather than failing.</summary>
+    public static string SafeFormat(string format, params object[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
+        catch (FormatException) { return format; }
+    }
+}

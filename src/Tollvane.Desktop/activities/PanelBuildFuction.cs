@@ -1,0 +1,424 @@
+using System.Globalization;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelBuildFuctionParams : UIPanelParams
+{
+    /// <summary><c>work</c>, <c>study</c> or <c>rest</c>.</summary>
+    public BuildFuctionType type;
+    public Build? Build;
+}
+
+public sealed class PanelBuildFuctionComponent : ComponentBase
+{
+    public Button CloseBtn = null!;
+    public Label TitleTxt = null!;
+    public Image FuctionImg = null!;
+    public Label BottomTxt = null!;
+    public Node StartObj = null!;
+    public Label StartTxt = null!;
+    public Node BtnList = null!;
+    public Node IngObj = null!;
+    public Label IngTitleTxt = null!;
+    public Label IngTxt = null!;
+    public Image ProgressImg = null!;
+    public Node EndObj = null!;
+    public Label EndTitleTxt = null!;
+    public Label EndTxt = null!;
+    /// <summary>One slot per award kind, at the position of the kind's value.</summary>
+    public Node Awards = null!;
+    public Button GetAwardBtn = null!;
+}
+
+/// <summary>
+/// Work, study and rest at a building: the options (rolled when the panel opens), the costs and their
+/// checks when one is pressed, a progress bar, the awards, and collecting them.
+/// </summary>
+public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
+{
+    public const string FuctionPicture = "Assets/GamePlay/Textures/Cities/Build/fuction/{0}.png";
+    public const float ProgressDelay = 0.5f, ProgressTime = 1.5f;
+
+    public readonly List<FuctionBtn> fuctionBtns = new();
+    public readonly Dictionary<int, List<(GetAwardType type, float amount)>> AwardDic = new();
+    public int awardindex = -1;
+    public BuildFuctionType type;
+    public Build? build;
+
+    /// <summary>Where the panel is: the options, the progress, the awards, or a failed roll (only closing left).</summary>
+    public enum Stage { Start, Progress, End, Failed }
+    public Stage stage;
+
+    readonly List<(Button button, Action action)> presses = new();
+    bool wired;
+
+    public static PanelBuildFuction Open(BuildFuctionType type, Build build) =>
+        UIManager.Single.OpenPanel<PanelBuildFuction>(new PanelBuildFuctionParams { type = type, Build = build }, PanelType.PopUI);
+
+    public override void OnShow()
+    {
+        var p = GetParams<PanelBuildFuctionParams>();
+        base.OnShow();
+        if (obj == null) return;
+        OpenEffect();
+        type = p?.type ?? BuildFuctionType.work;
+        build = p?.Build;
+        Detach();
+        var v = View;
+        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
+        v.GetAwardBtn.OnClick.AddListener(OnGetAward);
+        wired = true;
+        if (build == null || (type is not (BuildFuctionType.work or BuildFuctionType.study or BuildFuctionType.rest)))
+        {
+            Log.Warning($"The activity panel was opened for {type} without a building; it closes.");
+            UIManager.Single.ClosePanel<PanelBuildFuction>();
+            return;
+        }
+        UpdateUI();
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null)
+        {
+            Detach();
+            Tweens.Kill(View.ProgressImg);
+            Tweens.Kill(this);
+        }
+        base.OnHide();
+    }
+
+    void Detach()
+    {
+        var v = View;
+        if (wired)
+        {
+            v.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
+            v.GetAwardBtn.OnClick.RemoveListener(OnGetAward);
+            wired = false;
+        }
+        RemovePresses();
+    }
+
+    void RemovePresses()
+    {
+        foreach (var (b, a) in presses) b.OnClick.RemoveListener(a);
+        presses.Clear();
+    }
+
+    // ---------------------------------------------------------------- rolling the options
+
+    /// <summary>Fills the start view with the activity's options and rolls their awards.</summary>
+    public void UpdateUI()
+    {
+        var v = View;
+        var b = build!;
+        AwardDic.Clear();
+        awardindex = -1;
+        stage = Stage.Start;
+        v.StartObj.SetActive(true);
+        v.IngObj.SetActive(false);
+        v.EndObj.SetActive(false);
+        v.CloseBtn.Node.SetActive(true);
+        v.GetAwardBtn.Node.SetActive(false);
+        foreach (var btn in fuctionBtns) btn.obj?.SetActive(false);
+        RemovePresses();
+        string opening = "";
+        switch (type)
+        {
+            case BuildFuctionType.work:
+            {
+                var works = b.works ?? new List<Work>();
+                v.TitleTxt.Text = works.Count > 0 ? works[0].TypeName : UiText.Lang(3160);
+                v.FuctionImg.Sprite = string.Format(FuctionPicture, "work");
+                v.BottomTxt.Text = UiText.Lang(3148);
+                opening = works.Count > 0 ? works[0].GetWorkContentTxt() : "";
+                for (int i = 0; i < works.Count; i++)
+                {
+                    var w = works[i];
+                    var btn = Button(i);
+                    btn.title = w.GetTitleText();
+                    btn.ID = w.workID;
+                    btn.buildID = b.buildID;
+                    btn.work = w;
+                    btn.energy = -w.energyCost;
+                    btn.gold = 0;
+                    btn.isUnLock = w.isUnLock;
+                    AwardDic[i] = w.RollAwards();
+                }
+                break;
+            }
+            case BuildFuctionType.rest:
+            {
+                v.TitleTxt.Text = UiText.Lang(3061);
+                v.FuctionImg.Sprite = string.Format(FuctionPicture, "rest");
+                v.BottomTxt.Text = UiText.Lang(3149);
+                opening = BuildEventModel.AllRestTxtData.GetValueOrDefault(b.buildID) ?? "";
+                for (int i = 0; i < BuildEventModel.AllRestData.Count; i++)
+                {
+                    var r = BuildEventModel.AllRestData[i];
+                    var btn = Button(i);
+                    btn.title = r.GetTitleTxt();
+                    btn.ID = r.restID;
+                    btn.buildID = b.buildID;
+                    btn.work = null;
+                    btn.energy = r.getEnergy;
+                    btn.gold = -r.expendCurrency;
+                    btn.isUnLock = true;
+                    AwardDic[i] = r.RollAwards();
+                }
+                break;
+            }
+            case BuildFuctionType.study:
+            {
+                var s = b.study;
+                v.TitleTxt.Text = s?.TypeName ?? UiText.Lang(3078);
+                v.FuctionImg.Sprite = string.Format(FuctionPicture, "study");
+                v.BottomTxt.Text = UiText.Lang(3150);
+                if (s == null) break;
+                opening = s.GetStudyTxt();
+                var btn = Button(0);
+                btn.title = s.GetTitleText();
+                btn.ID = s.studyID;
+                btn.buildID = b.buildID;
+                btn.work = null;
+                btn.gold = -s.expendCurrency;
+                btn.energy = -s.expendEnergy;
+                btn.isUnLock = true;
+                AwardDic[0] = s.RollAwards();
+                break;
+            }
+        }
+        for (int i = 0; i < fuctionBtns.Count; i++)
+        {
+            if (!AwardDic.ContainsKey(i)) continue;
+            var btn = fuctionBtns[i];
+            btn.obj!.SetActive(true);
+            btn.UpdateUI();
+            int index = i;
+            Action press = () => OnClickButton(index);
+            btn.View.btn.OnClick.AddListener(press);
+            presses.Add((btn.View.btn, press));
+        }
+        v.StartTxt.Text = "";
+        v.StartTxt.DoText(opening, 1f).SetEase(Ease.Linear);
+        foreach (var slot in v.Awards.Children) slot.SetActive(false);
+    }
+
+    FuctionBtn Button(int i)
+    {
+        while (fuctionBtns.Count <= i)
+        {
+            var btn = new FuctionBtn();
+            btn.AddToParent(View.BtnList, false);
+            btn.obj?.SetActive(false);
+            fuctionBtns.Add(btn);
+        }
+        return fuctionBtns[i];
+    }
+
+    // ---------------------------------------------------------------- pressing an option
+
+    public void OnClickButton(int index)
+    {
+        AudioModel.PlayCommonClickSound();
+        if (stage != Stage.Start || build == null || !AwardDic.ContainsKey(index)) return;
+        awardindex = index;
+        var btn = fuctionBtns[index];
+        var rounds = RoundManager.Single;
+        int round = rounds.CurrentRound;
+        switch (type)
+        {
+            case BuildFuctionType.rest:
+            {
+                if (rounds.CurrentRestCount < 1) { TipId(3144); return; }
+                var rest = BuildEventModel.AllRestData[index];
+                float charge = rest.GetCharge();
+                if (UserModel.Currency < Math.Abs(charge)) { TipId(3145); return; }
+                UserModel.AddCurrency(charge, false);
+                rounds.CurrentRestCount -= 1;
+                EndingTextManager.Single.FormatEndingEventTxt(800019, build.buildID, btn.title, charge);
+                rounds.AddRoundData(RoundDataType.RestExpense, Math.Abs(charge), false);
+                Track("Rest", $"expend:{Num(charge)}", round);
+                break;
+            }
+            case BuildFuctionType.work:
+            {
+                if (!btn.isUnLock) return;
+                var work = btn.work!;
+                if (UserModel.Energy < work.RequiredEnergy) { TipId(3146); return; }
+                UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
+                Track("work", $"EnergyExpend:{btn.GetEnergyExpend()}", round);
+                break;
+            }
+            case BuildFuctionType.study:
+            {
+                var study = build.study!;
+                // every press uses one of the round's study openings, even one refused below
+                study.currentTimes += 1;
+                float charge = study.GetCharge();
+                if (UserModel.Currency < Math.Abs(charge)) { TipId(3145); return; }
+                if (UserModel.Energy < study.RequiredEnergy) { TipId(3146); return; }
+                UserModel.AddCurrency(charge, false);
+                EndingTextManager.Single.FormatEndingEventTxt(800030, build.buildID, btn.title, charge);
+                rounds.AddRoundData(RoundDataType.StudyExpense, Math.Abs(charge), false);
+                UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
+                Track("Study", $"expend:{Num(charge)},EnergyExpend:{btn.GetEnergyExpend()}", round);
+                break;
+            }
+            default:
+                return;
+        }
+        StartActivity(index);
+    }
+
+    static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static void Track(string name, string key, int round) =>
+        ScreenDoors.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
+
+    static void TipId(int id) => BuildDoors.Tip(UiText.Lang(id));
+
+    void StartActivity(int index)
+    {
+        var v = View;
+        v.CloseBtn.Node.SetActive(false);
+        RemovePresses();
+        stage = Stage.Progress;
+        if (!Factor.OperatorFactor)
+        {
+            // what was paid stays paid; only closing is left
+            stage = Stage.Failed;
+            TipId(3147);
+            v.CloseBtn.Node.SetActive(true);
+            return;
+        }
+        var awards = AwardDic[index];
+        switch (type)
+        {
+            case BuildFuctionType.rest:
+            {
+                var r = BuildEventModel.AllRestData[index];
+                v.IngTitleTxt.Text = v.EndTitleTxt.Text = r.GetTitleTxt();
+                v.IngTxt.Text = r.GetDetailTxt();
+                v.EndTxt.Text = r.GetEndTxt();
+                break;
+            }
+            case BuildFuctionType.study:
+            {
+                var s = build!.study!;
+                v.IngTitleTxt.Text = v.EndTitleTxt.Text = s.GetTitleText();
+                v.IngTxt.Text = s.GetDetailText();
+                v.EndTxt.Text = s.GetEndext();
+                break;
+            }
+            default:
+            {
+                var w = fuctionBtns[index].work!;
+                v.IngTitleTxt.Text = v.EndTitleTxt.Text = w.GetTitleText();
+                v.IngTxt.Text = w.GetInfoText();
+                float wage = awards.FirstOrDefault(a => a.type == GetAwardType.Currency).amount;
+                v.EndTxt.Text = FuctionBtn.SafeFormat(w.GetEndingText(), FixedText.Money(wage));
+                break;
+            }
+        }
+        v.IngObj.SetActive(true);
+        v.StartObj.SetActive(false);
+        v.ProgressImg.FillAmount = 0f;
+        Tweens.Sequence(this)
+            .AppendInterval(ProgressDelay)
+            .Append(v.ProgressImg.DoFillAmount(1f, ProgressTime))
+            .AppendCallback(ShowAwards);
+    }
+
+    /// <summary>The award slots of the pressed option, its end text and the collect button.</summary>
+    public void ShowAwards()
+    {
+        if (obj == null || awardindex < 0) return;
+        var v = View;
+        foreach (var (kind, amount) in AwardDic[awardindex])
+        {
+            int slot = (int)kind;
+            if (slot < 0 || slot >= v.Awards.ChildCount) continue;
+            var node = v.Awards.GetChild(slot);
+            if (node.FindDeep("num")?.GetComponent<Label>() is { } num) num.Text = AwardText(kind, amount);
+            node.SetActive(true);
+        }
+        AudioModel.PlayNpcPropertyAwardSound();
+        stage = Stage.End;
+        v.GetAwardBtn.Node.SetActive(true);
+        v.EndObj.SetActive(true);
+        v.IngObj.SetActive(false);
+    }
+
+    /// <summary>"+" and the amount: money with digit grouping, favour with the favour factor applied.</summary>
+    public static string AwardText(GetAwardType kind, float amount) => kind switch
+    {
+        GetAwardType.Currency => "+" + FixedText.Money(amount),
+        GetAwardType.NpcFavor => "+" + ((1f + Factor.FavorFactor) * amount).ToString("F2", CultureInfo.InvariantCulture),
+        _ => "+" + amount.ToString("F2", CultureInfo.InvariantCulture),
+    };
+
+    // ---------------------------------------------------------------- collecting
+
+    public void OnGetAward()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (stage != Stage.End || awardindex < 0) return;
+        stage = Stage.Start;
+        GetAward(AwardDic[awardindex], awardindex);
+        CheckBuffExecutor();
+        UIManager.Single.ClosePanel<PanelBuildFuction>();
+    }
+
+    public void GetAward(List<(GetAwardType type, float amount)> awards, int index)
+    {
+        var b = build!;
+        string title = index >= 0 && index < fuctionBtns.Count ? fuctionBtns[index].title : "";
+        foreach (var (kind, amount) in awards)
+        {
+            switch (kind)
+            {
+                case GetAwardType.Currency:
+                    UserModel.AddCurrency(amount, false);
+                    EndingTextManager.Single.FormatEndingEventTxt(800029, b.buildID, title, amount);
+                    RoundManager.Single.AddRoundData(RoundDataType.WorkGet, Math.Abs(amount), true);
+                    break;
+                case GetAwardType.Energy:
+                    UserModel.AddEnergy((int)amount);
+                    break;
+                case GetAwardType.Witness:
+                    UserModel.AddProperty(PropertyType.witness, (int)amount);
+                    break;
+                case GetAwardType.Charm:
+                    UserModel.AddProperty(PropertyType.charm, (int)amount);
+                    break;
+                case GetAwardType.Reputation:
+                    UserModel.AddProperty(PropertyType.prestige, (int)amount);
+                    break;
+                case GetAwardType.Fitness:
+                    UserModel.AddProperty(PropertyType.fitness, (int)amount);
+                    break;
+                case GetAwardType.NpcFavor:
+                    if (b.npc == null) break;
+                    b.npc.AddNPCFavor(amount);
+                    EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The four work-chance buffs, after every collection here.</summary>
+    public void CheckBuffExecutor() => BuffManager.Single.ExecuteActivityCollectedBuffs();
+
+    public void OnClickCloseBtn()
+    {
+        AudioModel.PlayCommonClickSound();
+        // awards on show are collected, not thrown away, when the panel is closed some other way
+        if (stage == Stage.End) { OnGetAward(); return; }
+        if (stage == Stage.Progress) return;
+        UIManager.Single.ClosePanel<PanelBuildFuction>();
+    }
+}

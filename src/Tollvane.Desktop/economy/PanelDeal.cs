@@ -1,0 +1,404 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelDealComponent : ComponentBase
+{
+    public Button CancelBtn = null!;
+    public Button ConfirmBtn = null!;
+    public Button CloseBtn = null!;
+    public Button ResetBtn = null!;
+    public Label PriceTxt = null!;
+    public Label GoldTxt = null!;
+    public Node GoldObj = null!;
+    public Node OtherObj = null!;
+    public Node SelfObj = null!;
+    public Node RansomObj = null!;
+    public ScrollViewChangePage OtherRect = null!;
+    public ScrollViewChangePage SelfRect = null!;
+    public ScrollViewChangePage RansomRect = null!;
+    public Label otherPageTxt = null!;
+    public Label selfPageTxt = null!;
+    public Label ransomTxt = null!;
+    public Node ransomEmpty = null!;
+    public Toggle ShopToggle = null!;
+    public Toggle RansomToggle = null!;
+    public Button UpItemsBtn = null!;
+    public Node dragLayer = null!;
+    public Node MaskObj = null!;
+}
+
+/// <summary>
+/// The item shop of a building. Three paged areas of slots (the shop's offer with the units put up for
+/// sale, the bag grids, and the buy-back list of what the city bought this round); taps move one unit,
+/// drags a stack. The moves only build the pending deal (<see cref="DealManager"/>); the confirm button
+/// settles it as one net payment, reset and cancel discard it.
+/// </summary>
+public sealed class PanelDeal : UIPanel<PanelDealComponent>
+{
+    public static readonly Color colorOn = new(0x5f, 0x51, 0x45);
+    public static readonly Color colorOff = new(0x69, 0x59, 0x4b);
+
+    /// <summary>Opens the dialog that sells one more bag grid (the bag screens set this).</summary>
+    public static Action? OpenItemCapacity;
+
+    public DealSlotItem? dealItem;
+    public bool isDraging;
+    DealSlotItem? dragFrom;
+
+    readonly Dictionary<DealArea, List<DealSlotItem>> widgets = new()
+    {
+        [DealArea.Shop] = new(), [DealArea.Bag] = new(), [DealArea.Ransom] = new(),
+    };
+    readonly EventListener onUpdate, onPrice, onPage;
+    bool wired;
+
+    static DealManager Deal => DealManager.Single;
+
+    public PanelDeal()
+    {
+        onUpdate = OnDealUpdate;
+        onPrice = _ => { if (IsShown) { RefreshAll(); UpdatePrice(); } };
+        onPage = _ => { if (IsShown) UpdatePageTexts(); };
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        v.MaskObj.SetActive(false);
+        Detach();
+        v.CloseBtn.OnClick.AddListener(OnClickClose);
+        v.ConfirmBtn.OnClick.AddListener(OnClickConfirm);
+        v.UpItemsBtn.OnClick.AddListener(OnClickUpItems);
+        v.ResetBtn.OnClick.AddListener(OnClickReset);
+        v.CancelBtn.OnClick.AddListener(OnClickCancel);
+        v.ShopToggle.OnValueChanged.AddListener(OnShopTab);
+        v.RansomToggle.OnValueChanged.AddListener(OnRansomTab);
+        EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
+        EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
+        EventManager.Single.On(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
+        wired = true;
+        (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.Currency);
+        Capacity.GridAdded = FreshSelfItem;
+
+        Deal.OpenDeal();
+        if (dealItem == null)
+        {
+            dealItem = new DealSlotItem();
+            dealItem.AddToParent(v.dragLayer, false);
+            if (dealItem.obj != null)
+            {
+                dealItem.obj.SetActive(false);
+                dealItem.View.DealItemBtn.Interactable = false;
+                foreach (var g in dealItem.obj.GetComponentsInChildren<Graphic>()) g.RaycastTarget = false;
+                dealItem.obj.GetComponent<DragUI>()!.Enabled = false;
+            }
+        }
+        isDraging = false;
+        dragFrom = null;
+        RebuildAreas(resetPages: true);
+        v.ShopToggle.SetIsOnWithoutNotify(true);
+        v.RansomToggle.SetIsOnWithoutNotify(false);
+        ApplyTabs();
+        UpdatePrice();
+    }
+
+    public override void OnHide()
+    {
+        if (obj != null)
+        {
+            Detach();
+            EndDragCopy();
+            if (Capacity.GridAdded == FreshSelfItem) Capacity.GridAdded = null;
+            (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.All);
+        }
+        base.OnHide();
+    }
+
+    void Detach()
+    {
+        if (!wired) return;
+        var v = View;
+        v.CloseBtn.OnClick.RemoveListener(OnClickClose);
+        v.ConfirmBtn.OnClick.RemoveListener(OnClickConfirm);
+        v.UpItemsBtn.OnClick.RemoveListener(OnClickUpItems);
+        v.ResetBtn.OnClick.RemoveListener(OnClickReset);
+        v.CancelBtn.OnClick.RemoveListener(OnClickCancel);
+        v.ShopToggle.OnValueChanged.RemoveListener(OnShopTab);
+        v.RansomToggle.OnValueChanged.RemoveListener(OnRansomTab);
+        EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
+        EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
+        EventManager.Single.Off(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
+        wired = false;
+    }
+
+    // ---------------------------------------------------------------- the three areas
+
+    ScrollViewChangePage Pager(DealArea area) => area switch
+    {
+        DealArea.Shop => View.OtherRect,
+        DealArea.Bag => View.SelfRect,
+        _ => View.RansomRect,
+    };
+
+    Dictionary<int, DealItem> Slots(DealArea area) => area switch
+    {
+        DealArea.Shop => Deal.OtherDealItems,
+        DealArea.Bag => Deal.SelfDealItems,
+        _ => Deal.RansomDealItems,
+    };
+
+    /// <summary>The widgets of an area, one per slot in key order.</summary>
+    public IReadOnlyList<DealSlotItem> Widgets(DealArea area) => widgets[area];
+
+    void RebuildAreas(bool resetPages)
+    {
+        foreach (var area in new[] { DealArea.Shop, DealArea.Bag, DealArea.Ransom }) SyncArea(area, resetPages);
+        UpdatePageTexts();
+    }
+
+    void RefreshAll()
+    {
+        foreach (var area in new[] { DealArea.Shop, DealArea.Bag, DealArea.Ransom }) SyncArea(area, false);
+        UpdatePageTexts();
+    }
+
+    /// <summary>
+    /// Makes the area's widgets match its slots: one widget per slot in key order, each showing its
+    /// slot, then places them page by page (keeping the page on show unless asked to start over).
+    /// </summary>
+    void SyncArea(DealArea area, bool resetPage)
+    {
+        var pager = Pager(area);
+        var content = pager.Scroll.Content!;
+        var list = widgets[area];
+        var keys = Slots(area).Keys.OrderBy(k => k).ToList();
+        while (list.Count > keys.Count)
+        {
+            list[^1].Hide(true);
+            list.RemoveAt(list.Count - 1);
+        }
+        while (list.Count < keys.Count)
+        {
+            var w = new DealSlotItem { area = area };
+            w.AddToParent(content, true);
+            w.onTap = OnTapSlot;
+            w.onDragBegin = OnDragBegin;
+            w.onDragMove = OnDragMove;
+            w.onDragEnd = OnDragEnd;
+            w.Bind();
+            list.Add(w);
+        }
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var w = list[i];
+            w.key = keys[i];
+            w.slot = Slots(area)[keys[i]];
+            w.obj!.Name = "slot" + keys[i];
+            w.obj.SetSiblingIndex(i);
+            w.obj.SetActive(true);
+            w.Refresh();
+        }
+        int count = keys.Count;
+        if (area == DealArea.Bag)
+        {
+            View.UpItemsBtn.Node.SetAsLastSibling();
+            count += 1;
+        }
+        int page = pager.currentPageIndex;
+        pager.InitShow(count);
+        if (!resetPage && page > 0 && page < pager.PageCount)
+        {
+            pager.currentPageIndex = page;
+            pager.Scroll.HorizontalNormalizedPosition = pager.page[page];
+        }
+        if (area == DealArea.Ransom) View.ransomEmpty.SetActive(count == 0);
+    }
+
+    void UpdatePageTexts()
+    {
+        var v = View;
+        v.otherPageTxt.Text = PageText(v.OtherRect);
+        v.selfPageTxt.Text = PageText(v.SelfRect);
+        v.ransomTxt.Text = PageText(v.RansomRect);
+        v.ransomTxt.Node.SetActive(v.RansomRect.PageCount >= 1);
+    }
+
+    static string PageText(ScrollViewChangePage p) =>
+        (p.currentPageIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(p.PageCount, 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: show its page.</summary>
+    void OnDealUpdate(object[] args)
+    {
+        if (!IsShown || args.Length < 3) return;
+        RefreshAll();
+        if (args[0] is int key && args[2] is bool shop)
+        {
+            var area = shop ? DealArea.Shop : DealArea.Ransom;
+            int index = widgets[area].FindIndex(w => w.key == key);
+            if (index >= 0) Pager(area).ChangePageByID(index);
+        }
+        UpdatePageTexts();
+    }
+
+    /// <summary>A bag grid was bought while the deal is open: one more empty grid, and the bag turns to it.</summary>
+    public void FreshSelfItem()
+    {
+        if (!IsShown) return;
+        int key = Deal.AddBagGrid();
+        SyncArea(DealArea.Bag, false);
+        int index = widgets[DealArea.Bag].FindIndex(w => w.key == key);
+        if (index >= 0) View.SelfRect.ChangePageByID(index);
+        UpdatePageTexts();
+    }
+
+    // ---------------------------------------------------------------- the net
+
+    public void UpdatePrice()
+    {
+        var v = View;
+        float n = Deal.Net;
+        v.PriceTxt.Node.SetActive(n != 0);
+        v.GoldObj.SetActive(n != 0);
+        v.PriceTxt.Text = UiText.Lang(n > 0 ? 3223 : 3224);
+        v.PriceTxt.Color = n > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
+        v.GoldTxt.Text = FixedText.Money(Math.Abs(n));
+        v.GoldTxt.Color = n > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
+        v.ConfirmBtn.Interactable = Deal.CanConfirm;
+    }
+
+    // ---------------------------------------------------------------- tabs
+
+    void OnShopTab(bool on) { AudioModel.PlayCommonClickSound(); ApplyTabs(); }
+
+    void OnRansomTab(bool on) { AudioModel.PlayCommonClickSound(); ApplyTabs(); }
+
+    void ApplyTabs()
+    {
+        var v = View;
+        bool shop = v.ShopToggle.IsOn, ransom = v.RansomToggle.IsOn;
+        Colour(v.ShopToggle, shop);
+        Colour(v.RansomToggle, ransom);
+        v.OtherObj.SetActive(shop);
+        v.RansomObj.SetActive(ransom);
+        Deal.RansomTabShown = ransom;
+        UpdatePageTexts();
+    }
+
+    static void Colour(Toggle t, bool on)
+    {
+        if (t.Node.GetComponentInChildren<Label>() is { } l) l.Color = on ? colorOn : colorOff;
+    }
+
+    // ---------------------------------------------------------------- taps and drags
+
+    void OnTapSlot(DealSlotItem w)
+    {
+        if (isDraging) return;
+        AudioModel.PlayCommonClickSound();
+        Deal.Tap(w.area, w.key);
+    }
+
+    void OnDragBegin(DealSlotItem w)
+    {
+        if (isDraging || dealItem?.obj == null || !Deal.CanDrag(w.area, w.key)) return;
+        var s = Deal.Slot(w.area, w.key)!;
+        isDraging = true;
+        dragFrom = w;
+        int count = s.isBuyOrSale == BuyORSale.Buy
+            ? (ItemsModel.AllItemData.TryGetValue(s.itemID, out var row) ? Math.Max(row.itemLimit, 1) : 1)
+            : s.num;
+        dealItem.ShowAsDragCopy(s, count);
+        MoveCopy(UiHost.Current?.Events.PointerPosition ?? w.obj!.CanvasCenter);
+    }
+
+    void OnDragMove(DealSlotItem w, Vector2 pointer)
+    {
+        if (!isDraging || dragFrom != w) return;
+        MoveCopy(pointer);
+    }
+
+    void MoveCopy(Vector2 canvas)
+    {
+        var copy = dealItem!.obj!;
+        var parent = copy.Parent!;
+        copy.AnchoredPosition = parent.CanvasToLocal(canvas) - parent.Rect.Center;
+    }
+
+    void OnDragEnd(DealSlotItem w)
+    {
+        if (!isDraging || dragFrom != w) return;
+        var pointer = UiHost.Current?.Events.PointerPosition ?? Vector2.Zero;
+        EndDragCopy();
+        var onto = AreaAt(pointer);
+        if (onto != null) DropOn(w.area, w.key, onto.Value);
+    }
+
+    void EndDragCopy()
+    {
+        isDraging = false;
+        dragFrom = null;
+        dealItem?.obj?.SetActive(false);
+    }
+
+    /// <summary>The area under a point of the canvas (only an area on show counts).</summary>
+    public DealArea? AreaAt(Vector2 canvas)
+    {
+        var v = View;
+        if (v.SelfObj.ActiveInHierarchy && v.SelfObj.ContainsCanvasPoint(canvas)) return DealArea.Bag;
+        if (v.OtherObj.ActiveInHierarchy && v.OtherObj.ContainsCanvasPoint(canvas)) return DealArea.Shop;
+        if (v.RansomObj.ActiveInHierarchy && v.RansomObj.ContainsCanvasPoint(canvas)) return DealArea.Ransom;
+        return null;
+    }
+
+    /// <summary>A slot released over an area: the batch moves as the deal's rules say.</summary>
+    public bool DropOn(DealArea from, int key, DealArea onto) => Deal.Drop(from, key, onto);
+
+    // ---------------------------------------------------------------- the buttons
+
+    public void OnClickConfirm()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (!Deal.CanConfirm) return;
+        var v = View;
+        v.MaskObj.SetActive(true);
+        bool moves = Deal.HasPending;
+        var result = Deal.ConfirmDeal();
+        if (result.Settled && moves) AudioModel.PlayGoldSound();
+        v.MaskObj.SetActive(false);
+        RebuildAreas(resetPages: true);
+        UpdatePrice();
+    }
+
+    public void OnClickReset()
+    {
+        AudioModel.PlayCommonClickSound();
+        Deal.ResetDeal();
+        RebuildAreas(resetPages: true);
+        UpdatePrice();
+    }
+
+    void OnClickCancel()
+    {
+        OnClickReset();
+        UIManager.Single.ClosePanel<PanelDeal>();
+    }
+
+    void OnClickClose()
+    {
+        OnClickReset();
+        UIManager.Single.ClosePanel<PanelDeal>();
+    }
+
+    void OnClickUpItems()
+    {
+        AudioModel.PlayCommonClickSound();
+        if (OpenItemCapacity != null) OpenItemCapacity();
+        else UIManager.Single.OpenPanel<PanelGoodsBagAddLimit>(new PanelGoodsBagAddLimitParams { LimitType = LimitType.items }, PanelType.PopUI);
+    }
+}
