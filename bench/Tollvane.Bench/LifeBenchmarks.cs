@@ -48,11 +48,19 @@ public class LifeBenchmarks
         File.WriteAllBytes(LocalSaveLoadManager.Single.FilePath, lateSave);
     }
 
-    [IterationSetup(Targets = new[] { nameof(NextRoundWithSave), nameof(LoadLateLife) })]
-    public void RestoreLateLife()
+    /// <summary>The late life is resumed before each round change (the file is gone then, as after "continue").</summary>
+    [IterationSetup(Target = nameof(NextRoundWithSave))]
+    public void ResumeLateLife()
     {
         PutLateSave();
         Rounds.LoadData();
+    }
+
+    /// <summary>The late-life file is in place before each load.</summary>
+    [IterationSetup(Target = nameof(LoadLateLife))]
+    public void PutLateLifeFile()
+    {
+        ResumeLateLife();
         PutLateSave();
     }
 
