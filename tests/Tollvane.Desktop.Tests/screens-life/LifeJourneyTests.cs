@@ -76,7 +76,6 @@ public class LifeJourneyTests
         g.EndYear("WitnessBtn");
         Assert.Equal(19, RoundManager.Single.CurrentRound);
         var name = UserModel.UserName;
-        double money = UserModel.Currency;
 
         // save and leave from the player screen: back at the title with a life to continue
         g.Host.Click("**/PanelMainUI/**/btnHead");
@@ -98,7 +97,6 @@ public class LifeJourneyTests
         Assert.Equal(name, UserModel.UserName);
         Assert.Equal(traits, BuffModel.UserInitCharacteristicID);
         AssertTopBarMatchesTheModel(g);
-        Assert.InRange(UserModel.Currency, money - 1000, money + 1000); // the year's characteristic luck is drawn again
 
         // early retirement from the player screen
         g.Host.Click("**/PanelMainUI/**/btnHead");

@@ -42,6 +42,9 @@ static class Life
     public static void CloseStoryAndTips(this DesktopTestGame g)
     {
         g.Host.Advance(2.5f);
+        foreach (var p in UIManager.Single.uiDict.Values.ToList())
+            if (p is not PanelMainUI && p.IsShown) p.Close();
+        g.Host.Advance(0.4f);
     }
 
     /// <summary>Ends the year through the main screen: confirmation (when energy is left), the reward, the report, the next year.</summary>

@@ -157,6 +157,7 @@ public class YearEndTests : IDisposable
     public void TheFitnessRewardIsAddedAfterNextYearsRefill()
     {
         using var g = LifeSetup.InLife();
+        BuffManager.Single.UserHaveBuff.Clear(); // no trait moves the new year's energy
         OpenGain(g);
         int v = (int)PanelRoundEndGain.AwardOf(3, UserModel.FitnessProperty);
         g.Host.Click("**/PanelRoundEndGain/**/FitenessBtn");
@@ -164,11 +165,13 @@ public class YearEndTests : IDisposable
         Assert.Equal("+" + v, g.Host.TextOf("**/PanelRoundEndGain/**/award1/value"));
         g.Host.Click("**/PanelRoundEndGain/**/CommonBtn");
         g.Host.Advance(0.4f);
+        Assert.Equal(v, Life.Panel<PanelRoundEndData>().GetParams<PanelRoundEndDataParams>()!.energy);
+        int refill = UserModel.MaxEnergy;
         g.Host.Click("**/PanelRoundEndData/**/NextRoundButton");
         g.Host.Get<Button>("**/PanelRoundEndData/**/NextRoundButton").Press(); // a second press does not skip a year
         g.Host.Advance(2f);
         Assert.Equal(17, RoundManager.Single.CurrentRound);
-        Assert.Equal(UserModel.MaxEnergy + v, UserModel.Energy);
+        Assert.Equal(refill + v, UserModel.Energy);
     }
 
     [Fact]
