@@ -12,6 +12,7 @@ namespace Tollvane.Desktop;
 ///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
+///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
@@ -33,7 +34,7 @@ public static class GameEntry
             Width = opts.Width,
             Height = opts.Height,
             Fullscreen = fullscreen && opts.Screenshot == null && !opts.Bench,
-            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.WorldTour != null,
+            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null,
             VSync = !opts.Bench,
         });
         var platform = new DesktopPlatform { QuitAction = host.Exit };
@@ -79,6 +80,13 @@ public static class GameEntry
                 }
                 host.Exit();
             };
+        }
+
+        if (opts.TourBuildings != null)
+        {
+            var walk = new BuildingsTour(opts.TourBuildings, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
         }
 
         if (opts.Tour != null)
@@ -151,6 +159,7 @@ public sealed class GameOptions
     public bool Bench;
     public string? Open;
     public string? Tour;
+    public string? TourBuildings;
     public string? WorldTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
@@ -177,6 +186,7 @@ public sealed class GameOptions
         o.Bench = CommandLine.Has(args, "--bench");
         o.Open = CommandLine.Option(args, "--open");
         o.Tour = CommandLine.Option(args, "--tour");
+        o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
