@@ -196,4 +196,22 @@ public class BuildingScreenTests
         Assert.False(panel.animPlaying);
         Assert.False(panel.View.bubble.ActiveSelf);
     }
+
+    [Fact]
+    public void TheAboutButtonShowsTheKeepersCard()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(BuildFuctionType.work);
+        g.Enter(build);
+        g.Host.Click(Buildings.Build + "**/NpcDetailBtn");
+        g.Host.Advance(0.6f);
+        Assert.True(UIManager.Single.IsPanelShown<PanelNpcDetail>());
+        Assert.Equal(build.npc!.GetNpcNameTxt(), g.Host.TextOf("**/PanelNpcDetail/**/NameTxt"));
+        Assert.Equal(build.npc.GetNpcIntroduceTxt(), g.Host.TextOf("**/PanelNpcDetail/**/IntroduceTxt"));
+        Assert.EndsWith($"detail/{build.npc.npcID}.png", UIManager.Single.GetPanel<PanelNpcDetail>()!.View.NpcImg.Sprite);
+        g.Host.Click("**/PanelNpcDetail/**/CloseBtn");
+        g.Host.Advance(0.5f);
+        Assert.False(UIManager.Single.IsPanelShown<PanelNpcDetail>());
+        Assert.True(UIManager.Single.IsPanelShown<PanelBuild>());
+    }
 }
