@@ -51,12 +51,17 @@ public sealed class WorldTour
         });
         Step(0.6f, "02-city-card", () => Press(CityView(), "CityInfoBtn"));
         Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));
-        Step(0.6f, "03-building-card", () =>
+        Step(0.6f, "03-building", () =>
         {
             var first = CityView()?.Find("scene/builds")?.Children.FirstOrDefault(c => c.ActiveSelf);
             first?.GetComponent<Button>()?.Press();
         });
-        Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));
+        Step(0.6f, null, () =>
+        {
+            if (P<PanelCityDetail>() is { IsShown: true } d) Press(d.obj, "CloseBtn");
+            foreach (var p in UIManager.Single.uiDict.Values.Where(p => p.IsShown && p.GetType().Name == "PanelBuild").ToList())
+                Press(p.obj, "CloseBtn");
+        });
         Step(0.9f, "04-market", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
         Step(0.5f, "05-buy-dialog", () => P<PanelMarket>()?.ShownRows(false).FirstOrDefault()?.View.ClickGoodsBtn.Press());
         Step(0.2f, null, () => { for (int i = 0; i < 5; i++) Press(P<PanelBuyOrSaleGoods>()?.obj, "PlusBtn"); });
