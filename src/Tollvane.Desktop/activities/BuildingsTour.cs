@@ -92,6 +92,8 @@ public sealed class BuildingsTour
             if (P<PanelBuild>()?.build?.npc is { } npc) npc.currentFavor = 64.5f;
             P<PanelBuild>()?.UpdateUI();
         });
+        Step(0.9f, "02b-keeper-card", () => Press(P<PanelBuild>()?.obj, "NpcDetailBtn"));
+        Step(0.6f, null, () => Press(P<PanelNpcDetail>()?.obj, "CloseBtn"));
         Step(1.4f, "03-work-options", () => PressFuction(BuildFuctionType.work));
         Step(1.2f, "04-work-in-progress", () => Option(0));
         Step(1.4f, "05-work-awards", null);
