@@ -10,8 +10,10 @@ namespace Tollvane.Desktop;
 ///   --size WxH                      window size in pixels (default 540x960, portrait)
 ///   --fullscreen | --windowed       window mode for this run (else the stored setting)
 ///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
-///   --bench-screen main             benchmark the main screen of a freshly started life instead
+///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
+///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -32,7 +34,7 @@ public static class GameEntry
             Width = opts.Width,
             Height = opts.Height,
             Fullscreen = fullscreen && opts.Screenshot == null && !opts.Bench,
-            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null,
+            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null,
             VSync = !opts.Bench,
         });
         var platform = new DesktopPlatform { QuitAction = host.Exit };
@@ -80,6 +82,13 @@ public static class GameEntry
             };
         }
 
+        if (opts.TourBuildings != null)
+        {
+            var walk = new BuildingsTour(opts.TourBuildings, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
+        }
+
         if (opts.Tour != null)
         {
             var tour = new LifeTour(opts.Tour, host.Exit);
@@ -87,24 +96,44 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
-        bool benchMain = opts.BenchScreen == "main";
+        if (opts.WorldTour != null)
+        {
+            var tour = new WorldTour(opts.WorldTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        bool benchMarket = opts.BenchScreen == "market";
+        bool benchMain = opts.BenchScreen == "main" || benchMarket;
         if (opts.Bench && benchMain)
         {
-            bool lifeStarted = false;
+            bool lifeStarted = false, marketOpened = false;
             host.AddFrameCallback(_ =>
             {
-                if (lifeStarted || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
-                lifeStarted = true;
-                LifeTour.QuickLife();
+                if (!UIManager.HasInstance) return;
+                if (!lifeStarted)
+                {
+                    if (!UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+                    lifeStarted = true;
+                    LifeTour.QuickLife();
+                    return;
+                }
+                if (benchMarket && !marketOpened && UIManager.Single.MainUI is PanelMainUI { IsShown: true, IsCutScenePlaying: false } m)
+                {
+                    marketOpened = true;
+                    m.View.tglMarket.IsOn = true;
+                }
             });
         }
 
         if (opts.Bench)
         {
-            var bench = new FrameBench(opts.BenchSeconds) { Label = benchMain ? "Main screen" : "Idle title screen" };
+            var bench = new FrameBench(opts.BenchSeconds) { Label = benchMarket ? "Market screen" : benchMain ? "Main screen" : "Idle title screen" };
             host.FrameTimed += (u, d) =>
             {
-                bool idle = UIManager.HasInstance && (benchMain
+                bool idle = UIManager.HasInstance && (benchMarket
+                    ? UIManager.Single.IsPanelShown<PanelMarket>() && UIManager.Single.MainUI is PanelMainUI { IsSwitching: false }
+                    : benchMain
                     ? UIManager.Single.MainUI is PanelMainUI { IsShown: true, IsCutScenePlaying: false } && !UIManager.Single.IsPanelShown<PanelStartGame>()
                     : UIManager.Single.IsPanelShown<PanelStartGame>());
                 if (bench.Add(idle, u, d))
@@ -130,6 +159,8 @@ public sealed class GameOptions
     public bool Bench;
     public string? Open;
     public string? Tour;
+    public string? TourBuildings;
+    public string? WorldTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
@@ -155,9 +186,11 @@ public sealed class GameOptions
         o.Bench = CommandLine.Has(args, "--bench");
         o.Open = CommandLine.Option(args, "--open");
         o.Tour = CommandLine.Option(args, "--tour");
+        o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
+        o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
-        if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title")
-            o.Error = $"--bench-screen is \"title\" or \"main\", not \"{bsc}\".";
+        if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
+            o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";
         if (CommandLine.Option(args, "--bench-seconds") is { } bs &&
             (!float.TryParse(bs, NumberStyles.Float, CultureInfo.InvariantCulture, out o.BenchSeconds) || o.BenchSeconds <= 0))
             o.Error = $"--bench-seconds needs a positive number, not \"{bs}\".";

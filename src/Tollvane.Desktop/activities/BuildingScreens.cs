@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Vantor.UI;
 
 namespace Tollvane.Desktop;
 
@@ -6,5 +7,10 @@ namespace Tollvane.Desktop;
 public static class BuildingScreens
 {
     [ModuleInitializer]
-    public static void Plug() => PanelCity.BuildingOpener = build => PanelBuild.Open(build);
+    public static void Plug()
+    {
+        PanelCity.BuildingOpener = build => PanelBuild.Open(build);
+        BuildDoors.NpcDetail ??= buildId =>
+            UIManager.Single.OpenPanel<PanelNpcDetail>(new PanelNpcDetailParams { buildID = buildId }, PanelType.TipsAndEventCard);
+    }
 }

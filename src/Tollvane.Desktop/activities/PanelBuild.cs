@@ -31,6 +31,8 @@ public sealed class PanelBuildComponent : ComponentBase
     public Node ClickEffect = null!;
     public Button NpcDetailBtn = null!;
     public Label BuildNameTxt = null!;
+    /// <summary>The building's description.</summary>
+    public Label BuildTxt = null!;
     public Node NameFrame = null!;
     public Node Fuctions = null!;
     public Node TaskPage = null!;
@@ -177,6 +179,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         if (obj == null || build == null) return;
         var v = View;
         v.BuildNameTxt.Text = build.GetBuildName();
+        v.BuildTxt.Text = build.GetBuildext();
         var npc = build.npc;
         v.NpcBtn.Node.SetActive(npc != null);
         v.NpcDetailBtn.Node.SetActive(npc != null);

@@ -71,6 +71,7 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         salePrice = p.salePrice;
         isNotNeed = p.isNotNeed;
         v.ADBtn.Node.SetActive(false);
+        v.ConfirmBtn.DisabledSprite = UiTextures.SkinKey("button_wood_disabled");
 
         bool sale = buyOrsale == BuyORSale.Sale;
         WorldUi.SetIcon(v.GoodsImg, WorldUi.ItemIcon(goodId));
@@ -151,6 +152,8 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         }
         v.ConfirmBtn.Interactable = num > 0;
         v.ADBtn.Interactable = num > 0;
+        // nothing may be sold here: say why instead of a profit of nothing
+        if (buyOrsale == BuyORSale.Sale && maxNum <= 0 && !isNotNeed) v.differ.Text = WorldUi.Ui("market.boughtHere");
     }
 
     private void Step(int by)

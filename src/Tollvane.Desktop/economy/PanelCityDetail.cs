@@ -23,6 +23,7 @@ public sealed class PanelCityDetailComponent : ComponentBase
     public Label buildName = null!;
     public Label buildText = null!;
     public Node buildIcons = null!;
+    public Node specialTitle = null!;
 }
 
 public sealed class CityDetailItemComponent : ComponentBase
@@ -90,6 +91,10 @@ public sealed class PanelCityDetail : UIPanel<PanelCityDetailComponent>
             v.buildText.Text = build.GetBuildext();
             for (int k = 0; k < v.buildIcons.ChildCount; k++) v.buildIcons.GetChild(k).SetActive(build.buildFuction.Contains((BuildFuctionType)k));
         }
+
+        // without a building the specialties move up under the description
+        v.specialTitle.AnchoredPosition = new Vector2(0, build != null ? -150 : 160);
+        v.ItemsObj.AnchoredPosition = new Vector2(0, build != null ? -330 : -20);
 
         if (!restTaken) { rest = v.ContentRect.AnchoredPosition; restTaken = true; }
         width = v.ContentRect.Width;

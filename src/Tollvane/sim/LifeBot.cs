@@ -145,7 +145,7 @@ public sealed class LifeBot
         int tripsThisRound = GameRandom.Range(1, 4);
         for (int t = 0; t < tripsThisRound; t++)
         {
-            if (!Travel()) break;
+            if (!TakeARoad()) break;
             Trade(lastYears);
             if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         }
@@ -204,7 +204,7 @@ public sealed class LifeBot
             .Where(p => p.Item2 != from && CityModel.Citys.ContainsKey(p.Item2))
             .ToList();
 
-    private bool Travel()
+    private bool TakeARoad()
     {
         int from = CityManager.Single.CurrentCity;
         var options = Neighbours(from);
@@ -225,10 +225,13 @@ public sealed class LifeBot
             }
         }
         if (bestGain <= 0 && ItemsModel.UserHaveGoods.Count > 0 && GameRandom.Range(0, 100) < 60) return false;
-        var (gold, energy) = SimTravel.Price(choice.road, choice.to);
-        if (UserModel.Currency < gold || UserModel.Energy < energy) return false;
-        int to = choice.to;
-        Do($"travel {from} → {to} for {gold} gold, {energy} energy", () => SimTravel.Go(from, to, gold, energy));
+        var trip = Travel.Price(choice.road, choice.to);
+        if (!Travel.CanAfford(trip)) return false;
+        Do($"travel {from} → {trip.To} for {trip.Gold} gold, {trip.Energy} energy", () =>
+        {
+            if (!Travel.Pay(trip)) throw new InvalidOperationException("an affordable trip could not be paid");
+            Travel.Arrive(trip);
+        });
         trips++;
         return true;
     }
@@ -361,37 +364,4 @@ public sealed class LifeBot
     }
 
     private void Fail(string what, string message) => throw new SimFailure(life, seed, step, what, message);
-}
-
-/// <summary>A trip by road as the travel map makes it: the fare, the energy, the payment and the arrival.</summary>
-public static class SimTravel
-{
-    public static (float Gold, int Energy) Price(RoadJson road, int destination)
-    {
-        var buffs = BuffManager.Single;
-        buffs.ExecuteBuff(610059, destination, 0, 0);
-        float g = road.expendCurrency;
-        if (!Factor.IsTripJustPayBaseResume)
-        {
-            float wage = PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f;
-            if (wage > 0) g += ItemsModel.UserHaveGoodsCount() * 10 / wage;
-        }
-        g = g * (1 + Factor.TripResumeFactor) * (1 + Factor.SpecialCityGoGoldConsumeReduce);
-        g -= g * UserModel.FreightReduce;
-        buffs.ExecuteBuff(610058, destination, 0, 0);
-        int energy = (int)UserModel.MoveExpend + Factor.TripEnergyFactor + Factor.SpecialCityGoEnergyConsumeReduce;
-        return (g, energy);
-    }
-
-    public static void Go(int from, int to, float gold, int energy)
-    {
-        UserModel.AddCurrency(-gold, false);
-        RoundManager.Single.AddRoundData(RoundDataType.TravelExpense, gold, false);
-        UserModel.ExpendEnergy(energy);
-        var buffs = BuffManager.Single;
-        foreach (int id in new[] { 610063, 610066, 610064, 610065, 610068 }) buffs.ExecuteBuff(id, 0, 0, 0);
-        EndingTextManager.Single.FormatEndingEventTxt(800017, from, to, gold);
-        EndingTextManager.Single.CountCityMove(to);
-        CityManager.Single.ChangeCity(to);
-    }
 }

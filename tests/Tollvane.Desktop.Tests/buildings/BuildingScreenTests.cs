@@ -74,4 +74,144 @@ public class BuildingScreenTests
         g.Press(shop, BuildFuctionType.shop);
         Assert.True(UIManager.Single.IsPanelShown<PanelDeal>());
     }
+
+    [Fact]
+    public void TappingABuildingOfTheCityOpensItsScreen()
+    {
+        using var g = Buildings.InLife();
+        var build = CityManager.Single.CurrentCityData!.Builds.Values.OrderBy(b => b.buildID).First();
+        g.Host.Click($"**/PanelCity_{build.city}/**/builds/{build.buildID}");
+        g.Host.Advance(0.7f);
+        Assert.True(UIManager.Single.IsPanelShown<PanelBuild>());
+        Assert.Same(build, UIManager.Single.GetPanel<PanelBuild>()!.build);
+        g.Host.Click(Buildings.Build + "**/CloseBtn");
+        g.Host.Advance(0.6f);
+        Assert.False(UIManager.Single.IsPanelShown<PanelBuild>());
+    }
+
+    [Fact]
+    public void ALockedWorkNamesItsRequirementsAndUnlocksOnceTheyAreMet()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(true, BuildFuctionType.study, BuildFuctionType.work);
+        var locked = build.works!.First(w => !w.isUnLock && w.eventID == 0 && w.requirement.Contains(AbilityType.Witness));
+        int index = build.works!.IndexOf(locked);
+        int need = locked.Threshold(locked.requirement.IndexOf(AbilityType.Witness));
+        UserModel.witnessProperty = need - 1 - UserModel.InheritWitness;
+        g.Enter(build);
+        g.Press(build, BuildFuctionType.work);
+        var btn = Buildings.Activity_.fuctionBtns[index];
+        Assert.False(btn.View.btn.Interactable);
+        Assert.True(btn.View.lockObj.ActiveSelf);
+        Assert.Equal(string.Format(Buildings.Lang(3103), need) + Buildings.Lang(3109), btn.View.unlockTxt.Text);
+
+        UIManager.Single.ClosePanel<PanelBuildFuction>();
+        g.Host.Advance(0.5f);
+        UserModel.witnessProperty += 1;
+        g.Press(build, BuildFuctionType.work);
+        btn = Buildings.Activity_.fuctionBtns[index];
+        Assert.True(btn.View.btn.Interactable);
+        Assert.True(locked.isUnLock);
+        Assert.False(btn.View.lockObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeepersTaskOfferCanBeTakenWhenASlotIsFree()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(BuildFuctionType.work);
+        bool free = false, taken = false;
+        BuildDoors.TaskOffer = npc => npc == build.npc!.npcID && !taken
+            ? new BuildTaskOffer { text = "Bring me three cakes.", targetItem = 110007, targetNum = 3, canGetTask = () => free, accept = () => taken = true }
+            : null;
+        try
+        {
+            var panel = g.Enter(build);
+            Assert.True(panel.View.TaskBtn.Node.ActiveSelf);
+            g.Host.Click(panel.View.TaskBtn.Node);
+            g.Host.Advance(1f);
+            Assert.Equal("Bring me three cakes.", panel.View.TaskTxt.Text);
+            Assert.Equal("3", panel.View.TaskNumTxt.Text);
+            Assert.Same(panel.View.TaskSlide, panel.View.NpcImg.Node.Parent);
+
+            g.Host.Click(panel.View.AcceptBtn.Node);
+            Assert.Equal(Buildings.Lang(3165), g.TipText());
+            Assert.False(taken);
+            free = true;
+            g.Host.Advance(0.1f);
+            g.Host.Click(panel.View.AcceptBtn.Node);
+            g.Host.Advance(0.3f);
+            Assert.True(taken);
+            Assert.False(panel.View.TaskBtn.Node.ActiveSelf);
+            Assert.False(panel.View.TaskPage.ActiveSelf);
+            Assert.Same(panel.View.npcParent, panel.View.NpcImg.Node.Parent);
+        }
+        finally { BuildDoors.TaskOffer = null; }
+    }
+
+    [Fact]
+    public void PendingLevelEventsAreRaisedUnlessACardIsAlreadyOpen()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(BuildFuctionType.study);
+        var npc = build.npc!;
+        var raised = new List<(int build, int count)>();
+        bool cardOpen = false;
+        BuildDoors.LevelEvents = (id, list) => raised.Add((id, list.Count));
+        BuildDoors.EventCardOpen = () => cardOpen;
+        try
+        {
+            g.Enter(build);
+            Assert.Empty(raised); // level 0: nothing is due
+            npc.AddNPCFavor(120f);
+            EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+            Assert.Equal(new[] { (build.buildID, 1) }, raised);
+            cardOpen = true;
+            EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+            Assert.Single(raised);
+            Assert.Equal("120.00/250.00", g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
+        }
+        finally
+        {
+            BuildDoors.LevelEvents = null;
+            BuildDoors.EventCardOpen = null;
+        }
+    }
+
+    [Fact]
+    public void TappingTheKeeperShowsOneOfTheirLinesAndIgnoresTapsUntilItFades()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(BuildFuctionType.work);
+        var panel = g.Enter(build);
+        g.Host.Click(panel.View.NpcBtn.Node);
+        Assert.True(panel.animPlaying);
+        Assert.True(panel.View.bubble.ActiveSelf);
+        Assert.Contains(panel.View.BubbleTxt.Text, build.npc!.NpcClickText);
+        string first = panel.View.BubbleTxt.Text;
+        g.Host.Advance(1f);
+        g.Host.Click(panel.View.NpcBtn.Node);
+        Assert.Equal(first, panel.View.BubbleTxt.Text);
+        g.Host.Advance(1.2f);
+        Assert.False(panel.animPlaying);
+        Assert.False(panel.View.bubble.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheAboutButtonShowsTheKeepersCard()
+    {
+        using var g = Buildings.InLife();
+        var build = Buildings.With(BuildFuctionType.work);
+        g.Enter(build);
+        g.Host.Click(Buildings.Build + "**/NpcDetailBtn");
+        g.Host.Advance(0.6f);
+        Assert.True(UIManager.Single.IsPanelShown<PanelNpcDetail>());
+        Assert.Equal(build.npc!.GetNpcNameTxt(), g.Host.TextOf("**/PanelNpcDetail/**/NameTxt"));
+        Assert.Equal(build.npc.GetNpcIntroduceTxt(), g.Host.TextOf("**/PanelNpcDetail/**/IntroduceTxt"));
+        Assert.EndsWith($"detail/{build.npc.npcID}.png", UIManager.Single.GetPanel<PanelNpcDetail>()!.View.NpcImg.Sprite);
+        g.Host.Click("**/PanelNpcDetail/**/CloseBtn");
+        g.Host.Advance(0.5f);
+        Assert.False(UIManager.Single.IsPanelShown<PanelNpcDetail>());
+        Assert.True(UIManager.Single.IsPanelShown<PanelBuild>());
+    }
 }

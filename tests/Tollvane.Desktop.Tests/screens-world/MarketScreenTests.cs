@@ -206,4 +206,48 @@ public class MarketScreenTests
         Assert.Equal(limit + 10, UserModel.GoodsLimit);
         Assert.Equal("金钱不够！", g.TipText());
     }
+
+    [Fact]
+    public void OfferPricesFarFromTheStandardAreColouredOnScreen()
+    {
+        using var g = World.InLife();
+        g.Tab("tglMarket");
+        var market = World.Panel<PanelMarket>();
+        var city = CityManager.Single.CurrentCityData!;
+        var ids = market.ShownRows(own: false).Where(r => city.Goods.ContainsKey(r.goodId)).Select(r => r.goodId).Take(3).ToList();
+        var dear = city.Goods[ids[0]]; dear.currentprice = dear.CityStandardPrice * 1.6f;
+        var cheap = city.Goods[ids[1]]; cheap.currentprice = cheap.CityStandardPrice * 0.4f;
+        var fair = city.Goods[ids[2]]; fair.currentprice = fair.CityStandardPrice;
+        market.BuildOffer();
+        Assert.Equal("#a82f1e", World.Hex(Row(false, ids[0]).View.GoodPriceTxt.Color));
+        Assert.Equal("#55a81e", World.Hex(Row(false, ids[1]).View.GoodPriceTxt.Color));
+        Assert.Equal("#302318", World.Hex(Row(false, ids[2]).View.GoodPriceTxt.Color));
+    }
+
+    [Fact]
+    public void AWatchedAdMakesALosingSaleWholeAtWhatWasPaid()
+    {
+        using var g = World.InLife();
+        int here = CityManager.Single.CurrentCity;
+        int id = OfferedGoods();
+        float sale = MarketDeal.SalePrice(id);
+        float paid = sale * 2;
+        CityManager.Single.ChangeCity(CityModel.Citys.Keys.First(c => c != here));
+        ItemsModel.AddUserGoods(id, 10, paid);
+        CityManager.Single.ChangeCity(here);
+        string? asked = null;
+        ScreenDoors.RewardedAd = (placement, done) => { asked = placement; done(true); };
+        double money = UserModel.Currency;
+        float basis = ItemsModel.UserHaveGoods[id].buyPrice;
+        g.Tab("tglMarket");
+        g.Host.Click(Row(true, id).View.ClickGoodsBtn.Node);
+        g.Host.Advance(0.4f);
+        Assert.Equal(WorldUi.Lang(3239), g.Host.TextOf(Dialog + "**/ADBtn"));
+        g.Host.Click(Dialog + "**/ADBtn");
+        g.Host.Advance(0.4f);
+        Assert.Equal("MarketStopLoss", asked);
+        Assert.False(ItemsModel.UserHaveGoods.ContainsKey(id));
+        Assert.Equal(money + 10 * basis, UserModel.Currency, 0);
+        Assert.False(World.Shown<PanelBuyOrSaleGoods>());
+    }
 }

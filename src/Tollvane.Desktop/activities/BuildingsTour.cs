@@ -1,0 +1,158 @@
+using Microsoft.Xna.Framework.Graphics;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// A developer's walk through the buildings in the real window (<c>--tour-buildings DIR</c>): a keeper's
+/// building, a work from the options to the wage, a rest, a study, the shop with a pending deal, its
+/// settlement and the buy-back list, and a building with an age lock, with a screenshot at every stop.
+/// The steps press the same controls a player would.
+/// </summary>
+public sealed class BuildingsTour
+{
+    readonly string dir;
+    readonly Action exit;
+    readonly List<(float wait, string? shot, Action? act)> steps = new();
+    int index;
+    float waited;
+    string? pendingShot;
+    bool started;
+
+    public BuildingsTour(string dir, Action exit)
+    {
+        this.dir = dir;
+        this.exit = exit;
+        Directory.CreateDirectory(dir);
+        Build();
+    }
+
+    static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
+
+    static void Press(Node? root, string name)
+    {
+        var n = root?.FindDeep(name);
+        if (n?.GetComponent<Button>() is { } b) b.Press();
+        else if (n?.GetComponent<Toggle>() is { } t) t.Press();
+        else Log.Warning($"tour: no control {name}");
+    }
+
+    void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
+
+    static Build? Find(Func<Build, bool> fits)
+    {
+        var here = CityManager.Single.CurrentCityData?.Builds.Values.OrderBy(b => b.buildID).FirstOrDefault(fits);
+        var b = here ?? CityModel.Citys.Values.SelectMany(c => c.Builds.Values).OrderBy(x => x.buildID).FirstOrDefault(fits);
+        if (b != null && b.city != CityManager.Single.CurrentCity) CityManager.Single.ChangeCity(b.city);
+        return b;
+    }
+
+    static void Enter(Func<Build, bool> fits)
+    {
+        if (P<PanelBuild>() is { IsShown: true }) UIManager.Single.ClosePanel<PanelBuild>();
+        var b = Find(fits);
+        if (b != null) PanelBuild.Open(b);
+    }
+
+    static void PressFuction(BuildFuctionType code)
+    {
+        var p = P<PanelBuild>();
+        if (p?.build == null) return;
+        int i = p.build.buildFuction.IndexOf(code);
+        if (i >= 0) p.FuctionButtons[i].Press();
+    }
+
+    static void Option(int i)
+    {
+        if (P<PanelBuildFuction>() is { } a && i < a.fuctionBtns.Count) a.fuctionBtns[i].View.btn.Press();
+    }
+
+    static void Collect() => Press(P<PanelBuildFuction>()?.obj, "GetAwardBtn");
+
+    static void TapOffer(int nth)
+    {
+        var deal = P<PanelDeal>();
+        var offers = deal?.Widgets(DealArea.Shop).Where(w => w.slot?.isBuyOrSale == BuyORSale.Buy).ToList();
+        if (offers == null || offers.Count == 0) return;
+        offers[nth % offers.Count].View.DealItemBtn.Press();
+    }
+
+    void Build()
+    {
+        Step(2.5f, null, null);
+        Step(4f, "01-main", () =>
+        {
+            LifeTour.QuickLife();
+            UserModel.SetCurrency(3000);
+        });
+        Step(1.2f, "02-building", () =>
+        {
+            Enter(b => b.buildFuction.SequenceEqual(new[] { BuildFuctionType.study, BuildFuctionType.work }));
+            if (P<PanelBuild>()?.build?.npc is { } npc) npc.currentFavor = 64.5f;
+            P<PanelBuild>()?.UpdateUI();
+        });
+        Step(0.9f, "02b-keeper-card", () => Press(P<PanelBuild>()?.obj, "NpcDetailBtn"));
+        Step(0.6f, null, () => Press(P<PanelNpcDetail>()?.obj, "CloseBtn"));
+        Step(1.4f, "03-work-options", () => PressFuction(BuildFuctionType.work));
+        Step(1.2f, "04-work-in-progress", () => Option(0));
+        Step(1.4f, "05-work-awards", null);
+        Step(1.0f, "06-building-after-work", Collect);
+        Step(0.8f, null, () => UIManager.Single.ClosePanel<PanelBuild>());
+        Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.rest)));
+        Step(1.4f, "07-rest-options", () => PressFuction(BuildFuctionType.rest));
+        Step(2.6f, "08-rest-awards", () => Option(1));
+        Step(0.8f, null, Collect);
+        Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.study)));
+        Step(1.4f, "09-study-options", () => PressFuction(BuildFuctionType.study));
+        Step(2.6f, "10-study-awards", () => Option(0));
+        Step(0.8f, null, Collect);
+        Step(1.0f, null, () =>
+        {
+            ItemsModel.AddUserItem(110007, 2, 95f);
+            ItemsModel.AddUserItem(110012, 6, 32f);
+            Enter(b => b.HasFuction(BuildFuctionType.shop));
+        });
+        Step(1.0f, "11-deal", () => PressFuction(BuildFuctionType.shop));
+        Step(0.6f, "12-deal-pending", () =>
+        {
+            TapOffer(0);
+            TapOffer(0);
+            TapOffer(1);
+            var owned = DealManager.Single.SelfDealItems.FirstOrDefault(p => p.Value.isBuyOrSale == BuyORSale.Sale && p.Value.itemID == 110012);
+            if (owned.Value != null) DealManager.Single.Drop(DealArea.Bag, owned.Key, DealArea.Shop);
+        });
+        Step(0.8f, "13-deal-settled", () => Press(P<PanelDeal>()?.obj, "ConfirmBtn"));
+        Step(0.8f, "14-deal-buyback", () => Press(P<PanelDeal>()?.obj, "RansomToggle"));
+        Step(0.8f, null, () => Press(P<PanelDeal>()?.obj, "CloseBtn"));
+        Step(1.2f, "15-locked-loan", () => Enter(b => b.buildFuction.Contains(BuildFuctionType.loan) && b.buildFuction.Count > 1));
+        Step(0.2f, null, exit);
+    }
+
+    /// <summary>Advance one frame.</summary>
+    public void Tick(float dt)
+    {
+        if (!started)
+        {
+            if (!UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            started = true;
+        }
+        if (pendingShot != null || index >= steps.Count) return;
+        var (wait, shot, act) = steps[index];
+        if (waited == 0) act?.Invoke();
+        waited += dt;
+        if (waited < wait) return;
+        waited = 0;
+        index++;
+        if (shot != null) pendingShot = Path.Combine(dir, (LanguageManager.Single.IsEnglish ? "en-" : "zh-") + shot + ".png");
+    }
+
+    /// <summary>After a frame is drawn: writes the screenshot a step asked for.</summary>
+    public void AfterDraw(GraphicsDevice device)
+    {
+        if (pendingShot == null) return;
+        WindowHost.SaveBackBuffer(device, pendingShot);
+        Console.WriteLine("tour: " + pendingShot);
+        pendingShot = null;
+    }
+}

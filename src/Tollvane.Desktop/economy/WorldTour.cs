@@ -1,0 +1,122 @@
+using Microsoft.Xna.Framework.Graphics;
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// A developer's walk through the world screens in the real window (<c>--world-tour DIR</c>): the city
+/// and its cards, the market with a purchase, the bag, the capacity dialog, the map with a trip and the
+/// rumours, pressing the controls a player would and writing a screenshot at every stop.
+/// </summary>
+public sealed class WorldTour
+{
+    readonly string dir;
+    readonly Action exit;
+    readonly List<(float wait, string? shot, Action? act)> steps = new();
+    int index;
+    float waited;
+    string? pendingShot;
+    bool started;
+
+    public WorldTour(string dir, Action exit)
+    {
+        this.dir = dir;
+        this.exit = exit;
+        Directory.CreateDirectory(dir);
+        Build();
+    }
+
+    static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
+
+    static void Press(Node? root, string name)
+    {
+        var n = root?.FindDeep(name);
+        if (n?.GetComponent<Button>() is { } b) b.Press();
+        else if (n?.GetComponent<Toggle>() is { } t) t.IsOn = true;
+        else Log.Warning($"world tour: no control {name}");
+    }
+
+    static Node? CityView() => (UIManager.Single.MainUI as PanelMainUI)?.activeCity?.Root;
+
+    void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
+
+    void Build()
+    {
+        Step(3.5f, "01-city", () =>
+        {
+            LifeTour.QuickLife();
+            UserModel.SetCurrency(3000);
+            foreach (var id in ItemsModel.AllItemData.Keys.Take(3)) ItemsModel.AddUserItem(id, 2, 40f);
+        });
+        Step(0.6f, "02-city-card", () => Press(CityView(), "CityInfoBtn"));
+        Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));
+        Step(0.6f, "03-building", () =>
+        {
+            var first = CityView()?.Find("scene/builds")?.Children.FirstOrDefault(c => c.ActiveSelf);
+            first?.GetComponent<Button>()?.Press();
+        });
+        Step(0.6f, null, () =>
+        {
+            if (P<PanelCityDetail>() is { IsShown: true } d) Press(d.obj, "CloseBtn");
+            foreach (var p in UIManager.Single.uiDict.Values.Where(p => p.IsShown && p.GetType().Name == "PanelBuild").ToList())
+                Press(p.obj, "CloseBtn");
+        });
+        Step(0.9f, "04-market", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
+        Step(0.5f, "05-buy-dialog", () => P<PanelMarket>()?.ShownRows(false).FirstOrDefault()?.View.ClickGoodsBtn.Press());
+        Step(0.2f, null, () => { for (int i = 0; i < 5; i++) Press(P<PanelBuyOrSaleGoods>()?.obj, "PlusBtn"); });
+        Step(0.4f, "06-buy-five", null);
+        Step(0.6f, "07-market-after-buy", () => Press(P<PanelBuyOrSaleGoods>()?.obj, "ConfirmBtn"));
+        Step(0.5f, "08-sell-dialog-same-city", () => P<PanelMarket>()?.ShownRows(true).FirstOrDefault()?.View.ClickGoodsBtn.Press());
+        Step(0.4f, null, () => Press(P<PanelBuyOrSaleGoods>()?.obj, "CloseBtn"));
+        Step(0.5f, "09-capacity", () => Press(P<PanelMarket>()?.obj, "UnlockGoodsLimitBtn"));
+        Step(0.4f, null, () => Press(P<PanelGoodsBagAddLimit>()?.obj, "CloseBtn"));
+        Step(0.9f, "10-bag", () => Press(P<PanelMainUI>()?.obj, "tglBag"));
+        Step(0.6f, "11-item-card", () => P<PanelBag>()?.bagItemItems.FirstOrDefault()?.View.clickBtn.Press());
+        Step(0.5f, null, () => Press(P<PanelBagDetail>()?.obj, "OkBtn"));
+        Step(0.6f, "12-bag-goods", () => Press(P<PanelBag>()?.obj, "GoodsToggle"));
+        Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
+        Step(0.8f, "13-map", () => ScreenDoors.Map?.Invoke());
+        Step(0.4f, "14-map-priced", () =>
+        {
+            var map = P<PanelMap>();
+            int here = CityManager.Single.CurrentCity;
+            var road = map?.cityAchieve.GetValueOrDefault(here)?.Select(r => map.pathJson[r]).FirstOrDefault();
+            int to = road == null ? 0 : road.goCity == here ? road.toCity : road.goCity;
+            if (map?.View.CityBtns.Find(to.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } b) b.GetComponent<Button>()?.Press();
+        });
+        Step(0.5f, "15-map-travelling", () => Press(P<PanelMap>()?.obj, "EnterBtn"));
+        Step(1.0f, "16-map-arrived", null);
+        Step(0.6f, "17-city-after-trip", () => Press(P<PanelMap>()?.obj, "CloseBtn"));
+        Step(0.8f, "18-rumours", () => ScreenDoors.CityInformation?.Invoke(1));
+        Step(0.7f, "19-rumours-first-page-tip", () => Press(P<PanelCityInfo>()?.obj, "btnPrev"));
+        Step(0.2f, null, exit);
+    }
+
+    /// <summary>Advance one frame.</summary>
+    public void Tick(float dt)
+    {
+        if (!started)
+        {
+            if (!UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            started = true;
+        }
+        if (pendingShot != null || index >= steps.Count) return;
+        var (wait, shot, act) = steps[index];
+        if (waited == 0) act?.Invoke();
+        waited += dt;
+        if (waited < wait) return;
+        waited = 0;
+        index++;
+        if (shot != null) pendingShot = Path.Combine(dir, (LanguageManager.Single.IsEnglish ? "en-" : "zh-") + shot + ".png");
+    }
+
+    /// <summary>After a frame is drawn: writes the screenshot a step asked for.</summary>
+    public void AfterDraw(GraphicsDevice device)
+    {
+        if (pendingShot == null) return;
+        WindowHost.SaveBackBuffer(device, pendingShot);
+        Console.WriteLine("world tour: " + pendingShot);
+        pendingShot = null;
+    }
+}
