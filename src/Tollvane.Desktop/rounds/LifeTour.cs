@@ -62,12 +62,14 @@ public sealed class LifeTour
         Step(0.6f, "08-year-end-award", () => Press(P<PanelRoundEndGain>()?.obj, "WitnessBtn"));
         Step(0.6f, "09-year-end-report", () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
         Step(0.5f, "10-cut-scene", () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));
-        Step(3f, "11-main-17", null);
+        Step(3f, null, null);
+        Step(0.5f, "11-main-17", CloseOverlays);
         for (int i = 0; i < 2; i++) YearEnd("PrestigeBtn");
         Step(0.6f, "12-player-info", () => Press(P<PanelMainUI>()?.obj, "btnHead"));
         Step(0.6f, "13-save-and-leave", () => Press(P<PanelPlayerInfo>()?.obj, "SaveExitBtn"));
         Step(4f, "14-title-with-continue", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
-        Step(3.5f, "15-continued", () => Press(P<PanelStartGame>()?.obj, "btnContinue"));
+        Step(3.5f, null, () => Press(P<PanelStartGame>()?.obj, "btnContinue"));
+        Step(0.5f, "15-continued", CloseOverlays);
         for (int i = 0; i < 2; i++) YearEnd("FitenessBtn");
         Step(0.1f, "16-main-21", null);
         Step(0.8f, "17-tab-market", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
@@ -85,6 +87,13 @@ public sealed class LifeTour
         Step(0.2f, null, exit);
     }
 
+    /// <summary>Puts away what a new year opened by itself (a story card, the rumours).</summary>
+    static void CloseOverlays()
+    {
+        foreach (var p in UIManager.Single.uiDict.Values.ToList())
+            if (p is not PanelMainUI && p.IsShown) p.Close();
+    }
+
     void YearEnd(string reward)
     {
         Step(0.5f, null, () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
@@ -92,6 +101,7 @@ public sealed class LifeTour
         Step(0.6f, null, () => Press(P<PanelRoundEndGain>()?.obj, reward));
         Step(0.5f, null, () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
         Step(3.5f, null, () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));
+        Step(0.5f, null, CloseOverlays);
     }
 
     /// <summary>Advance one frame.</summary>

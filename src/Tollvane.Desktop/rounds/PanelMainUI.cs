@@ -47,6 +47,7 @@ public sealed class PanelMainUIComponent : ComponentBase
 
     public Node cityRoot = null!;
     public Node panelRoot = null!;
+    public Node doors = null!;
 
     public Button btnMap = null!;
     public Button btnTask = null!;
@@ -144,7 +145,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     public bool IsSwitching => sq != null && sq.IsActive;
 
     /// <summary>True while the cut scene covers the screen.</summary>
-    public bool IsCutScenePlaying => View.cutScene.ActiveSelf;
+    public bool IsCutScenePlaying => obj != null && comp != null && View.cutScene.ActiveSelf;
 
     public override void OnInit(Node? parent)
     {
@@ -168,6 +169,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
             view.HideView();
             Cities.Add(view);
         }
+        v.doors.SetAsLastSibling();
     }
 
     static IEnumerable<int> CityIds()
@@ -213,6 +215,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.taskTip.SetActive(taskActive);
         // a door whose screen is not in this build is not shown at all
         v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
+        v.btnTask.Node.SetActive(ScreenDoors.TaskList != null);
         ShowCurrentCity();
     }
 

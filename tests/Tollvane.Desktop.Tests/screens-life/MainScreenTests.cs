@@ -82,11 +82,11 @@ public class MainScreenTests : IDisposable
     [InlineData(21, true, true, true, false, false, false)]
     public void DoorsOpenByAge(int round, bool map, bool task, bool info, bool mapLock, bool taskLock, bool infoLock)
     {
-        using var g = LifeSetup.InLife();
         int maps = 0, tasks = 0, infos = 0;
         ScreenDoors.Map = () => maps++;
         ScreenDoors.TaskList = () => tasks++;
         ScreenDoors.CityInformation = refresh => { if (refresh == 0) infos++; }; // 1: the rumours a new year opens by itself
+        using var g = LifeSetup.InLife();
         g.AdvanceTo(round);
         g.Host.Advance(2f);
 
