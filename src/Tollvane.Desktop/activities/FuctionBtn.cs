@@ -83,6 +83,10 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
                 v.energyTxt.Text = "-" + Math.Abs(energy - Factor.EveryActivityEnergyResumeFactor).ToString(CultureInfo.InvariantCulture);
                 v.energyTxt.Color = colorExpend;
             }
+            // one figure alone sits in the middle of the cost area
+            bool both = gold != 0 && energy != 0;
+            v.goldObj.AnchoredPosition = new Vector2(0, both ? 26 : 0);
+            v.energyObj.AnchoredPosition = new Vector2(0, both ? -28 : 0);
         }
         v.titleTxt.Text = title;
     }
