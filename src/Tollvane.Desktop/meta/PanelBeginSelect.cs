@@ -91,6 +91,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         if (v.tglFemale.IsOn) OnFemale(true);
         v.btnADRefresh.Interactable = RefreshSum >= 1;
         v.btnADRefresh.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.txtRefresh.Node.SetActive(ScreenDoors.AdsAvailable);
     }
 
     public override void OnHide()
@@ -230,12 +231,20 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         var v = View;
         popInfo = true;
         v.txtInfo.Text = text;
-        if (at != null) v.popInfo.LocalPosition = v.popInfo.Parent!.CanvasToLocal(at.CanvasCenter) + new Vector2(0, 150);
+        if (at != null) v.popInfo.LocalPosition = BubbleAt(v.popInfo, at, 150);
         v.popInfo.SetActive(true);
         var g = v.popInfo.GetOrAddComponent<FadeGroup>();
         Tweens.Kill(g);
         g.Alpha = 0;
         g.DoFade(1f, 0.3f);
+    }
+
+    /// <summary>Above the pressed object, kept inside the screen.</summary>
+    internal static Vector2 BubbleAt(Node bubble, Node at, float above)
+    {
+        var p = bubble.Parent!.CanvasToLocal(at.CanvasCenter) + new Vector2(0, above);
+        float halfW = (UiCanvas.ReferenceWidth - bubble.Width) / 2 - 10, halfH = (UiCanvas.ReferenceHeight - bubble.Height) / 2 - 10;
+        return new Vector2(Math.Clamp(p.X, -halfW, halfW), Math.Clamp(p.Y, -halfH, halfH));
     }
 
     void OnBackground()

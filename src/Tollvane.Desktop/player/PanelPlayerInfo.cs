@@ -174,8 +174,7 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         v.txtInfo.Text = text;
         if (at != null)
         {
-            var local = v.popInfo.Parent!.CanvasToLocal(at.CanvasCenter);
-            v.popInfo.LocalPosition = local + new Vector2(0, 140);
+            v.popInfo.LocalPosition = PanelBeginSelect.BubbleAt(v.popInfo, at, 140);
         }
         v.popInfo.SetActive(true);
         var g = v.popInfo.GetOrAddComponent<FadeGroup>();
