@@ -95,13 +95,42 @@ public class DialogTests
         Assert.Equal("ABCDEFGHIJKL", g.Host.Get<InputField>("**/PanelSetting/**/codeInput").Text);
     }
 
-    [Fact]
-    public void CommunityOpensTheLinkAndExitQuits()
+    [Theory]
+    [InlineData("zh", "", "玩家社群页面暂未开放")]
+    [InlineData("en", "https://example.com/tollvane/community", "The community page is not available")]
+    [InlineData("en", "https://www.example.org/x", "The community page is not available")]
+    [InlineData("zh", "ftp://players.tollvane.net/", "玩家社群页面暂未开放")]
+    [InlineData("zh", "not a link", "玩家社群页面暂未开放")]
+    [InlineData("en", "https://players.tollvane.net/join", null)]
+    public void CommunityOpensOnlyARealLinkAndOtherwiseSaysItIsNotAvailable(string lang, string link, string? tip)
     {
+        string saved = BuildSettings.CommunityLink;
+        BuildSettings.CommunityLink = link;
+        try
+        {
+            using var g = DesktopTestGame.AtTitle(lang);
+            OpenSettings(g);
+            g.Host.Click("**/PanelSetting/**/btnCommunity");
+            if (tip == null)
+            {
+                Assert.Equal(new[] { link }, g.Platform.OpenedUrls);
+                Assert.Null(g.TipText());
+            }
+            else
+            {
+                Assert.Empty(g.Platform.OpenedUrls);
+                Assert.Equal(tip, g.TipText());
+            }
+        }
+        finally { BuildSettings.CommunityLink = saved; }
+    }
+
+    [Fact]
+    public void TheDefaultBuildHasNoCommunityLinkAndExitQuits()
+    {
+        Assert.False(BuildSettings.IsCommunityLinkAvailable(BuildSettings.CommunityLink));
         using var g = DesktopTestGame.AtTitle();
         OpenSettings(g);
-        g.Host.Click("**/PanelSetting/**/btnCommunity");
-        Assert.Equal(new[] { BuildSettings.CommunityLink }, g.Platform.OpenedUrls);
         g.Host.Click("**/PanelSetting/**/btnExit");
         Assert.Equal(1, g.Platform.QuitCount);
     }

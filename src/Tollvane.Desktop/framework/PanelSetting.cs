@@ -143,7 +143,13 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     private void OnCommunity()
     {
         AudioModel.PlayCommonClickSound();
-        GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink);
+        // a build without a real link never sends the player to a placeholder page
+        if (!BuildSettings.IsCommunityLinkAvailable(BuildSettings.CommunityLink))
+        {
+            EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.communityUnavailable"));
+            return;
+        }
+        GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink.Trim());
     }
 
     private void OnExit()

@@ -62,6 +62,30 @@ public static class BuildSettings
     /// <summary>The two redemption codes; each is also its own preference key (value 1 = redeemed).</summary>
     public static string[] RedeemCodes = { "QMRT", "BVKWPNA" };
     public const int RedeemDiamonds = 10000;
-    /// <summary>Invitation link of the players' community group, opened in the browser.</summary>
-    public static string CommunityLink = "https://example.com/tollvane/community";
+    /// <summary>Invitation link of the players' community group, opened in the browser; the build
+    /// setting CommunityLink (empty when the build has none).</summary>
+    public static string CommunityLink = ReadMetadata("CommunityLink");
+
+    /// <summary>Whether <paramref name="link"/> is a real community page: an absolute http(s) address
+    /// whose host is not one of the reserved example domains.</summary>
+    public static bool IsCommunityLinkAvailable(string? link)
+    {
+        if (string.IsNullOrWhiteSpace(link) || !Uri.TryCreate(link.Trim(), UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) return false;
+        string host = uri.IdnHost.TrimEnd('.').ToLowerInvariant();
+        if (host.Length == 0) return false;
+        foreach (string reserved in ReservedHosts)
+        {
+            if (host == reserved || host.EndsWith("." + reserved, StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
+
+    // names set aside for documentation (and local or test names): never a page for players
+    private static readonly string[] ReservedHosts = { "example.com", "example.org", "example.net", "example", "invalid", "test", "localhost" };
+
+    private static string ReadMetadata(string key) =>
+        typeof(BuildSettings).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .OfType<System.Reflection.AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == key)?.Value ?? "";
 }
