@@ -52,13 +52,12 @@ public static class GameEntry
             app.Start();
         };
 
-        // player notices (a damaged settings file set aside…) become tips once the title is up
+        // the panel asked for on the command line opens once the title is up (player notices are
+        // turned into tips by the game itself)
         bool opened = opts.Open == null;
         host.AddFrameCallback(_ =>
         {
             if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
-            foreach (var n in PlayerNotices.TakeAll())
-                EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, n.Text(LanguageManager.Single.IsEnglish));
             if (!opened) { opened = true; PanelOpener.Open(opts.Open!); }
         });
 

@@ -20,6 +20,7 @@ public sealed class DesktopTestGame : IDisposable
         var content = RepoContent;
         AppPaths.UseDataDir(_data);
         AppPaths.UseContentDir(content);
+        PlayerNotices.TakeAll(); // nothing told in an earlier test shows up in this one
         Prefs.Reload();
         CommandLine.Set(new[] { "--lang", lang });
         UIManager.Release();

@@ -83,7 +83,9 @@ public class LoadingChainTests
         g.Host.Advance(3f);
         var error = g.Host.TryFind("**/ErrorScreen");
         Assert.NotNull(error);
-        Assert.Contains("Fish", g.Host.TextOf("**/ErrorScreen/panel/message"));
+        string message = g.Host.TextOf("**/ErrorScreen/panel/message");
+        Assert.StartsWith("游戏的内容文件已损坏", message);
+        Assert.Contains("\"JSON/Fish\"", message);
         g.Host.Click("**/ErrorScreen/panel/btnQuit");
         Assert.Equal(1, g.Platform.QuitCount);
     }

@@ -30,9 +30,34 @@ public sealed class GameApp : IStartUpHost
         Scenes.Register(SceneManager.StartScene, LoadingStartUp.Build);
         Scenes.Register(SceneManager.LoadingScene, LoadingGame.Build);
         Scenes.Register(SceneManager.MainScene, BuildMainScene);
+        host.AddFrameCallback(_ => RelayNotices());
+    }
+
+    /// <summary>
+    /// What the game has to tell the player (a damaged settings or save file set aside, a save that
+    /// could not be written) becomes a tip in the player's language as soon as the title or the main
+    /// screen is up, so that nothing waits for the next return to the title.
+    /// </summary>
+    public void RelayNotices()
+    {
+        if (Scenes.CurrentName != SceneManager.MainScene || !UIManager.HasInstance) return;
+        var ui = UIManager.Single;
+        // start-up opens the main screen under the loading art; the title coming up ends the chain
+        if (_noticeScene != Scenes.Current)
+        {
+            if (!ui.IsPanelShown<PanelStartGame>()) return;
+            _noticeScene = Scenes.Current;
+        }
+        if (PlayerNotices.Pending.Count == 0) return;
+        if (!ui.IsPanelShown<PanelStartGame>() && !ui.IsPanelShown<PanelMainUI>()) return;
+        foreach (var n in PlayerNotices.TakeAll())
+            EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, n.Text(LanguageManager.Single.IsEnglish));
     }
 
     public static GameApp? Current { get; private set; }
+
+    // the main scene whose title has been up (notices wait for it)
+    private Node? _noticeScene;
 
     public UiHost Host { get; }
     public IPlatform Platform { get; }

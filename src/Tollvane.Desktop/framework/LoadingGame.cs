@@ -195,7 +195,9 @@ public sealed class LoadingGame : ComponentBase
         _stage = Stage.Failed;
         string message = e is ContentLoadException ? e.Message : "Start-up failed: " + e.Message;
         Log.Error(message);
-        ErrorScreen.Show(Node, message);
+        // what happened in the player's words first, then the details (document and place) as logged
+        string lead = UiStrings.Get(e is ContentLoadException ? "error.contentDamaged" : "error.startFailed");
+        ErrorScreen.Show(Node, lead + "\n\n" + message);
     }
 }
 
