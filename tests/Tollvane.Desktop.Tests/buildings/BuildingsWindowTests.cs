@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Tollvane.Desktop.Tests;
+
+/// <summary>The buildings tour in the real window (under Xvfb): every stop is drawn, and the screens differ as they should.</summary>
+public class BuildingsWindowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "tollvane-building-shots-" + Guid.NewGuid().ToString("N"));
+
+    public BuildingsWindowTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static double Variation(ImageResult img, int x0, int y0, int x1, int y1)
+    {
+        var v = new List<double>();
+        for (int y = y0; y < y1; y += 3)
+            for (int x = x0; x < x1; x += 3)
+            {
+                int i = (y * img.Width + x) * 3;
+                v.Add(0.3 * img.Data[i] + 0.59 * img.Data[i + 1] + 0.11 * img.Data[i + 2]);
+            }
+        double mean = v.Average();
+        return Math.Sqrt(v.Average(a => (a - mean) * (a - mean)));
+    }
+
+    private static (int r, int g, int b) At(ImageResult img, int x, int y)
+    {
+        int i = (y * img.Width + x) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    [Fact]
+    public async Task TheBuildingsTourDrawsEveryStop()
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "tollvane.dll");
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window tests need a display: run them under xvfb-run");
+            psi.FileName = "/usr/bin/xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        foreach (var a in new[] { exe, "--data-dir", Path.Combine(_dir, "data"), "--content", DesktopTestGame.RepoContent, "--lang", "zh",
+                     "--seed", "11", "--tour-buildings", _dir })
+            psi.ArgumentList.Add(a);
+        psi.Environment["ALSOFT_DRIVERS"] = "null";
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(180_000), "the game did not exit");
+        string errText = await err, outText = await output;
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {errText} {outText}");
+
+        var shots = Directory.GetFiles(_dir, "zh-*.png").Select(f => Path.GetFileNameWithoutExtension(f)).OrderBy(n => n).ToList();
+        Assert.Equal(16, shots.Count);
+        ImageResult Load(string name) => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(_dir, "zh-" + name + ".png")), ColorComponents.RedGreenBlue);
+        foreach (var name in shots) Assert.True(Variation(Load(name[3..]), 0, 0, 540, 960) > 15, name + " looks blank");
+
+        // the building's name on its red ribbon under the top bar
+        var building = Load("02-building");
+        var ribbon = At(building, 270, 160);
+        Assert.True(ribbon.r > 140 && ribbon.r > ribbon.g + 60 && ribbon.r > ribbon.b + 60, $"ribbon is {ribbon}");
+        // the work's progress bar is partly filled in amber; the awards view draws its green collect button
+        var progress = Load("04-work-in-progress");
+        var fill = At(progress, 120, 615);
+        Assert.True(fill.r > 200 && fill.g > 90 && fill.b < 90, $"progress fill is {fill}");
+        var awards = Load("05-work-awards");
+        var collect = At(awards, 200, 815);
+        Assert.True(collect.g > collect.r && collect.g > collect.b, $"collect button is {collect}");
+        // the deal screen's net line appears only once something is pending
+        Assert.True(Variation(Load("12-deal-pending"), 40, 800, 500, 840) > Variation(Load("11-deal"), 40, 800, 500, 840) + 5);
+    }
+}
