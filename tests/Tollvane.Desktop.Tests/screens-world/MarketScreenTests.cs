@@ -97,6 +97,7 @@ public class MarketScreenTests
         Assert.Equal(0, World.Panel<PanelBuyOrSaleGoods>().maxNum);
         Assert.False(World.Panel<PanelBuyOrSaleGoods>().View.NumSlider.Interactable);
         Assert.False(World.Panel<PanelBuyOrSaleGoods>().View.ConfirmBtn.Interactable);
+        Assert.Equal(UiStrings.Get("market.boughtHere"), g.Host.TextOf(Dialog + "**/differ"));
         g.Host.Click(Dialog + "**/CloseBtn");
         g.Host.Advance(0.4f);
     }

@@ -68,6 +68,8 @@ public class MapScreenTests
 
         double money = UserModel.Currency;
         int energy = UserModel.Energy;
+        int entered = EndingTextManager.Single.PlayerEndingStatistics.cityMove.GetValueOrDefault(to);
+        int sentences = EndingTextManager.Single.RoundShots.Sum(r => r?.Count ?? 0);
         int changes = 0;
         EventListener onChange = _ => changes++;
         EventManager.Single.On(GlobalEvent.PANELMAIN_CHANGECITY, onChange);
@@ -85,6 +87,8 @@ public class MapScreenTests
 
         Assert.Equal(to, CityManager.Single.CurrentCity);
         Assert.Equal(1, changes);
+        Assert.Equal(entered + 1, EndingTextManager.Single.PlayerEndingStatistics.cityMove[to]);
+        Assert.True(EndingTextManager.Single.RoundShots.Sum(r => r?.Count ?? 0) > sentences, "the trip is told in the chronicle");
         Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, map.View.Player.AnchoredPosition);
         Assert.True(map.View.EnterBtn.Interactable);
         Assert.False(map.View.costParent.ActiveSelf);
@@ -115,6 +119,24 @@ public class MapScreenTests
         g.Host.Click("**/PanelMap/**/EnterBtn");
         g.Host.Advance(1.2f);
         Assert.Equal(to, CityManager.Single.CurrentCity);
+    }
+
+    [Fact]
+    public void ClosingTheMapOnTheRoadStillArrives()
+    {
+        using var g = World.InLife();
+        ScreenDoors.Map!();
+        g.Host.Advance(0.6f);
+        var (to, _) = Neighbour(World.Panel<PanelMap>());
+        g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
+        g.Host.Click("**/PanelMap/**/EnterBtn");
+        g.Host.Click("**/PanelMap/**/CloseBtn");
+        g.Host.Advance(1.2f);
+        Assert.Equal(to, CityManager.Single.CurrentCity);
+        ScreenDoors.Map!();
+        g.Host.Advance(0.6f);
+        Assert.True(World.Panel<PanelMap>().View.EnterBtn.Interactable);
+        Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, World.Panel<PanelMap>().View.Player.AnchoredPosition);
     }
 
     [Fact]
