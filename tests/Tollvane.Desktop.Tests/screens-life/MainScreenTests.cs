@@ -211,4 +211,23 @@ public class MainScreenTests : IDisposable
         main.RemoveTaskTip();
         Assert.False(N(g, "taskTip").ActiveSelf);
     }
+
+    [Fact]
+    public void TheTopBarComesForwardForAnotherScreenAndGoesBackUnderDialogs()
+    {
+        using var g = LifeSetup.InLife();
+        var main = Life.Panel<PanelMainUI>();
+        bool done = false;
+        main.SwitchTopUI(TopUI.All, () => done = true);
+        Assert.Equal("ForeLayer", N(g, "topBar").GetComponent<Canvas>()!.SortingLayer);
+        g.Host.Advance(0.6f);
+        Assert.True(done);
+        main.SwitchTopUI(TopUI.Common);
+        g.Host.Click("**/PanelMainUI/**/btnHead");
+        g.Host.Advance(0.4f);
+        var items = g.Host.Canvas.Items.Select(i => i.Node).ToList();
+        var bar = g.Host.Find("**/PanelMainUI/topBar/topBg");
+        var dialog = g.Host.Find("**/PanelPlayerInfo/window");
+        Assert.True(items.IndexOf(bar) < items.IndexOf(dialog), "the top bar is drawn over the dialog");
+    }
 }
