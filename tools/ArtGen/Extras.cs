@@ -24,6 +24,7 @@ public static class Extras
         Small("prop_bag.png", SKColor.Parse("#7a5a2a"), c => { c.Save(); c.Translate(14, 12); c.Scale(0.72f); Icons.Pouch(c, SKColor.Parse("#b08a5a"), false); c.Restore(); });
         Small("prop_storage.png", SKColor.Parse("#5a4a3a"), c => { c.Save(); c.Translate(14, 14); c.Scale(0.72f); Icons.Box(c, SKColor.Parse("#a7825a")); c.Restore(); });
         RedDot();
+        AppIcon();
         Gamble("gamble_start.png", 0);
         Gamble("gamble_win.png", 1);
         Gamble("gamble_lose.png", 2);
@@ -98,6 +99,20 @@ public static class Extras
         using (var f = new SKPaint { IsAntialias = true, Shader = Gfx.Linear(0, 36, 0, 88, SKColor.Parse("#d8d0c0"), SKColor.Parse("#8a8070")) }) c.DrawPath(body, f);
         using (var o = Gfx.Stroke(InkC, 3)) c.DrawPath(body, o);
         Gfx.Text(c, "力", 50, 74, 30, SKColor.Parse("#5a5040"));
+    }
+
+    /// <summary>The window and task-bar icon: a wax seal with the merchant's character on a paper tile.</summary>
+    static void AppIcon()
+    {
+        const int S = 256;
+        var bmp = Gfx.NewBitmap(S, S);
+        using var c = new SKCanvas(bmp);
+        using var tile = Gfx.RoundRect(new SKRect(8, 8, S - 8, S - 8), 48);
+        using (var f = new SKPaint { IsAntialias = true, Shader = Gfx.Linear(0, 8, 0, S - 8, SKColor.Parse("#f6eedc"), SKColor.Parse("#e2cfae")) }) c.DrawPath(tile, f);
+        using (var o = Gfx.Stroke(SKColor.Parse("#5a381d"), 8)) c.DrawPath(tile, o);
+        using (var g = Gfx.Stroke(Pal.Gold, 3)) c.DrawRoundRect(new SKRect(24, 24, S - 24, S - 24), 36, 36, g);
+        Skin.DrawSeal(c, S / 2f, S / 2f - 4, 86, 256, "商");
+        Gfx.Save(bmp, Dir + "app_icon.png");
     }
 
     static void RedDot()

@@ -13,7 +13,8 @@ public static class Npcs
     public enum Hat { None, Wimple, Hood, ScholarCap, MerchantCap, FurHood, Turban, Headscarf, StrawHat, Bandana, CaptainHat, Cap, Hairpin, Veil }
 
     public sealed record Look(bool Female, int Age, Hair Hair, Hat Hat, SKColor Coat, SKColor Trim, SKColor HairCol, SKColor Skin,
-        bool Beard = false, bool Moustache = false, bool Glasses = false, bool EyePatch = false, bool Smile = true, string Pendant = "");
+        bool Beard = false, bool Moustache = false, bool Glasses = false, bool EyePatch = false, bool Smile = true, string Pendant = "",
+        string Role = "", int Jaw = 0, int Eyes = 0, bool Freckles = false);
 
     static readonly SKColor[] Skins = { SKColor.Parse("#f3d3b3"), SKColor.Parse("#eac29c"), SKColor.Parse("#d9a77a"), SKColor.Parse("#b9825a"), SKColor.Parse("#8f5e3e") };
 
@@ -64,7 +65,13 @@ public static class Npcs
         bool glasses = Has("先生", "太傅", "Teacher", "Tutor", "纳迪尔");
         bool patch = Has("独眼", "One-Eyed");
         string pendant = city == 200000 ? "bell" : city == 200003 ? "gem" : rest ? "" : vehicle ? "" : "";
-        return new Look(female, age, hair, hat, coat, trim, hairCol, skin, beard, moustache, glasses, patch, !Has("执事", "Deacon", "太傅"), pendant);
+        // What the person carries tells their trade.
+        string role = Has("修女", "修士", "Sister", "Brother") ? "" : Has("船长", "Captain") ? "epaulette" : study ? "scroll" : loan ? "coins" : bet ? "fan"
+            : fishing ? "cape" : vehicle ? "tools" : rest ? "towel" : shop ? "apron" : "";
+        int jaw = r.I(0, 3);
+        int eyes = bet || Has("大娘", "大婶", "老爹", "Auntie", "Aunt", "Father") ? 1 : Has("独眼", "掌柜", "Steward") ? 2 : r.F() < 0.2f ? 1 : 0;
+        bool freckles = age == 0 && r.F() < 0.6f;
+        return new Look(female, age, hair, hat, coat, trim, hairCol, skin, beard, moustache, glasses, patch, !Has("执事", "Deacon", "太傅"), pendant, role, jaw, eyes, freckles);
     }
 
     public static void Run()
@@ -213,6 +220,7 @@ public static class Npcs
             using var g = new SKPaint { IsAntialias = true, Shader = Gfx.Radial(cx - 3, 398, 12, SKColor.Parse("#a0f0e8"), SKColor.Parse("#2a9a90")) };
             c.DrawCircle(cx + 8, 400, 9, g);
         }
+        DrawRole(c, L, cx, inkP);
         // Ears.
         using (var ear = Gfx.Fill(Pal.Shade(L.Skin, -0.06f)))
         {
@@ -221,9 +229,10 @@ public static class Npcs
         }
         // Head.
         using var head = new SKPath();
+        float chinW = L.Jaw == 1 ? 0.42f : L.Jaw == 2 ? 0.68f : 0.55f, chinY = L.Jaw == 1 ? 1.2f : L.Jaw == 2 ? 1.0f : 1.12f;
         head.MoveTo(cx, cy - headRy);
-        head.CubicTo(cx + headRx * 1.1f, cy - headRy, cx + headRx, cy + headRy * 0.35f, cx + headRx * 0.55f, cy + headRy * 0.8f);
-        head.QuadTo(cx, cy + headRy * 1.12f, cx - headRx * 0.55f, cy + headRy * 0.8f);
+        head.CubicTo(cx + headRx * 1.1f, cy - headRy, cx + headRx, cy + headRy * 0.35f, cx + headRx * chinW, cy + headRy * 0.8f);
+        head.QuadTo(cx, cy + headRy * chinY, cx - headRx * chinW, cy + headRy * 0.8f);
         head.CubicTo(cx - headRx, cy + headRy * 0.35f, cx - headRx * 1.1f, cy - headRy, cx, cy - headRy);
         head.Close();
         c.DrawPath(head, skinF);
@@ -233,6 +242,11 @@ public static class Npcs
         {
             using var blush = Gfx.Fill(new SKColor(230, 110, 100, 70)); blush.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
             c.DrawOval(cx - 44, cy + 30, 16, 10, blush); c.DrawOval(cx + 44, cy + 30, 16, 10, blush);
+        }
+        if (L.Freckles)
+        {
+            using var fr = Gfx.Fill(Pal.Shade(L.Skin, -0.3f).WithAlpha(170));
+            foreach (int sgn in new[] { -1, 1 }) for (int k = 0; k < 4; k++) c.DrawCircle(cx + sgn * (36 + (k % 2) * 8 + k * 3), cy + 22 + (k / 2) * 7, 1.8f, fr);
         }
         // Eyes and brows.
         float ey = cy - 4 + r.F(-4, 4), ex = r.F(26, 34);
@@ -250,10 +264,19 @@ public static class Npcs
                 using var patch = Gfx.Fill(ink); c.DrawOval(x, ey, 20, 15, patch);
                 continue;
             }
+            if (L.Eyes == 1)
+            {
+                // Smiling, closed eyes.
+                using var arc = Gfx.Stroke(ink, 3.6f);
+                c.DrawArc(new SKRect(x - 13, ey - 4, x + 13, ey + 12), 200, 140, false, arc);
+                if (L.Age == 2) { using var wr = Gfx.Stroke(Pal.Shade(L.Skin, -0.3f), 2); c.DrawLine(x + side * 18, ey + 2, x + side * 26, ey - 2, wr); }
+                continue;
+            }
             using var white = Gfx.Fill(SKColor.Parse("#fbf7ee"));
-            c.DrawOval(x, ey, 14, 8, white);
+            c.DrawOval(x, ey, 14, L.Eyes == 2 ? 5 : 8, white);
             using var iris = Gfx.Fill(SKColor.Parse(r.F() < 0.5f ? "#3a2a1e" : "#2a3a4a"));
-            c.DrawCircle(x + side * -1, ey + 1, 6.5f, iris);
+            c.DrawCircle(x + side * -1, ey + 1, L.Eyes == 2 ? 5f : 6.5f, iris);
+            if (L.Eyes == 2) { using var heavy = Gfx.Fill(Pal.Shade(L.Skin, -0.08f)); c.DrawRect(x - 15, ey - 12, 30, 8, heavy); }
             using var shine = Gfx.Fill(SKColors.White); c.DrawCircle(x + 2, ey - 2, 2, shine);
             using var lid = Gfx.Stroke(ink, 3.2f); c.DrawArc(new SKRect(x - 15, ey - 9, x + 15, ey + 9), 190, 160, false, lid);
             if (L.Female) { using var lash = Gfx.Stroke(ink, 2.5f); c.DrawLine(x + side * 14, ey - 3, x + side * 19, ey - 7, lash); }
@@ -311,6 +334,88 @@ public static class Npcs
         DrawHat(c, L, cx, cy, headRx, headRy, inkP, r);
     }
 
+    /// <summary>The thing a person's trade puts on their shoulders or chest.</summary>
+    static void DrawRole(SKCanvas c, Look L, float cx, SKPaint inkP)
+    {
+        switch (L.Role)
+        {
+            case "apron":
+            {
+                using var bib = new SKPath(); bib.MoveTo(cx - 58, 420); bib.LineTo(cx + 58, 420); bib.LineTo(cx + 70, 520); bib.LineTo(cx - 70, 520); bib.Close();
+                using var f = Gfx.Fill(SKColor.Parse("#efe6d2")); c.DrawPath(bib, f); c.DrawPath(bib, inkP);
+                using var strap = Gfx.Stroke(SKColor.Parse("#efe6d2"), 10); c.DrawLine(cx - 50, 422, cx - 70, 360, strap); c.DrawLine(cx + 50, 422, cx + 70, 360, strap);
+                using var pocket = Gfx.Stroke(Pal.InkSoft, 2.5f); c.DrawRect(cx - 26, 452, 52, 34, pocket);
+                break;
+            }
+            case "towel":
+            {
+                using var t = new SKPath(); t.MoveTo(cx - 150, 420); t.CubicTo(cx - 130, 370, cx - 90, 352, cx - 60, 356); t.LineTo(cx - 44, 380); t.CubicTo(cx - 80, 384, cx - 110, 410, cx - 116, 470); t.Close();
+                using var f = Gfx.Fill(SKColor.Parse("#f6f2ea")); c.DrawPath(t, f); c.DrawPath(t, inkP);
+                using var stripe = Gfx.Stroke(SKColor.Parse("#4f7aa8"), 4); c.DrawLine(cx - 134, 430, cx - 110, 436, stripe);
+                break;
+            }
+            case "tools":
+            {
+                using var handle = Gfx.Stroke(InkHandle, 14); c.DrawLine(cx + 80, 500, cx + 150, 340, handle);
+                using var wood = Gfx.Stroke(Pal.WoodLight, 9); c.DrawLine(cx + 80, 500, cx + 150, 340, wood);
+                using var head = new SKPath(); head.AddRoundRect(new SKRect(cx + 120, 316, cx + 186, 346), 5, 5);
+                c.Save(); c.RotateDegrees(24, cx + 152, 331);
+                using var hf = Gfx.Fill(SKColor.Parse("#7a7a80")); c.DrawPath(head, hf); c.DrawPath(head, inkP);
+                c.Restore();
+                break;
+            }
+            case "coins":
+            {
+                using var cord = Gfx.Stroke(SKColor.Parse("#8a1e14"), 3); c.DrawLine(cx - 34, 372, cx, 432, cord); c.DrawLine(cx + 34, 372, cx, 432, cord);
+                for (int k = 0; k < 3; k++)
+                {
+                    float y = 438 + k * 20;
+                    Skin.DrawCoinBody(c, cx, y, 11, true);
+                }
+                break;
+            }
+            case "fan":
+            {
+                using var fan = new SKPath(); fan.MoveTo(cx + 110, 480); fan.ArcTo(new SKRect(cx + 40, 370, cx + 180, 510), 220, 100, false); fan.Close();
+                using var f = Gfx.Fill(SKColor.Parse("#f2dcae")); c.DrawPath(fan, f); c.DrawPath(fan, inkP);
+                using var rib = Gfx.Stroke(SKColor.Parse("#8a5a2a"), 2);
+                for (int k = 0; k <= 5; k++) { float a = (220 + k * 20) * MathF.PI / 180; c.DrawLine(cx + 110, 480, cx + 110 + MathF.Cos(a) * 68, 440 + MathF.Sin(a) * 68 + 40, rib); }
+                using var dot = Gfx.Fill(Pal.Seal); c.DrawCircle(cx + 96, 412, 6, dot);
+                break;
+            }
+            case "cape":
+            {
+                using var straw = Gfx.Stroke(SKColor.Parse("#b8985a"), 4);
+                for (int k = 0; k < 16; k++) { float x = cx - 160 + k * 21; c.DrawLine(x, 382 + Math.Abs(k - 7.5f) * 2, x + (k < 8 ? -8 : 8), 450, straw); }
+                using var band = Gfx.Stroke(SKColor.Parse("#8a6a3a"), 5); c.DrawLine(cx - 150, 392, cx + 150, 392, band);
+                break;
+            }
+            case "scroll":
+            {
+                using var sc = new SKPath(); sc.AddRoundRect(new SKRect(cx - 170, 430, cx - 70, 458), 12, 12);
+                c.Save(); c.RotateDegrees(-30, cx - 120, 444);
+                using var f = Gfx.Fill(SKColor.Parse("#efe2c2")); c.DrawPath(sc, f); c.DrawPath(sc, inkP);
+                using var tie = Gfx.Stroke(Pal.Seal, 4); c.DrawLine(cx - 120, 430, cx - 120, 458, tie);
+                c.Restore();
+                break;
+            }
+            case "epaulette":
+            {
+                foreach (int sgn in new[] { -1, 1 })
+                {
+                    using var ep = new SKPath(); ep.AddOval(new SKRect(cx + sgn * 130 - 34, 370, cx + sgn * 130 + 34, 394));
+                    using var f = new SKPaint { IsAntialias = true, Shader = Gfx.Linear(0, 370, 0, 394, SKColor.Parse("#fff0b0"), Pal.Gold) };
+                    c.DrawPath(ep, f); c.DrawPath(ep, inkP);
+                    using var fr = Gfx.Stroke(Pal.GoldDark, 3); for (int k = -3; k <= 3; k++) c.DrawLine(cx + sgn * 130 + k * 9, 394, cx + sgn * 130 + k * 9, 408, fr);
+                }
+                using var btn = Gfx.Fill(Pal.Gold); for (int k = 0; k < 3; k++) c.DrawCircle(cx + 30, 470 + k * 22, 5, btn);
+                break;
+            }
+        }
+    }
+
+    static readonly SKColor InkHandle = SKColor.Parse("#2e2116");
+
     static void DrawHair(SKCanvas c, Look L, float cx, float cy, float rx, float ry, SKPaint hairF, SKPaint inkP)
     {
         if (L.Hat is Hat.Wimple or Hat.Veil or Hat.FurHood or Hat.Hood or Hat.Turban or Hat.Headscarf) return;
@@ -333,7 +438,7 @@ public static class Npcs
                 return;
             default:
                 p.MoveTo(cx - rx - 6, cy + 10);
-                p.CubicTo(cx - rx - 14, cy - ry * 1.2f, cx + rx + 14, cy - ry * 1.2f, cx + rx + 6, cy + 10);
+                p.CubicTo(cx - rx - 14, cy - ry * 1.45f, cx + rx + 14, cy - ry * 1.45f, cx + rx + 6, cy + 10);
                 if (L.Female) { p.CubicTo(cx + rx - 6, cy - 30, cx + 30, cy - ry * 0.7f, cx - 10, cy - ry * 0.62f); p.CubicTo(cx - 40, cy - 50, cx - rx + 6, cy - 30, cx - rx - 6, cy + 10); }
                 else { p.LineTo(cx + rx - 4, cy - 24); p.CubicTo(cx + 40, cy - ry * 0.72f, cx - 40, cy - ry * 0.72f, cx - rx + 4, cy - 24); }
                 p.Close();

@@ -41,6 +41,9 @@ public static class Skin
         IconGold();
         IconEnergy();
         IconDiamond();
+        // Pictures outside the skin folder that screens stretch; their file names are unique.
+        Slice("btn_0.png", 40, 40, 40, 46);
+        Slice("btn_1.png", 40, 40, 40, 46);
         WriteSlices();
     }
 

@@ -20,6 +20,8 @@ public sealed class PanelBuildFuctionComponent : ComponentBase
     public Node StartObj = null!;
     public Label StartTxt = null!;
     public Node BtnList = null!;
+    /// <summary>How many rests (or studies here) are left this year.</summary>
+    public Label TimesTxt = null!;
     public Node IngObj = null!;
     public Label IngTitleTxt = null!;
     public Label IngTxt = null!;
@@ -202,9 +204,24 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             btn.View.btn.OnClick.AddListener(press);
             presses.Add((btn.View.btn, press));
         }
+        ShowTimesLeft();
         v.StartTxt.Text = "";
         v.StartTxt.DoText(opening, 1f).SetEase(Ease.Linear);
         foreach (var slot in v.Awards.Children) slot.SetActive(false);
+    }
+
+    /// <summary>The rests left this year, or the studies left here, under the options.</summary>
+    void ShowTimesLeft()
+    {
+        var v = View;
+        string? text = type switch
+        {
+            BuildFuctionType.rest => UiStrings.Format("build.restsLeft", Math.Max(RoundManager.Single.CurrentRestCount, 0)),
+            BuildFuctionType.study when build?.study is { } s => UiStrings.Format("build.studiesLeft", Math.Max(s.limit - s.currentTimes, 0)),
+            _ => null,
+        };
+        v.TimesTxt.Node.SetActive(text != null);
+        v.TimesTxt.Text = text ?? "";
     }
 
     FuctionBtn Button(int i)
@@ -258,6 +275,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 var study = build.study!;
                 // every press uses one of the round's study openings, even one refused below
                 study.currentTimes += 1;
+                ShowTimesLeft();
                 float charge = study.GetCharge();
                 if (UserModel.Currency < Math.Abs(charge)) { TipId(3145); return; }
                 if (UserModel.Energy < study.RequiredEnergy) { TipId(3146); return; }
@@ -271,6 +289,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             default:
                 return;
         }
+        ShowTimesLeft();
         StartActivity(index);
     }
 

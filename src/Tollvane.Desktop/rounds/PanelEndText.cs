@@ -81,6 +81,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         v.diamondPage.SetActive(false);
         v.txtNext.Text = UiText.Lang(3028);
         v.btnAD.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.btnTake.Node.AnchoredPosition = new Vector2(ScreenDoors.AdsAvailable ? -v.btnAD.Node.AnchoredPosition.X : 0, v.btnTake.Node.AnchoredPosition.Y);
         if (!wired)
         {
             v.btnSpeed.OnClick.AddListener(OnSpeed);

@@ -321,12 +321,15 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         var canvas = v.topBar.GetOrAddComponent<Canvas>();
         if (state == TopUI.Common)
         {
+            // back in the main screen's own drawing order, under any dialog
+            canvas.OverrideSorting = false;
             canvas.SortingLayer = "Default";
             ShowEnergyBubble();
             call?.Invoke();
             return;
         }
         v.btnEnergyBubble.Node.SetActive(false);
+        canvas.OverrideSorting = true;
         canvas.SortingLayer = "ForeLayer";
         Tween t;
         switch (state)

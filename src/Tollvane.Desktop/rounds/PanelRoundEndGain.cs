@@ -64,6 +64,8 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
         }
         v.ADBtn.Node.SetActive(ScreenDoors.AdsAvailable);
+        // alone, the take button sits in the middle
+        v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenDoors.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);

@@ -108,7 +108,10 @@ public class AssetTests
         {
             var b = entry.Value.EnumerateArray().Select(v => v.GetInt32()).ToArray();
             Assert.True(b.Length == 4, $"{entry.Name}: four borders expected");
-            var img = Picture("Assets/GamePlay/Textures/UI/" + entry.Name);
+            // Borders are looked up by file name, so the name must be one picture's only.
+            var files = Directory.GetFiles(Path.Combine(Content, "Assets"), entry.Name, SearchOption.AllDirectories);
+            Assert.True(files.Length == 1, $"{entry.Name}: {files.Length} pictures carry this name");
+            var img = Picture(Path.GetRelativePath(Content, files[0]).Replace('\\', '/'));
             Assert.True(b.All(v => v >= 0), $"{entry.Name}: negative border");
             Assert.True(b[0] + b[2] < img.Width && b[1] + b[3] < img.Height,
                 $"{entry.Name}: borders {string.Join(",", b)} leave no middle in {img.Width}x{img.Height}");

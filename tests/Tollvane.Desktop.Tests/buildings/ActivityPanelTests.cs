@@ -133,6 +133,7 @@ public class ActivityPanelTests
         Assert.Equal(-rest.expendCurrency, panel.fuctionBtns[1].gold);
         Assert.Equal("-" + rest.expendCurrency, panel.fuctionBtns[1].View.goldTxt.Text);
         Assert.Equal("+" + rest.getEnergy, panel.fuctionBtns[1].View.energyTxt.Text);
+        Assert.Equal(UiStrings.Format("build.restsLeft", RoundManager.RestsPerRound), panel.View.TimesTxt.Text);
 
         g.Option(1);
         double charge = rest.expendCurrency * 1.2 * 1.1;

@@ -214,4 +214,41 @@ public class BuildingScreenTests
         Assert.False(UIManager.Single.IsPanelShown<PanelNpcDetail>());
         Assert.True(UIManager.Single.IsPanelShown<PanelBuild>());
     }
+
+    [Fact]
+    public void EveryButtonOfEveryBuildingAnswers()
+    {
+        using var g = Buildings.InLife();
+        UserModel.SetCurrency(100_000);
+        foreach (var city in CityModel.Citys.Values.OrderBy(c => c.cityID))
+        {
+            CityManager.Single.ChangeCity(city.cityID);
+            foreach (var build in city.Builds.Values.OrderBy(b => b.buildID))
+            {
+                var panel = g.Enter(build);
+                var shown = panel.FuctionButtons.Where(b => b.Node.ActiveSelf).ToList();
+                Assert.Equal(build.buildFuction.Count + (build.npc is { GiftCount: > 0 } ? 1 : 0), shown.Count);
+                for (int i = 0; i < shown.Count; i++)
+                {
+                    if (!shown[i].Interactable)
+                    {
+                        Assert.True(shown[i].Node.GetChild(2).ActiveSelf, $"{build.buildID}: button {i} is dead without a lock");
+                        continue;
+                    }
+                    UIManager.Single.ClosePanel<PanelCenterTips>();
+                    g.Host.Advance(0.4f);
+                    g.Host.Click(shown[i].Node);
+                    g.Host.Advance(0.5f);
+                    bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
+                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>();
+                    Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
+                    if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
+                    if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
+                    g.Host.Advance(0.4f);
+                }
+                UIManager.Single.ClosePanel<PanelBuild>();
+                g.Host.Advance(0.5f);
+            }
+        }
+    }
 }

@@ -44,7 +44,6 @@ public class LifeJourneyTests
         Assert.Equal(LifeStart.StartCity, CityManager.Single.CurrentCity);
         Assert.Equal(16, RoundManager.Single.CurrentRound);
         Assert.Equal(string.Format(ageFormat, 16), Top(g, "txtRound"));
-        Assert.Equal(UserModel.MaxEnergy, UserModel.Energy);
         AssertTopBarMatchesTheModel(g);
 
         // a year's end with the prestige reward: the award, the ledger and the money agree

@@ -6,10 +6,12 @@ namespace Tollvane.Desktop.Tests;
 /// <summary>Helpers for driving the life screens on the headless host, with the desktop round screens in place.</summary>
 static class Life
 {
-    public static DesktopTestGame AtTitle(string lang = "zh", Action<string>? beforeStart = null) =>
+    /// <summary>The title of a fresh game; seeded, so a failure replays the same draws.</summary>
+    public static DesktopTestGame AtTitle(string lang = "zh", Action<string>? beforeStart = null, int seed = 11) =>
         DesktopTestGame.AtTitle(lang, data =>
         {
             RoundPorts.Screens = new DesktopRoundScreens();
+            GameRandom.Reseed(seed);
             beforeStart?.Invoke(data);
         });
 

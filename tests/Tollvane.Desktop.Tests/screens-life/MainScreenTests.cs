@@ -187,4 +187,47 @@ public class MainScreenTests : IDisposable
         Assert.Equal(new[] { "close", "after" }, calls);
         Assert.False(main.IsCutScenePlaying);
     }
+
+    [Fact]
+    public void TaskMarkersFollowTheTasksOfferedThisYear()
+    {
+        var offered = new List<int>();
+        PanelMainUI.OfferedTaskNpcs = () => offered;
+        using var g = LifeSetup.InLife();
+        var main = Life.Panel<PanelMainUI>();
+        int city = CityManager.Single.CurrentCity;
+        int build = CityModel.GetCity(city)!.Builds.Keys.First();
+        offered.Add(build + 100000);
+        offered.Add(999999 + 100000); // a building this city does not have is ignored
+        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATETASK);
+        Assert.Equal(new[] { (city, build) }, main.activeBuilds);
+
+        offered.Clear();
+        EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATETASK);
+        Assert.Empty(main.activeBuilds);
+
+        main.ActiveTaskTip();
+        Assert.True(N(g, "taskTip").ActiveSelf);
+        main.RemoveTaskTip();
+        Assert.False(N(g, "taskTip").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTopBarComesForwardForAnotherScreenAndGoesBackUnderDialogs()
+    {
+        using var g = LifeSetup.InLife();
+        var main = Life.Panel<PanelMainUI>();
+        bool done = false;
+        main.SwitchTopUI(TopUI.All, () => done = true);
+        Assert.Equal("ForeLayer", N(g, "topBar").GetComponent<Canvas>()!.SortingLayer);
+        g.Host.Advance(0.6f);
+        Assert.True(done);
+        main.SwitchTopUI(TopUI.Common);
+        g.Host.Click("**/PanelMainUI/**/btnHead");
+        g.Host.Advance(0.4f);
+        var items = g.Host.Canvas.Items.Select(i => i.Node).ToList();
+        var bar = g.Host.Find("**/PanelMainUI/topBar/topBg");
+        var dialog = g.Host.Find("**/PanelPlayerInfo/window");
+        Assert.True(items.IndexOf(bar) < items.IndexOf(dialog), "the top bar is drawn over the dialog");
+    }
 }
