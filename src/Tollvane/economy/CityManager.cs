@@ -25,13 +25,14 @@ public struct CityRefreshItem
 public class CityManager : Singleton<CityManager>, IRoundRefresh
 {
     public const int StartCityID = 200000;
-    public const int REFRESH_GOODS_MINCOUNT = 8;
-    public const int REFRESH_GOODS_MAXCOUNT = 10;
-    public const int REFRESH_NEEDGOOS_MINCOUNT = 1;
-    public const int REFRESH_NEEDGOOS_MAXCOUNT = 3;
-    public const int REFRESH_NONEEDGOOS_MINCOUNT = 1;
-    public const int REFRESH_NONEEDGOOS_MAXCOUNT = 3;
-    public const int RANSOM_UP_PERCENT = 20;
+    // the market's tuning lives in GameConsts; these names keep the manager's own reading short
+    public const int REFRESH_GOODS_MINCOUNT = GameConsts.REFRESH_GOODS_MINCOUNT;
+    public const int REFRESH_GOODS_MAXCOUNT = GameConsts.REFRESH_GOODS_MAXCOUNT;
+    public const int REFRESH_NEEDGOOS_MINCOUNT = GameConsts.REFRESH_NEEDGOOS_MINCOUNT;
+    public const int REFRESH_NEEDGOOS_MAXCOUNT = GameConsts.REFRESH_NEEDGOOS_MAXCOUNT;
+    public const int REFRESH_NONEEDGOOS_MINCOUNT = GameConsts.REFRESH_NONEEDGOOS_MINCOUNT;
+    public const int REFRESH_NONEEDGOOS_MAXCOUNT = GameConsts.REFRESH_NONEEDGOOS_MAXCOUNT;
+    public const int RANSOM_UP_PERCENT = GameConsts.RANSOM_UP_PERCENT;
 
     private int currentCity = StartCityID;
     private CityRoundEvent currentCityEvent = CityRoundEvent.none;

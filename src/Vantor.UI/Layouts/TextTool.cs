@@ -37,11 +37,14 @@ public static class UiStrings
     public static bool Has(string id) => Table().ContainsKey(id);
 
     /// <summary>The label in the language in use; the id itself (logged once) when it is missing.</summary>
-    public static string Get(string id)
+    public static string Get(string id) => Get(id, IsEnglish());
+
+    /// <summary>The label in the given language (Chinese where it has no English form).</summary>
+    public static string Get(string id, bool english)
     {
         if (Table().TryGetValue(id, out var t))
         {
-            var lang = IsEnglish() ? "en" : "zh";
+            var lang = english ? "en" : "zh";
             if (t.TryGetValue(lang, out var s)) return s;
             if (t.TryGetValue("zh", out s)) return s;
         }

@@ -74,11 +74,13 @@ public sealed class Image : Graphic
         var tex = Texture;
         if (tex == null && !string.IsNullOrEmpty(_sprite))
         {
-            var style = SkinFallback.For(UiTextures.NormaliseKey(_sprite));
+            string key = UiTextures.NormaliseKey(_sprite);
+            var style = SkinFallback.For(key);
             if (style != null)
             {
                 SkinFallback.Draw(r, style.Value, Filled(rect), world, Color, alpha);
-                if (!string.IsNullOrEmpty(FallbackText)) DrawFallbackText(r, rect, world, alpha);
+                string? words = string.IsNullOrEmpty(FallbackText) ? SkinFallback.TextFor(key) : FallbackText;
+                if (!string.IsNullOrEmpty(words)) DrawFallbackText(r, rect, world, alpha, words);
                 return;
             }
             tex = UiTextures.Missing;
@@ -111,9 +113,9 @@ public sealed class Image : Graphic
         }
     }
 
-    private void DrawFallbackText(IUiRenderer r, UiRect rect, in Affine2 world, float alpha)
+    private void DrawFallbackText(IUiRenderer r, UiRect rect, in Affine2 world, float alpha, string words)
     {
-        var lay = TextLayout.Layout(FallbackText!, FallbackTextSize, rect.Width, true);
+        var lay = TextLayout.Layout(words, FallbackTextSize, rect.Width, true);
         float y = rect.Center.Y + lay.Height / 2;
         foreach (var line in lay.Lines)
         {

@@ -23,6 +23,21 @@ public static class SkinFallback
 
     public readonly record struct Style(Color Fill, Color Border, float BorderWidth, bool Cross = false, bool Hollow = false);
 
+    /// <summary>
+    /// Words drawn over the flat drawing where the picture itself carried them: a missing logo still
+    /// shows the game's name in the logo's language (the label "game.title"). Null for every other picture.
+    /// </summary>
+    public static string? TextFor(string key)
+    {
+        if (!key.StartsWith(UiTextures.SkinPrefix, StringComparison.Ordinal)) return null;
+        return Path.GetFileNameWithoutExtension(key) switch
+        {
+            "logo_zh" => UiStrings.Get("game.title", english: false),
+            "logo_en" => UiStrings.Get("game.title", english: true),
+            _ => null,
+        };
+    }
+
     public static Style? For(string key)
     {
         var name = Path.GetFileNameWithoutExtension(key);
