@@ -84,7 +84,7 @@ public class LoadingChainTests
         var error = g.Host.TryFind("**/ErrorScreen");
         Assert.NotNull(error);
         string message = g.Host.TextOf("**/ErrorScreen/panel/message");
-        Assert.StartsWith("游戏的内容文件已损坏", message);
+        Assert.StartsWith("游戏的内容文件已损坏或缺失", message);
         Assert.Contains("\"JSON/Fish\"", message);
         g.Host.Click("**/ErrorScreen/panel/btnQuit");
         Assert.Equal(1, g.Platform.QuitCount);

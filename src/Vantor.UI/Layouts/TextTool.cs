@@ -57,14 +57,31 @@ public static class UiStrings
     private static Dictionary<string, Dictionary<string, string>> Table()
     {
         if (_table != null) return _table;
-        _table = new();
+        // the labels this build was made with stand under the file, so that a damaged, missing or
+        // older file still leaves every screen readable
+        _table = BuiltIn();
         var path = UiContent.Resolve("Layouts/UiStrings.json");
-        if (path == null) { UiLog.Warn("Layouts/UiStrings.json is missing."); return _table; }
+        if (path == null) { UiLog.Warn("Layouts/UiStrings.json is missing; the labels built into the game are used."); return _table; }
         try
         {
-            _table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(path)) ?? new();
+            var file = ParseTable(File.ReadAllText(path));
+            foreach (var (id, langs) in file) if (langs != null) _table[id] = langs;
         }
-        catch (Exception e) { UiLog.Error($"Layouts/UiStrings.json cannot be read: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or NotSupportedException)
+        {
+            UiLog.Error($"Layouts/UiStrings.json cannot be read ({e.Message}); the labels built into the game are used.");
+        }
         return _table;
+    }
+
+    private static Dictionary<string, Dictionary<string, string>> ParseTable(string json) =>
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json) ?? new();
+
+    private static Dictionary<string, Dictionary<string, string>> BuiltIn()
+    {
+        using var stream = typeof(UiStrings).Assembly.GetManifestResourceStream("Vantor.UI.UiStrings.json");
+        if (stream == null) return new();
+        using var reader = new StreamReader(stream);
+        return ParseTable(reader.ReadToEnd());
     }
 }
