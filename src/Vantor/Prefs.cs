@@ -105,8 +105,14 @@ public static class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The value stays in memory for this session; the next change tries again.
-            Log.Once("prefs-write:" + loadedFrom, LogLevel.Error, $"Could not write the preferences to {loadedFrom}: {e.Message}");
+            // The value stays in memory for this session; the next change tries again. The player is
+            // told once: diamonds and the legacy live in this file and would not outlast the session.
+            if (Log.Once("prefs-write:" + loadedFrom, LogLevel.Error, $"Could not write the preferences to {loadedFrom}: {e.Message}"))
+            {
+                PlayerNotices.Post(new PlayerNotice(
+                    $"无法写入设置文件 {loadedFrom}：本次获得的钻石、传承和设置在退出后不会保留。",
+                    $"The settings file {loadedFrom} cannot be written: diamonds, legacy and settings from this session will not be kept."));
+            }
         }
     }
 

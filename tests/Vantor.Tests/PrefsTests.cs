@@ -85,4 +85,24 @@ public class PrefsTests : IDisposable
         Prefs.Reload();
         Assert.Equal(1, Prefs.GetInt("Sound"));
     }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenKeepsTheValuesForTheSessionAndTellsThePlayerOnce()
+    {
+        // the data folder is a file: nothing can be written below it
+        Directory.CreateDirectory(folder.Path);
+        string blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "");
+        AppPaths.UseDataDir(blocked);
+        Prefs.Reload();
+        Log.ResetOnce();
+
+        Prefs.SetInt("Diamond", 40);
+        Prefs.SetInt("Diamond", 41);
+
+        Assert.Equal(41, Prefs.GetInt("Diamond"));
+        var notice = Assert.Single(PlayerNotices.TakeAll());
+        Assert.Contains("cannot be written", notice.English);
+        Assert.Contains("无法写入", notice.Chinese);
+    }
 }
