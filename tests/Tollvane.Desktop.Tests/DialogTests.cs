@@ -214,6 +214,18 @@ public class DialogTests
         Assert.Null(g.TipText());
         Assert.True(UIManager.Single.IsPanelShown<PanelSetting>());
     }
+
+    [Fact]
+    public void ALongTipStaysLongEnoughToBeReadButNotForever()
+    {
+        using var g = DesktopTestGame.AtTitle("en");
+        string notice = "The save was damaged and cannot be continued; it was kept as data1.0.0.sav.damaged-20261223-203626.";
+        EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, notice);
+        g.Host.Advance(4f); // a short tip is long gone by now
+        Assert.Equal(notice, g.TipText());
+        g.Host.Advance(PanelCenterTips.LongestStay);
+        Assert.Null(g.TipText());
+    }
 }
 
 public class ClickEffectTests

@@ -21,6 +21,16 @@ public sealed class PanelCenterTips : UIPanel<PanelCenterTipsComponent>
     public const float PopTime = 0.2f;
     public const float StayTime = 1.3f;
     public const float LeaveTime = 0.4f;
+    /// <summary>Longest stay of a long tip (a notice about a damaged file) so that it can be read.</summary>
+    public const float LongestStay = 6f;
+
+    /// <summary>How long a tip stays: the short pop of the usual tip, longer for a long text
+    /// (about fifteen characters a second beyond the first sixteen).</summary>
+    public static float StayFor(string text)
+    {
+        int extra = Math.Max(0, (text?.Length ?? 0) - 16);
+        return Math.Min(LongestStay, StayTime + extra / 15f);
+    }
     private Sequence? _anim;
 
     public override void OnShow()
@@ -46,7 +56,7 @@ public sealed class PanelCenterTips : UIPanel<PanelCenterTipsComponent>
         tip.Scale = new Vector2(0.6f);
         _anim = Tweens.Sequence(tip);
         _anim.Append(tip.DoScale(1f, PopTime).SetEase(Ease.OutBack));
-        _anim.AppendInterval(StayTime);
+        _anim.AppendInterval(StayFor(View.text.Text));
         _anim.Append(tip.DoAnchorPosY(260, LeaveTime).SetEase(Ease.InQuad));
         _anim.Join(group.DoFade(0f, LeaveTime));
         _anim.AppendCallback(() => UIManager.Single.ClosePanel<PanelCenterTips>());
