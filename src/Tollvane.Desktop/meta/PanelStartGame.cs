@@ -189,9 +189,9 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         if (ui.IsPanelOpen<PanelMainUI>()) ui.ClosePanel<PanelMainUI>();
         if (!RoundManager.Single.LoadData())
         {
-            // the file could not be read: it has been set aside and the player is told why
-            var problem = LocalSaveLoadManager.Single.LastProblem;
-            ScreenDoors.Tip(string.IsNullOrEmpty(problem) ? UiText.Ui("life.saveUnreadable") : problem);
+            // the file could not be read: it has been set aside; the details go to the log, and the
+            // player reads a plain sentence in their own language
+            ScreenDoors.Tip(UiText.Ui("life.saveUnreadable"));
             ui.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
             View.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
             return;
