@@ -250,6 +250,18 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         RoundPorts.Screens.OpenEndingScreen(ending);
     }
 
+    /// <summary>
+    /// The statistics of a new life can be made at start-up, before the life has chosen the city it
+    /// begins in; the one visit counted then belongs to the city the life really starts in.
+    /// </summary>
+    public void CountStartCity(int city)
+    {
+        var moves = PlayerEndingStatistics.cityMove;
+        if (moves.Values.Sum() != 1 || moves.GetValueOrDefault(city) == 1) return;
+        foreach (var id in moves.Keys.ToList()) moves[id] = 0;
+        moves[city] = 1;
+    }
+
     private static PlayerEndingStatistics NewStatistics()
     {
         return PlayerEndingStatistics.CreateForNewLife(

@@ -100,6 +100,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         endingType = EndingType.None;
         delayedRound = 0;
         ClearLedger();
+        EndingTextManager.Single.CountStartCity(CityManager.Single.CurrentCity);
         NotifyObserbers(this);
         CityManager.Single.RoundRefresh();
         CurrentRestCount = RestsPerRound;

@@ -105,6 +105,18 @@ public class EndingTextTests
         Assert.Equal(100001, PlayerEndingStatistics.Largest(s.goodsTransaction));
     }
 
+    [Fact]
+    public void TheFirstVisitBelongsToTheCityTheLifeBeginsIn()
+    {
+        using var game = new LifeFixture();
+        _ = Texts.PlayerEndingStatistics;   // made at start-up, while the current city is still the default
+        game.BeginLife();
+        var moves = Texts.PlayerEndingStatistics.cityMove;
+        Assert.Equal(1, moves[LifeFixture.CityB]);
+        Assert.Equal(0, moves[LifeFixture.CityA]);
+        Assert.Equal(LifeFixture.CityB, PlayerEndingStatistics.Largest(moves));
+    }
+
     [Theory]
     [InlineData(EndingType.Retire, 0, 16, 0, 0, 0f, 0)]
     [InlineData(EndingType.Retire, 400, 61, 2, 3, 20_000f, 110)]
