@@ -10,35 +10,13 @@ namespace Tollvane.Desktop;
 /// settlement and the buy-back list, and a building with an age lock, with a screenshot at every stop.
 /// The steps press the same controls a player would.
 /// </summary>
-public sealed class BuildingsTour
+public sealed class BuildingsTour : ScreenTour
 {
-    readonly string dir;
-    readonly Action exit;
-    readonly List<(float wait, string? shot, Action? act)> steps = new();
-    int index;
-    float waited;
-    string? pendingShot;
-    bool started;
 
-    public BuildingsTour(string dir, Action exit)
+    public BuildingsTour(string dir, Action exit) : base(dir, exit)
     {
-        this.dir = dir;
-        this.exit = exit;
-        Directory.CreateDirectory(dir);
         Build();
     }
-
-    static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
-
-    static void Press(Node? root, string name)
-    {
-        var n = root?.FindDeep(name);
-        if (n?.GetComponent<Button>() is { } b) b.Press();
-        else if (n?.GetComponent<Toggle>() is { } t) t.Press();
-        else Log.Warning($"tour: no control {name}");
-    }
-
-    void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
 
     static Build? Find(Func<Build, bool> fits)
     {
@@ -129,30 +107,4 @@ public sealed class BuildingsTour
         Step(0.2f, null, exit);
     }
 
-    /// <summary>Advance one frame.</summary>
-    public void Tick(float dt)
-    {
-        if (!started)
-        {
-            if (!UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
-            started = true;
-        }
-        if (pendingShot != null || index >= steps.Count) return;
-        var (wait, shot, act) = steps[index];
-        if (waited == 0) act?.Invoke();
-        waited += dt;
-        if (waited < wait) return;
-        waited = 0;
-        index++;
-        if (shot != null) pendingShot = Path.Combine(dir, (LanguageManager.Single.IsEnglish ? "en-" : "zh-") + shot + ".png");
-    }
-
-    /// <summary>After a frame is drawn: writes the screenshot a step asked for.</summary>
-    public void AfterDraw(GraphicsDevice device)
-    {
-        if (pendingShot == null) return;
-        WindowHost.SaveBackBuffer(device, pendingShot);
-        Console.WriteLine("tour: " + pendingShot);
-        pendingShot = null;
-    }
 }

@@ -9,37 +9,18 @@ namespace Tollvane.Desktop;
 /// and its cards, the market with a purchase, the bag, the capacity dialog, the map with a trip and the
 /// rumours, pressing the controls a player would and writing a screenshot at every stop.
 /// </summary>
-public sealed class WorldTour
+public sealed class WorldTour : ScreenTour
 {
-    readonly string dir;
-    readonly Action exit;
-    readonly List<(float wait, string? shot, Action? act)> steps = new();
-    int index;
-    float waited;
-    string? pendingShot;
-    bool started;
 
-    public WorldTour(string dir, Action exit)
+    public WorldTour(string dir, Action exit) : base(dir, exit, "world tour")
     {
-        this.dir = dir;
-        this.exit = exit;
-        Directory.CreateDirectory(dir);
         Build();
     }
 
-    static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
-
-    static void Press(Node? root, string name)
-    {
-        var n = root?.FindDeep(name);
-        if (n?.GetComponent<Button>() is { } b) b.Press();
-        else if (n?.GetComponent<Toggle>() is { } t) t.IsOn = true;
-        else Log.Warning($"world tour: no control {name}");
-    }
+    // the world walk switches toggles on rather than flipping them
+    static void Press(Node? root, string name) => ScreenTour.Press(root, name, switchOn: true);
 
     static Node? CityView() => (UIManager.Single.MainUI as PanelMainUI)?.activeCity?.Root;
-
-    void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
 
     void Build()
     {
@@ -93,30 +74,4 @@ public sealed class WorldTour
         Step(0.2f, null, exit);
     }
 
-    /// <summary>Advance one frame.</summary>
-    public void Tick(float dt)
-    {
-        if (!started)
-        {
-            if (!UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
-            started = true;
-        }
-        if (pendingShot != null || index >= steps.Count) return;
-        var (wait, shot, act) = steps[index];
-        if (waited == 0) act?.Invoke();
-        waited += dt;
-        if (waited < wait) return;
-        waited = 0;
-        index++;
-        if (shot != null) pendingShot = Path.Combine(dir, (LanguageManager.Single.IsEnglish ? "en-" : "zh-") + shot + ".png");
-    }
-
-    /// <summary>After a frame is drawn: writes the screenshot a step asked for.</summary>
-    public void AfterDraw(GraphicsDevice device)
-    {
-        if (pendingShot == null) return;
-        WindowHost.SaveBackBuffer(device, pendingShot);
-        Console.WriteLine("world tour: " + pendingShot);
-        pendingShot = null;
-    }
 }
