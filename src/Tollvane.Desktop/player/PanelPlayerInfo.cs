@@ -44,7 +44,7 @@ public sealed class PanelPlayerInfoComponent : ComponentBase
 /// </summary>
 public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
 {
-    public const string ProColor = "<color=#ff973f>{0}</color>";
+    public const string ProColor = "<color=#c8601a>{0}</color>";
     public const string GoldColor = "<color=#ff8a15>{0}</color>";
     const string RelicIcon = "Assets/GamePlay/Textures/Items/{0}.png";
 
