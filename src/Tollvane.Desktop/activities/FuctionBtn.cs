@@ -22,8 +22,8 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
 {
     public const string LockedPicture = "Assets/GamePlay/Textures/Cities/Build/btn_0.png";
     public const string UnlockedPicture = "Assets/GamePlay/Textures/Cities/Build/btn_1.png";
-    public static readonly Color colorGet = new(0xff, 0xc3, 0x64);
-    public static readonly Color colorExpend = new(0xb1, 0x98, 0x7d);
+    public static readonly Color colorGet = new(0xc8, 0x60, 0x1a);
+    public static readonly Color colorExpend = new(0x7a, 0x64, 0x50);
 
     public string title = string.Empty;
     public int ID;
