@@ -87,11 +87,7 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
         var v = View;
         v.OkBtn.OnClick.RemoveListener(OnOk);
         SetShown(false);
-        if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
-        Tweens.Kill(v.ContentRect);
-        v.ContentRect.DoAnchorPosX(rest.X + width - 200, SlideTime).SetEase(Ease.OutQuart);
-        var layout = obj;
-        Tweens.DelayedCall(0.2f, () => { layout.SetActive(false); v.ContentRect.AnchoredPosition = rest; }, v.ContentRect);
+        WorldUi.SlideCardAway(obj, v.ContentRect, rest, width, SlideTime);
     }
 
     private void OnOk()

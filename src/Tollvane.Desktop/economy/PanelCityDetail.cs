@@ -110,11 +110,7 @@ public sealed class PanelCityDetail : UIPanel<PanelCityDetailComponent>
         var v = View;
         v.CloseBtn.OnClick.RemoveListener(OnClose);
         SetShown(false);
-        if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
-        Tweens.Kill(v.ContentRect);
-        v.ContentRect.DoAnchorPosX(rest.X + width - 200, SlideTime).SetEase(Ease.OutQuart);
-        var layout = obj;
-        Tweens.DelayedCall(0.2f, () => { layout.SetActive(false); v.ContentRect.AnchoredPosition = rest; }, v.ContentRect);
+        WorldUi.SlideCardAway(obj, v.ContentRect, rest, width, SlideTime);
     }
 
     private void OnClose()

@@ -80,4 +80,16 @@ public static class WorldUi
     {
         if (UIManager.HasInstance && UIManager.Single.MainUI is PanelMainUI main) main.SwitchTopUI(mode);
     }
+
+    /// <summary>
+    /// Puts a detail card away: it stops taking the pointer at once, slides out to the right and is
+    /// hidden, back at its rest position for the next opening.
+    /// </summary>
+    public static void SlideCardAway(Node layout, Node content, Vector2 rest, float width, float slideTime)
+    {
+        if (layout.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
+        Tweens.Kill(content);
+        content.DoAnchorPosX(rest.X + width - 200, slideTime).SetEase(Ease.OutQuart);
+        Tweens.DelayedCall(0.2f, () => { layout.SetActive(false); content.AnchoredPosition = rest; }, content);
+    }
 }
