@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using static Tollvane.Desktop.Tests.ScreenshotMeasure;
 
 namespace Tollvane.Desktop.Tests;
 
@@ -47,19 +48,6 @@ public class WindowScreenshotTests : IDisposable
     }
 
     /// <summary>Standard deviation of brightness over a box: a flat area is near 0, a drawn one is not.</summary>
-    private static double Variation(ImageResult img, int x0, int y0, int x1, int y1)
-    {
-        var v = new List<double>();
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-            {
-                var (r, g, b) = At(img, x, y);
-                v.Add(0.3 * r + 0.59 * g + 0.11 * b);
-            }
-        double mean = v.Average();
-        return Math.Sqrt(v.Average(a => (a - mean) * (a - mean)));
-    }
-
     private static bool IsWood((int r, int g, int b) c) => c.r > c.g && c.g > c.b && c.r is > 90 and < 210;
 
     [Fact]

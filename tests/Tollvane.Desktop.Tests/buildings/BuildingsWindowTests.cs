@@ -15,24 +15,15 @@ public class BuildingsWindowTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static double Variation(ImageResult img, int x0, int y0, int x1, int y1)
-    {
-        var v = new List<double>();
-        for (int y = y0; y < y1; y += 3)
-            for (int x = x0; x < x1; x += 3)
-            {
-                int i = (y * img.Width + x) * 3;
-                v.Add(0.3 * img.Data[i] + 0.59 * img.Data[i + 1] + 0.11 * img.Data[i + 2]);
-            }
-        double mean = v.Average();
-        return Math.Sqrt(v.Average(a => (a - mean) * (a - mean)));
-    }
-
     private static (int r, int g, int b) At(ImageResult img, int x, int y)
     {
         int i = (y * img.Width + x) * 3;
         return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
     }
+
+    // this tour samples every third pixel
+    private static double Variation(ImageResult img, int x0, int y0, int x1, int y1) =>
+        ScreenshotMeasure.Variation(img, x0, y0, x1, y1, step: 3);
 
     [Fact]
     public async Task TheBuildingsTourDrawsEveryStop()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using StbImageSharp;
+using static Tollvane.Desktop.Tests.ScreenshotMeasure;
 
 namespace Tollvane.Desktop.Tests;
 
@@ -11,19 +12,6 @@ public class WorldWindowTests : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    private static double Variation(ImageResult img, int x0, int y0, int x1, int y1)
-    {
-        var v = new List<double>();
-        for (int y = y0; y < y1; y += 2)
-            for (int x = x0; x < x1; x += 2)
-            {
-                int i = (y * img.Width + x) * 3;
-                v.Add(0.3 * img.Data[i] + 0.59 * img.Data[i + 1] + 0.11 * img.Data[i + 2]);
-            }
-        double mean = v.Average();
-        return Math.Sqrt(v.Average(a => (a - mean) * (a - mean)));
     }
 
     private static ImageResult Load(string shots, string name)
