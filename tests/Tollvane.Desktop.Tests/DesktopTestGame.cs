@@ -28,6 +28,7 @@ public sealed class DesktopTestGame : IDisposable
         LanguageManager.Release();
         AssetsManager.Release();
         LayoutLoader.ClearCache();
+        RunState.Reset(); // nothing of an earlier test's life
         LoadingGame.isInit = true;
         LoginPort.Provider = new LocalLoginProvider();
         RoundPorts.Screens = new HeadlessRoundScreens();

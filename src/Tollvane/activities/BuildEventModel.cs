@@ -21,9 +21,9 @@ public enum GetAwardType
 /// </summary>
 public static class BuildEventModel
 {
-    public static Dictionary<int, List<Work>> AllWorkData = new();
-    public static Dictionary<int, List<Study>> AllStudyData = new();
-    public static Dictionary<int, NPC> AllNPCdata = new();
+    public static Dictionary<int, List<Work>> AllWorkData { get => RunState.Current.Works; set => RunState.Current.Works = value; }
+    public static Dictionary<int, List<Study>> AllStudyData { get => RunState.Current.Studies; set => RunState.Current.Studies = value; }
+    public static Dictionary<int, NPC> AllNPCdata { get => RunState.Current.Npcs; set => RunState.Current.Npcs = value; }
     public static Dictionary<int, GambleJson> AllGambleData = new();
     public static Dictionary<int, VehicleJson> AllVehicleData = new();
     public static Dictionary<int, string> AllRestTxtData = new();

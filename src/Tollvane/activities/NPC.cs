@@ -186,5 +186,5 @@ public sealed record NpcLevelEvent(int id, NPC npc, int EventID, int WorkID, int
     public readonly record struct IndustryCondition(int industrialID, int eventID, int request, int requestNum, bool unlocked);
 
     /// <summary>The industry manager installs the lookup of an industry by its name id (none when unknown).</summary>
-    public static Func<int, IndustryCondition?>? FindIndustry;
+    public static Func<int, IndustryCondition?>? FindIndustry { get => RunState.Current.Hooks.FindIndustry; set => RunState.Current.Hooks.FindIndustry = value; }
 }

@@ -23,12 +23,15 @@ public static partial class GameData
     public static BuffTable buffJson = new();
     public static SummarizeJson summarizeJson = new();
     public static bool showAD = true;
-    private static IndustryData? playerIndustry;
-    private static PlayerTaskData? playerTaskData;
-    private static PlayerFishingData? playerFishingData;
-    public static int RodLv = 1;
+    public static int RodLv { get => RunState.Current.Records.RodLv; set => RunState.Current.Records.RodLv = value; }
     private static PlayerInheritData? playerInheritData;
     private static PlayerAchievementData? playerAchievementData;
+
+    private static RunRecords Run => RunState.Current.Records;
+
+    private static IndustryData? playerIndustry { get => Run.Industry; set => Run.Industry = value; }
+    private static PlayerTaskData? playerTaskData { get => Run.Tasks; set => Run.Tasks = value; }
+    private static PlayerFishingData? playerFishingData { get => Run.Fishing; set => Run.Fishing = value; }
 
     /// <summary>Options of the plain-record form (public fields by name) used for the inheritance record.</summary>
     private static readonly JsonSerializerOptions PlainRecord = new() { IncludeFields = true };

@@ -72,7 +72,7 @@ public static partial class GameStartUp
         OnInit();
     }
 
-    /// <summary>The restart path: drop the managers in the fixed order and reset the models.</summary>
+    /// <summary>The restart path: drop the managers in the fixed order, then start an empty <see cref="RunState"/>.</summary>
     public static void ResetGame()
     {
         inited = false;
@@ -90,10 +90,9 @@ public static partial class GameStartUp
         ReleaseAchieveManager();
         ReleaseEndingTextManager();
 
-        ClearUserData();
-        ClearItemsData();
-        ClearBuffData();
-        GameData.OnResetGame();
+        // Last, once every manager is let go: the whole life at once (merchant, holdings, factors,
+        // cities, activities, run records, hooks and the run's managers).
+        RunState.Reset();
         ResetOtherRunState();
     }
 
@@ -185,12 +184,10 @@ public static partial class GameStartUp
     static partial void ReleaseAchieveManager();
     static partial void ReleaseEndingTextManager();
 
-    // ---- Restart: models reset (UserModel.ClearUserData, ItemsModel.ClearItemsData, BuffModel.ClearBuffData)
-    static partial void ClearUserData();
-    static partial void ClearItemsData();
-    static partial void ClearBuffData();
-
-    /// <summary>Restart: any other run state a subsystem keeps outside the models (after GameData.OnResetGame).</summary>
+    /// <summary>
+    /// Restart: state a subsystem cannot keep in <see cref="RunState"/> (after it is reset). Per-life
+    /// state belongs in RunState; this is for what lives elsewhere, such as a cache tied to the tables.
+    /// </summary>
     static partial void ResetOtherRunState();
 
     // ---- InitModel steps ------------------------------------------------------------------------

@@ -24,6 +24,15 @@ public struct CityRefreshItem
 /// </summary>
 public class CityManager : Singleton<CityManager>, IRoundRefresh
 {
+    /// <summary>The manager of the life being played (<see cref="RunState.Current"/>), created on first use.</summary>
+    public static new CityManager Single => RunState.Current.CityManager ??= new CityManager();
+
+    /// <summary>True when the life being played has built this manager (does not build one).</summary>
+    public static new bool HasInstance => RunState.Current.CityManager != null;
+
+    /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
+    public static new void Release() => RunState.Current.CityManager = null;
+
     public const int StartCityID = 200000;
     // the market's tuning lives in GameConsts; these names keep the manager's own reading short
     public const int REFRESH_GOODS_MINCOUNT = GameConsts.REFRESH_GOODS_MINCOUNT;

@@ -31,7 +31,7 @@ public enum CityRoundEvent
 /// <summary>The six cities with their buildings and market entries.</summary>
 public static class CityModel
 {
-    public static Dictionary<int, City> Citys = new();
+    public static Dictionary<int, City> Citys { get => RunState.Current.Cities; set => RunState.Current.Cities = value; }
 
     public static void Init() => InitCityAndBuildData();
 

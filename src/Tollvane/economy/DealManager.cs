@@ -16,6 +16,15 @@ namespace Tollvane;
 /// </remarks>
 public sealed class DealManager : Singleton<DealManager>
 {
+    /// <summary>The manager of the life being played (<see cref="RunState.Current"/>), created on first use.</summary>
+    public static new DealManager Single => RunState.Current.Deals ??= new DealManager();
+
+    /// <summary>True when the life being played has built this manager (does not build one).</summary>
+    public static new bool HasInstance => RunState.Current.Deals != null;
+
+    /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
+    public static new void Release() => RunState.Current.Deals = null;
+
     public Dictionary<int, DealItem> OtherDealItems = new();
     public Dictionary<int, DealItem> SelfDealItems = new();
     public Dictionary<int, DealItem> RansomDealItems = new();

@@ -10,11 +10,11 @@ public static class ItemsModel
     public static Dictionary<int, ItemJson> AllGoodsData = new();
     public static Dictionary<int, ItemJson> AllItemData = new();
     public static Dictionary<int, RelicsJson> AllRelicsData = new();
-    public static Dictionary<int, Items> UserHaveGoods = new();
-    public static Dictionary<int, Items> UserHaveItem = new();
-    public static Dictionary<int, RelicsJson> UserHaveRelics = new();
-    public static int ItemsUpTimes;
-    public static int GoodsUpTimes;
+    public static Dictionary<int, Items> UserHaveGoods { get => RunState.Current.Holdings.Goods; set => RunState.Current.Holdings.Goods = value; }
+    public static Dictionary<int, Items> UserHaveItem { get => RunState.Current.Holdings.Items; set => RunState.Current.Holdings.Items = value; }
+    public static Dictionary<int, RelicsJson> UserHaveRelics { get => RunState.Current.Holdings.Relics; set => RunState.Current.Holdings.Relics = value; }
+    public static int ItemsUpTimes { get => RunState.Current.Holdings.ItemsUpTimes; set => RunState.Current.Holdings.ItemsUpTimes = value; }
+    public static int GoodsUpTimes { get => RunState.Current.Holdings.GoodsUpTimes; set => RunState.Current.Holdings.GoodsUpTimes = value; }
 
     public static void Init()
     {

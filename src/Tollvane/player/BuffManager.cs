@@ -8,6 +8,15 @@ namespace Tollvane;
 /// </summary>
 public class BuffManager : Singleton<BuffManager>
 {
+    /// <summary>The manager of the life being played (<see cref="RunState.Current"/>), created on first use.</summary>
+    public static new BuffManager Single => RunState.Current.BuffManager ??= new BuffManager();
+
+    /// <summary>True when the life being played has built this manager (does not build one).</summary>
+    public static new bool HasInstance => RunState.Current.BuffManager != null;
+
+    /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
+    public static new void Release() => RunState.Current.BuffManager = null;
+
     public const int FirstBuffId = 610008;
     public const int LastBuffId = 610069;
     public const int FirstRound = 16;

@@ -81,7 +81,7 @@ public static class BuffModel
     public static Dictionary<int, CharacteristicJson> AllCharacteristicData = new();
     public static Dictionary<int, List<int>> TypeCharacteristics = new();
     public static Dictionary<int, (int buffID, List<int> param)> BuffAndParam = new();
-    public static List<int> UserInitCharacteristicID = new();
+    public static List<int> UserInitCharacteristicID { get => RunState.Current.Characteristics; set => RunState.Current.Characteristics = value; }
 
     public static void Init()
     {

@@ -8,30 +8,30 @@ namespace Tollvane;
 /// </summary>
 public static class Factor
 {
-    public static float DealFactor;
-    public static int OperatorValue;
-    public static float FavorFactor;
-    public static float BreakConsumeFactor;
-    public static int TripEnergyFactor;
-    public static float FishingChanceFactor;
-    public static float TaxRateFactor;
-    public static float BeginCityConsumeValue;
-    public static float BeginCitySalaryValue;
-    public static bool IsDealPriceRoundItUpFactor;
-    public static float TripResumeFactor;
-    public static float EveryRoundRandomGetGoldMinValue;
-    public static float EveryRoundRandomGetGoldMaxValue;
-    public static float EveryRoundRandomLoseGoldMinValue;
-    public static float EveryRoundRandomLoseGoldMaxValue;
-    public static int DelayEndFactor = 1;
-    public static int BeginInfoLevelFactor;
-    public static int EveryActivityEnergyResumeFactor;
-    public static bool IsTripJustPayBaseResume;
-    public static bool IsGetFishNameBeforeFishing;
-    public static int GetEnergyAfterBreakFactor;
-    public static int SpecialCityGoEnergyConsumeReduce;
-    public static float SpecialCityGoGoldConsumeReduce;
-    public static float IndustryUpPercent;
+    public static float DealFactor { get => RunState.Current.Factors.DealFactor; set => RunState.Current.Factors.DealFactor = value; }
+    public static int OperatorValue { get => RunState.Current.Factors.OperatorValue; set => RunState.Current.Factors.OperatorValue = value; }
+    public static float FavorFactor { get => RunState.Current.Factors.FavorFactor; set => RunState.Current.Factors.FavorFactor = value; }
+    public static float BreakConsumeFactor { get => RunState.Current.Factors.BreakConsumeFactor; set => RunState.Current.Factors.BreakConsumeFactor = value; }
+    public static int TripEnergyFactor { get => RunState.Current.Factors.TripEnergyFactor; set => RunState.Current.Factors.TripEnergyFactor = value; }
+    public static float FishingChanceFactor { get => RunState.Current.Factors.FishingChanceFactor; set => RunState.Current.Factors.FishingChanceFactor = value; }
+    public static float TaxRateFactor { get => RunState.Current.Factors.TaxRateFactor; set => RunState.Current.Factors.TaxRateFactor = value; }
+    public static float BeginCityConsumeValue { get => RunState.Current.Factors.BeginCityConsumeValue; set => RunState.Current.Factors.BeginCityConsumeValue = value; }
+    public static float BeginCitySalaryValue { get => RunState.Current.Factors.BeginCitySalaryValue; set => RunState.Current.Factors.BeginCitySalaryValue = value; }
+    public static bool IsDealPriceRoundItUpFactor { get => RunState.Current.Factors.IsDealPriceRoundItUpFactor; set => RunState.Current.Factors.IsDealPriceRoundItUpFactor = value; }
+    public static float TripResumeFactor { get => RunState.Current.Factors.TripResumeFactor; set => RunState.Current.Factors.TripResumeFactor = value; }
+    public static float EveryRoundRandomGetGoldMinValue { get => RunState.Current.Factors.EveryRoundRandomGetGoldMinValue; set => RunState.Current.Factors.EveryRoundRandomGetGoldMinValue = value; }
+    public static float EveryRoundRandomGetGoldMaxValue { get => RunState.Current.Factors.EveryRoundRandomGetGoldMaxValue; set => RunState.Current.Factors.EveryRoundRandomGetGoldMaxValue = value; }
+    public static float EveryRoundRandomLoseGoldMinValue { get => RunState.Current.Factors.EveryRoundRandomLoseGoldMinValue; set => RunState.Current.Factors.EveryRoundRandomLoseGoldMinValue = value; }
+    public static float EveryRoundRandomLoseGoldMaxValue { get => RunState.Current.Factors.EveryRoundRandomLoseGoldMaxValue; set => RunState.Current.Factors.EveryRoundRandomLoseGoldMaxValue = value; }
+    public static int DelayEndFactor { get => RunState.Current.Factors.DelayEndFactor; set => RunState.Current.Factors.DelayEndFactor = value; }
+    public static int BeginInfoLevelFactor { get => RunState.Current.Factors.BeginInfoLevelFactor; set => RunState.Current.Factors.BeginInfoLevelFactor = value; }
+    public static int EveryActivityEnergyResumeFactor { get => RunState.Current.Factors.EveryActivityEnergyResumeFactor; set => RunState.Current.Factors.EveryActivityEnergyResumeFactor = value; }
+    public static bool IsTripJustPayBaseResume { get => RunState.Current.Factors.IsTripJustPayBaseResume; set => RunState.Current.Factors.IsTripJustPayBaseResume = value; }
+    public static bool IsGetFishNameBeforeFishing { get => RunState.Current.Factors.IsGetFishNameBeforeFishing; set => RunState.Current.Factors.IsGetFishNameBeforeFishing = value; }
+    public static int GetEnergyAfterBreakFactor { get => RunState.Current.Factors.GetEnergyAfterBreakFactor; set => RunState.Current.Factors.GetEnergyAfterBreakFactor = value; }
+    public static int SpecialCityGoEnergyConsumeReduce { get => RunState.Current.Factors.SpecialCityGoEnergyConsumeReduce; set => RunState.Current.Factors.SpecialCityGoEnergyConsumeReduce = value; }
+    public static float SpecialCityGoGoldConsumeReduce { get => RunState.Current.Factors.SpecialCityGoGoldConsumeReduce; set => RunState.Current.Factors.SpecialCityGoGoldConsumeReduce = value; }
+    public static float IndustryUpPercent { get => RunState.Current.Factors.IndustryUpPercent; set => RunState.Current.Factors.IndustryUpPercent = value; }
 
     public static void Init()
     {

@@ -16,8 +16,4 @@ public static partial class GameStartUp
 
     static partial void ReleaseCityManager() => CityManager.Release();
     static partial void ReleaseBuffManager() => BuffManager.Release();
-
-    static partial void ClearUserData() => UserModel.ClearUserData();
-    static partial void ClearItemsData() => ItemsModel.ClearItemsData();
-    static partial void ClearBuffData() => BuffModel.ClearBuffData();
 }

@@ -6,7 +6,7 @@ namespace Tollvane;
 /// </summary>
 public static class AchievementHooks
 {
-    public static Action<int, object[]>? Checker;
+    public static Action<int, object[]>? Checker { get => RunState.Current.Hooks.AchievementChecker; set => RunState.Current.Hooks.AchievementChecker = value; }
 
     public static void Check(int achieveId, params object[] args) => Checker?.Invoke(achieveId, args);
 }
@@ -17,9 +17,9 @@ public static class AchievementHooks
 /// </summary>
 public static class LifeRecordHooks
 {
-    public static Action<int, object[]>? EndingEventRecorder;
-    public static Action<int, int>? GoodsCounter;
-    public static Action<int, int>? ItemCounter;
+    public static Action<int, object[]>? EndingEventRecorder { get => RunState.Current.Hooks.EndingEventRecorder; set => RunState.Current.Hooks.EndingEventRecorder = value; }
+    public static Action<int, int>? GoodsCounter { get => RunState.Current.Hooks.GoodsCounter; set => RunState.Current.Hooks.GoodsCounter = value; }
+    public static Action<int, int>? ItemCounter { get => RunState.Current.Hooks.ItemCounter; set => RunState.Current.Hooks.ItemCounter = value; }
 
     public static void EndingEvent(int endEventId, params object[] args) => EndingEventRecorder?.Invoke(endEventId, args);
 

@@ -41,25 +41,25 @@ public static class UserModel
 {
     public const string DiamondPrefKey = "Diamond";
 
-    public static Sex userGender = Sex.none;
-    public static string userName = string.Empty;
-    public static double currency;
-    public static int extraAddMaxEnergy;
-    public static int LastRoundReduceOrAddEnergy;
-    public static int energy;
-    public static int witnessProperty;
-    public static int fitnessProperty;
-    public static int prestigeProperty;
-    public static int charmProperty;
-    public static int itemPanelAddNum;
-    public static int goodsAddlimit;
-    public static Dictionary<VehicleType, Vehicle> Vehicles = new();
-    public static float gameblePercent = 0.5f;
-    public static int gameEndLimit;
-    public static int taskNum = 1;
-    public static int industryLimit = 1;
-    public static int UpIndustryLimitTimes = 10;
-    public static int Begincity;
+    public static Sex userGender { get => RunState.Current.Player.Gender; set => RunState.Current.Player.Gender = value; }
+    public static string userName { get => RunState.Current.Player.Name; set => RunState.Current.Player.Name = value; }
+    public static double currency { get => RunState.Current.Player.Currency; set => RunState.Current.Player.Currency = value; }
+    public static int extraAddMaxEnergy { get => RunState.Current.Player.ExtraMaxEnergy; set => RunState.Current.Player.ExtraMaxEnergy = value; }
+    public static int LastRoundReduceOrAddEnergy { get => RunState.Current.Player.PendingEnergy; set => RunState.Current.Player.PendingEnergy = value; }
+    public static int energy { get => RunState.Current.Player.Energy; set => RunState.Current.Player.Energy = value; }
+    public static int witnessProperty { get => RunState.Current.Player.Witness; set => RunState.Current.Player.Witness = value; }
+    public static int fitnessProperty { get => RunState.Current.Player.Fitness; set => RunState.Current.Player.Fitness = value; }
+    public static int prestigeProperty { get => RunState.Current.Player.Prestige; set => RunState.Current.Player.Prestige = value; }
+    public static int charmProperty { get => RunState.Current.Player.Charm; set => RunState.Current.Player.Charm = value; }
+    public static int itemPanelAddNum { get => RunState.Current.Player.ItemPanelAdd; set => RunState.Current.Player.ItemPanelAdd = value; }
+    public static int goodsAddlimit { get => RunState.Current.Player.GoodsAddLimit; set => RunState.Current.Player.GoodsAddLimit = value; }
+    public static Dictionary<VehicleType, Vehicle> Vehicles { get => RunState.Current.Player.Vehicles; set => RunState.Current.Player.Vehicles = value; }
+    public static float gameblePercent { get => RunState.Current.Player.GamblePercent; set => RunState.Current.Player.GamblePercent = value; }
+    public static int gameEndLimit { get => RunState.Current.Player.GameEndLimit; set => RunState.Current.Player.GameEndLimit = value; }
+    public static int taskNum { get => RunState.Current.Player.TaskNum; set => RunState.Current.Player.TaskNum = value; }
+    public static int industryLimit { get => RunState.Current.Player.IndustryLimit; set => RunState.Current.Player.IndustryLimit = value; }
+    public static int UpIndustryLimitTimes { get => RunState.Current.Player.UpIndustryLimitTimes; set => RunState.Current.Player.UpIndustryLimitTimes = value; }
+    public static int Begincity { get => RunState.Current.Player.BeginCity; set => RunState.Current.Player.BeginCity = value; }
 
     // ---- effective properties -------------------------------------------------------------
 

@@ -9,6 +9,15 @@ namespace Tollvane;
 /// </summary>
 public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefresh
 {
+    /// <summary>The manager of the life being played (<see cref="RunState.Current"/>), created on first use.</summary>
+    public static new EndingTextManager Single => RunState.Current.Chronicle ??= new EndingTextManager();
+
+    /// <summary>True when the life being played has built this manager (does not build one).</summary>
+    public static new bool HasInstance => RunState.Current.Chronicle != null;
+
+    /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
+    public static new void Release() => RunState.Current.Chronicle = null;
+
     /// <summary>How a shown parameter is wrapped: the chronicle's highlight colour.</summary>
     public const string colorStr = "<color=#ff8517>{0}</color>";
 

@@ -52,8 +52,13 @@ public sealed class KeptLoanData : ILoanSaveData
 /// </summary>
 public static class LifeSeams
 {
-    /// <summary>The loan manager's save and load of <c>UserLoans</c>, <c>isOverdue</c>, <c>overDueCurrency</c>.</summary>
-    public static ILoanSaveData Loans { get; set; } = new KeptLoanData();
+    /// <summary>The loan manager's save and load of <c>UserLoans</c>, <c>isOverdue</c>, <c>overDueCurrency</c>.
+    /// Part of the life being played (<see cref="RunState"/>), so a new life starts with none.</summary>
+    public static ILoanSaveData Loans
+    {
+        get => RunState.Current.Loans;
+        set => RunState.Current.Loans = value ?? new KeptLoanData();
+    }
 
     /// <summary>A restart of the game: loans kept for a loaded life are forgotten.</summary>
     public static void OnRestart()

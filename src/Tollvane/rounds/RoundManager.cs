@@ -8,6 +8,15 @@ namespace Tollvane;
 /// </summary>
 public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
 {
+    /// <summary>The manager of the life being played (<see cref="RunState.Current"/>), created on first use.</summary>
+    public static new RoundManager Single => RunState.Current.Rounds ??= new RoundManager();
+
+    /// <summary>True when the life being played has built this manager (does not build one).</summary>
+    public static new bool HasInstance => RunState.Current.Rounds != null;
+
+    /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
+    public static new void Release() => RunState.Current.Rounds = null;
+
     public const int FirstRound = 16;
     public const int RestsPerRound = 3;
     public const string OneRoundCompleteKey = "OneRoundComplete";

@@ -16,10 +16,10 @@ public class BuffTests
 
     private static object? FieldValue(string name)
     {
-        var field = typeof(Factor).GetField(name, BindingFlags.Public | BindingFlags.Static)
-            ?? typeof(UserModel).GetField(name, BindingFlags.Public | BindingFlags.Static);
-        Assert.NotNull(field);
-        return field!.GetValue(null);
+        var member = typeof(Factor).GetProperty(name, BindingFlags.Public | BindingFlags.Static)
+            ?? typeof(UserModel).GetProperty(name, BindingFlags.Public | BindingFlags.Static);
+        Assert.NotNull(member);
+        return member!.GetValue(null);
     }
 
     [Theory]

@@ -55,17 +55,9 @@ public sealed class TestWorld : IDisposable
         GameRandom.Reseed(seed);
         Vantor.Log.ResetOnce();
         EventManager.Release();
-        RoundManager.Release();
-        CityManager.Release();
-        BuffManager.Release();
         LanguageManager.Release();
         LanguageManager.Single.gameLanguage = GameLanguage.Chinese;
-        AchievementHooks.Checker = null;
-        LifeRecordHooks.EndingEventRecorder = null;
-        LifeRecordHooks.GoodsCounter = null;
-        LifeRecordHooks.ItemCounter = null;
-        GameData.OnResetGame();
-        NpcLevelEvent.FindIndustry = null;
+        RunState.Reset();
         var inheritLevels = GameData.PlayerInheritData;
         inheritLevels.witnessLv = inheritLevels.fitnessLv = inheritLevels.reputationLv = 0;
         inheritLevels.charmLv = inheritLevels.bagLv = inheritLevels.storageLv = 0;
@@ -79,7 +71,6 @@ public sealed class TestWorld : IDisposable
         ItemsModel.Init();
         BuildEventModel.Init();
         CityModel.Init();
-        UserModel.ClearUserData();
         UserModel.Init();
         PropertyModel.Init();
         BuffModel.Init();

@@ -43,7 +43,6 @@ public sealed class LifeFixture : IDisposable
         tables.Write(ContentDir);
 
         RoundPorts.Screens = Screens;
-        LifeSeams.Reset();
         game = TestGame.Start(seed: seed, content: ContentDir, checkContent: false);
     }
 
@@ -82,7 +81,6 @@ public sealed class LifeFixture : IDisposable
     public void Dispose()
     {
         game.Dispose();
-        LifeSeams.Reset();
         RoundPorts.Screens = new HeadlessRoundScreens();
         try
         {

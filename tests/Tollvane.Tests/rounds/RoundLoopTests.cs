@@ -73,7 +73,6 @@ public class RoundLoopTests
         Assert.Equal(recoveries, checks.Count(id => id == 990006));
         Assert.Equal(ending == EndingType.Bankruptcy ? 1 : 0, checks.Count(id => id == 990000));
         if (ending == EndingType.Bankruptcy) Assert.Equal(new[] { EndingType.Bankruptcy }, game.Screens.Endings);
-        AchievementHooks.Checker = null;
     }
 
     [Fact]
@@ -143,7 +142,6 @@ public class RoundLoopTests
             game.BeginLife(chars);
             while (!Rounds.IsLifeOver) Rounds.NextRound(0, 1);
             Assert.Equal(expected, runs);
-            AchievementHooks.Checker = null;
         }
     }
 
