@@ -86,10 +86,10 @@ public class NPC : IRoundRefresh
         while (currentLV < MaxLevel && currentFavor >= Threshold(currentLV))
         {
             currentLV += 1;
-            LifeRecordHooks.EndingEvent(800009, npcID, currentLV);
+            LifeRecordHooks.EndingEvent(ChronicleEvent.FavourLevel, npcID, currentLV);
             if (currentLV == MaxLevel)
             {
-                AchievementHooks.Check(990002, npcID);
+                AchievementHooks.Check(Achievements.交际花, npcID);
                 break;
             }
         }

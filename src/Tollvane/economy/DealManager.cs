@@ -512,8 +512,8 @@ public sealed class DealManager : Singleton<DealManager>
             ItemsModel.AddUserItem(itemId, -k, 0);
             CityManager.Single.AddRoundRansomItem(itemId, k, p2);
             float g = (p2 - b) * k;
-            if (g != 0) AchievementHooks.Check(g > 0 ? 990001 : 990009, g);
-            EndingTextManager.Single.FormatEndingEventTxt(g > 0 ? 800006 : 800007, city, k, itemId, g);
+            if (g != 0) AchievementHooks.Check(g > 0 ? Achievements.交易手腕 : Achievements.赔本买卖, g);
+            EndingTextManager.Single.FormatEndingEventTxt(g > 0 ? ChronicleEvent.SaleAtProfit : ChronicleEvent.SaleAtLoss, city, k, itemId, g);
         }
 
         bool purchases = BuyItems.Count == 0 || Factor.OperatorFactor;
@@ -522,7 +522,7 @@ public sealed class DealManager : Singleton<DealManager>
             foreach (var (itemId, (k, p)) in BuyItems.ToList())
             {
                 ItemsModel.AddUserItem(itemId, k, p);
-                EndingTextManager.Single.FormatEndingEventTxt(800008, city, k, itemId, k * p);
+                EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Purchase, city, k, itemId, k * p);
             }
         }
         else
@@ -537,7 +537,7 @@ public sealed class DealManager : Singleton<DealManager>
             {
                 ItemsModel.AddUserItem(itemId, k, p);
                 CityManager.Single.AddRoundRansomItem(itemId, -k, 0);
-                EndingTextManager.Single.FormatEndingEventTxt(800008, city, k, itemId, k * p);
+                EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Purchase, city, k, itemId, k * p);
             }
         }
         else

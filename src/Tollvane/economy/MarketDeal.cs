@@ -81,9 +81,9 @@ public static class MarketDeal
 
         UserModel.AddCurrency(p, true);
         RoundManager.Single.AddRoundData(RoundDataType.SaleGoodsGet, Math.Abs(p), true);
-        if (g != 0) AchievementHooks.Check(g > 0 ? 990001 : 990009, g);
-        EndingTextManager.Single.FormatEndingEventTxt(g > 0 ? 800006 : 800007, city, n, goodId, g);
-        BuffManager.Single.ExecuteBuff(610069, 0, p, n);
+        if (g != 0) AchievementHooks.Check(g > 0 ? Achievements.交易手腕 : Achievements.赔本买卖, g);
+        EndingTextManager.Single.FormatEndingEventTxt(g > 0 ? ChronicleEvent.SaleAtProfit : ChronicleEvent.SaleAtLoss, city, n, goodId, g);
+        BuffManager.Single.ExecuteBuff(BuffType.SaleGoodsGetGold, 0, p, n);
         EventManager.Single.Fire(GlobalEvent.PANELMARKET_UPDATE, goodId);
         return new TradeResult(true, n, p, g);
     }
@@ -104,7 +104,7 @@ public static class MarketDeal
         if (Factor.IsDealPriceRoundItUpFactor) a = MathF.Floor(a);
         UserModel.AddCurrency(a, false);
         RoundManager.Single.AddRoundData(RoundDataType.BuyGoodsExpense, Math.Abs(a), false);
-        EndingTextManager.Single.FormatEndingEventTxt(800008, city, n, goodId, Math.Abs(a));
+        EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Purchase, city, n, goodId, Math.Abs(a));
         EventManager.Single.Fire(GlobalEvent.PANELMARKET_UPDATE, goodId);
         return new TradeResult(true, n, a, 0);
     }

@@ -67,10 +67,10 @@ public static class Travel
     public static Trip Price(RoadJson road, int destination)
     {
         var buffs = BuffManager.Single;
-        buffs.ExecuteBuff(610059, destination, 0f, 0);
+        buffs.ExecuteBuff(BuffType.FromWhatTripGoldResumeReduce, destination, 0f, 0);
         float wage = PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f;
         float gold = GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(), wage, UserModel.FreightReduce);
-        buffs.ExecuteBuff(610058, destination, 0f, 0);
+        buffs.ExecuteBuff(BuffType.FromWhatTripEnergyResumeReduce, destination, 0f, 0);
         return new Trip(CityManager.Single.CurrentCity, destination, road, gold, EnergyCost());
     }
 
@@ -95,7 +95,7 @@ public static class Travel
     public static void Arrive(in Trip trip)
     {
         BuffManager.Single.ExecuteArrivalBuffs();
-        EndingTextManager.Single.FormatEndingEventTxt(800017, trip.From, trip.To, trip.Gold);
+        EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Trip, trip.From, trip.To, trip.Gold);
         EndingTextManager.Single.CountCityMove(trip.To);
         CityManager.Single.ChangeCity(trip.To);
     }

@@ -17,8 +17,8 @@ public class BuffManager : Singleton<BuffManager>
     /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
     public static new void Release() => RunState.Current.BuffManager = null;
 
-    public const int FirstBuffId = 610008;
-    public const int LastBuffId = 610069;
+    public const int FirstBuffId = (int)BuffType.DealGetAdd;
+    public const int LastBuffId = (int)BuffType.SaleGoodsGetGold;
     public const int FirstRound = 16;
 
     /// <summary>Medicines the round upkeep looks for, in this order.</summary>

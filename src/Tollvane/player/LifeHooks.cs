@@ -9,6 +9,8 @@ public static class AchievementHooks
     public static Action<int, object[]>? Checker { get => RunState.Current.Hooks.AchievementChecker; set => RunState.Current.Hooks.AchievementChecker = value; }
 
     public static void Check(int achieveId, params object[] args) => Checker?.Invoke(achieveId, args);
+
+    public static void Check(Achievements achievement, params object[] args) => Check((int)achievement, args);
 }
 
 /// <summary>
@@ -22,6 +24,8 @@ public static class LifeRecordHooks
     public static Action<int, int>? ItemCounter { get => RunState.Current.Hooks.ItemCounter; set => RunState.Current.Hooks.ItemCounter = value; }
 
     public static void EndingEvent(int endEventId, params object[] args) => EndingEventRecorder?.Invoke(endEventId, args);
+
+    public static void EndingEvent(ChronicleEvent endEvent, params object[] args) => EndingEvent((int)endEvent, args);
 
     public static void CountGoods(int goodsId, int units) => GoodsCounter?.Invoke(goodsId, units);
 

@@ -171,8 +171,8 @@ public static class UserModel
         get
         {
             float sum = GetAllAssetsValue();
-            if (sum >= 100_000_000f) AchievementHooks.Check(990025, sum);
-            if (sum >= 10_000_000f) AchievementHooks.Check(990024, sum);
+            if (sum >= 100_000_000f) AchievementHooks.Check(Achievements.富可敌国, sum);
+            if (sum >= 10_000_000f) AchievementHooks.Check(Achievements.富甲一方, sum);
             return sum;
         }
     }
@@ -297,13 +297,13 @@ public static class UserModel
     /// <summary>Raises a base property, records the chronicle event and refreshes the main screen.</summary>
     public static void AddProperty(PropertyType type, int num)
     {
-        int eventId;
+        ChronicleEvent eventId;
         switch (type)
         {
-            case PropertyType.witness: witnessProperty += num; eventId = 800027; break;
-            case PropertyType.fitness: fitnessProperty += num; eventId = 800028; break;
-            case PropertyType.charm: charmProperty += num; eventId = 800026; break;
-            case PropertyType.prestige: prestigeProperty += num; eventId = 800025; break;
+            case PropertyType.witness: witnessProperty += num; eventId = ChronicleEvent.WitnessChanged; break;
+            case PropertyType.fitness: fitnessProperty += num; eventId = ChronicleEvent.FitnessChanged; break;
+            case PropertyType.charm: charmProperty += num; eventId = ChronicleEvent.CharmChanged; break;
+            case PropertyType.prestige: prestigeProperty += num; eventId = ChronicleEvent.PrestigeChanged; break;
             default:
                 EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
                 return;

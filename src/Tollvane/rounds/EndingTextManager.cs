@@ -74,16 +74,24 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         }
         ConvertEndingString(row.endText, kinds, endParams);
 
-        if ((endEventID == 800006 || endEventID == 800003) && endParams.Count > 0 && actionShots.Count > 0)
+        bool sale = endEventID == (int)ChronicleEvent.SaleAtProfit;
+        if ((sale || endEventID == (int)ChronicleEvent.SharesSoldAtProfit) && endParams.Count > 0 && actionShots.Count > 0)
         {
             float v = ToFloat(endParams[^1]);
             string t = actionShots[^1].playerAction;
-            (endEventID == 800006 ? BestMarkDeal : BestIndustryTrade).FreshData(v, t);
+            (sale ? BestMarkDeal : BestIndustryTrade).FreshData(v, t);
         }
     }
 
     public void FormatEndingEventTxt(int endEventID, params object?[] endParams) =>
         FormatEndingEventTxt(endEventID, (IReadOnlyList<object?>)endParams);
+
+    /// <summary>Records one life-summary event with the parameters its row expects.</summary>
+    public void FormatEndingEventTxt(ChronicleEvent endEvent, IReadOnlyList<object?> endParams) =>
+        FormatEndingEventTxt((int)endEvent, endParams);
+
+    public void FormatEndingEventTxt(ChronicleEvent endEvent, params object?[] endParams) =>
+        FormatEndingEventTxt((int)endEvent, (IReadOnlyList<object?>)endParams);
 
     public void ConvertEndingString(int txtId, IReadOnlyList<string> kinds, IReadOnlyList<object?> endParams)
     {

@@ -161,10 +161,10 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         if (result)
         {
             endingType = EndingType.Retire;
-            EndingTextManager.Single.FormatEndingEventTxt(800036, currentRound);
+            EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Retirement, currentRound);
             bool anyStrong = BuffModel.UserInitCharacteristicID.Any(id =>
                 BuffModel.AllCharacteristicData.TryGetValue(id, out var c) && c.characterType >= 2);
-            if (!anyStrong) AchievementHooks.Check(990023);
+            if (!anyStrong) AchievementHooks.Check(Achievements.反抗命运);
         }
 
         bool negative = UserModel.Currency < 0;
@@ -174,11 +174,11 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         if (delayedRound > Factor.DelayEndFactor)
         {
             endingType = EndingType.Bankruptcy;
-            EndingTextManager.Single.FormatEndingEventTxt(800037, currentRound);
-            AchievementHooks.Check(990000);
+            EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Bankruptcy, currentRound);
+            AchievementHooks.Check(Achievements.一穷二白);
             return true;
         }
-        if (delayedRound == 0) AchievementHooks.Check(990006);
+        if (delayedRound == 0) AchievementHooks.Check(Achievements.绝处逢生);
         return result;
     }
 
@@ -186,7 +186,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public void EarlyEnd()
     {
         if (IsLifeOver) return;
-        EndingTextManager.Single.FormatEndingEventTxt(800035, currentRound);
+        EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.EarlyRetirement, currentRound);
         endingType = EndingType.EarlyRetire;
         OnGameEnd();
     }
@@ -195,8 +195,8 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public void TriggerEventEnd()
     {
         if (IsLifeOver) return;
-        EndingTextManager.Single.FormatEndingEventTxt(800037, currentRound);
-        AchievementHooks.Check(990000);
+        EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Bankruptcy, currentRound);
+        AchievementHooks.Check(Achievements.一穷二白);
         endingType = EndingType.EventEnd;
         OnGameEnd();
     }
@@ -222,9 +222,9 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public void RoundBuffExecute()
     {
         var buffs = BuffManager.Single;
-        buffs.ExecuteBuff(610013, 0, 0, 0);
-        buffs.ExecuteBuff(610019, 0, 0, 0);
-        buffs.ExecuteBuff(610018, 0, 0, 0);
+        buffs.ExecuteBuff(BuffType.RoundExpendMedical, 0, 0, 0);
+        buffs.ExecuteBuff(BuffType.RoundEndNotInInitCityEnergyAdd, 0, 0, 0);
+        buffs.ExecuteBuff(BuffType.RoundEndNotInInitCityEnergyReduce, 0, 0, 0);
         float lose = Factor.EveryRoundRandomLoseGoldFactor;
         float get = Factor.EveryRoundRandomGetGoldFactor;
         UserModel.AddCurrency(lose, false);
