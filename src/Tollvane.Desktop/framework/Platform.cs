@@ -59,8 +59,9 @@ public sealed class RecordingPlatform : IPlatform
 /// <summary>Settings of the build (not of the player): the redemption codes and the community link.</summary>
 public static class BuildSettings
 {
-    /// <summary>The two redemption codes; each is also its own preference key (value 1 = redeemed).</summary>
-    public static string[] RedeemCodes = { "QMRT", "BVKWPNA" };
+    /// <summary>The two redemption codes, the build settings RedeemCode1 and RedeemCode2; each is also
+    /// its own preference key (value 1 = redeemed).</summary>
+    public static string[] RedeemCodes = { ReadMetadata("RedeemCode1"), ReadMetadata("RedeemCode2") };
     public const int RedeemDiamonds = 10000;
     /// <summary>Invitation link of the players' community group, opened in the browser; the build
     /// setting CommunityLink (empty when the build has none).</summary>
