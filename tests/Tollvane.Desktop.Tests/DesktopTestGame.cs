@@ -90,6 +90,7 @@ public sealed class DesktopTestGame : IDisposable
         Log.Dispose();
         Tweens.Clear();
         UIManager.Release();
+        RunState.Reset();
         AppPaths.Reset();
         Prefs.Reload();
         CommandLine.Set(Array.Empty<string>());

@@ -6,8 +6,8 @@ namespace Tollvane;
 /// </summary>
 public static class RoundLink
 {
-    /// <summary>A round loop put in place of the round manager (tests that need a given round).</summary>
-    public static IRoundManager? Installed { get; set; }
+    /// <summary>A round loop put in place of the round manager (tests that need a given round); gone with the life.</summary>
+    public static IRoundManager? Installed { get => RunState.Current.Hooks.RoundLoop; set => RunState.Current.Hooks.RoundLoop = value; }
 
     public static IRoundManager Manager => Installed ?? RoundManager.Single;
 

@@ -158,4 +158,7 @@ public sealed class RunHooks
     public Action<int, int>? GoodsCounter;
     public Action<int, int>? ItemCounter;
     public Func<int, NpcLevelEvent.IndustryCondition?>? FindIndustry;
+
+    /// <summary>A round loop that stands in for the round manager where screens read the round (RoundLink.Installed).</summary>
+    public IRoundManager? RoundLoop;
 }
