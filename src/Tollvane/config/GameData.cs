@@ -5,7 +5,8 @@ namespace Tollvane;
 
 /// <summary>
 /// The process-wide registry: the loaded tables, the player's run records (industries, NPC tasks,
-/// fishing, rod level) and the two records kept across lives (inheritance, achievements).
+/// fishing, rod level; kept in <see cref="RunState"/>, so they go with the life) and the two records
+/// kept across lives (inheritance, achievements).
 /// </summary>
 public static partial class GameData
 {

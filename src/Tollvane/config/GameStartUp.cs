@@ -32,10 +32,11 @@ public interface IStartUpHost
 /// public static partial class GameStartUp
 /// {
 ///     static partial void InitItemsModel() => ItemsModel.Init();
-///     static partial void ClearItemsData() => ItemsModel.ClearItemsData();
+///     static partial void ReleaseCityManager() => CityManager.Release();
 /// }
 /// </code>
-/// A step whose subsystem is not in the tree yet does nothing.
+/// A step whose subsystem is not in the tree yet does nothing. What a life changes lives in
+/// <see cref="RunState"/>, which the restart path resets as a whole after the managers are let go.
 /// </summary>
 public static partial class GameStartUp
 {
