@@ -216,17 +216,27 @@ public sealed class AchievementRule : IContentRule
 {
     public string Name => "Achievements";
 
-    private static readonly HashSet<int> Counting = new() { 990004, 990005, 990008, 990029 };
-    private static readonly HashSet<int> Collecting = new() { 990002, 990016, 990017, 990018, 990019, 990020, 990021 };
-    private static readonly HashSet<int> Compare = new() { 990001, 990009 };
+    private static readonly HashSet<Achievements> Counting = new()
+    {
+        Achievements.失信黑名单, Achievements.好帮手, Achievements.云股东, Achievements.纳税大户,
+    };
+
+    private static readonly HashSet<Achievements> Collecting = new()
+    {
+        Achievements.交际花, Achievements.教会投资者, Achievements.王城投资者, Achievements.雪村投资者,
+        Achievements.大漠投资者, Achievements.城镇投资者, Achievements.港口投资者,
+    };
+
+    private static readonly HashSet<Achievements> Compare = new() { Achievements.交易手腕, Achievements.赔本买卖 };
 
     public void Check(ContentSet content, ContentReport report)
     {
         if (!StoryCheck.IsGameContent(content)) return;
         var rows = content.inheritJson.achievement;
         var cities = content.allTable.city.Select(c => c.cityID).ToHashSet();
-        for (int id = 990000; id <= 990029; id++)
+        foreach (var achievement in Enum.GetValues<Achievements>())
         {
+            int id = (int)achievement;
             int index = rows.FindIndex(r => r.achieveID == id);
             if (index < 0)
             {
@@ -235,7 +245,7 @@ public sealed class AchievementRule : IContentRule
             }
             var row = rows[index];
             string where = StoryCheck.Name("achievement", index, "achieveID", id);
-            int expected = Counting.Contains(id) ? 1 : Collecting.Contains(id) ? 2 : 0;
+            int expected = Counting.Contains(achievement) ? 1 : Collecting.Contains(achievement) ? 2 : 0;
             bool kindOk = expected == 0 ? row.achieveType is not (1 or 2) : row.achieveType == expected;
             if (!kindOk)
                 report.Add(StoryCheck.Inherit, where, Name,
@@ -245,17 +255,19 @@ public sealed class AchievementRule : IContentRule
             if (row.reward < 0)
                 report.Add(StoryCheck.Inherit, where, Name, "reward is negative");
 
-            bool cityParam = id is >= 990010 and <= 990021;
-            bool numberParam = Counting.Contains(id) || Compare.Contains(id) || id == 990002;
+            // the city achievements: the six visits, then the six investors
+            bool cityParam = achievement is >= Achievements.荣誉修士 and <= Achievements.港口投资者;
+            bool investor = achievement >= Achievements.教会投资者 && cityParam;
+            bool numberParam = Counting.Contains(achievement) || Compare.Contains(achievement) || achievement == Achievements.交际花;
             int param = 0;
             bool parsed = int.TryParse(row.achieveParam, out param);
             if ((cityParam || numberParam) && !parsed)
                 report.Add(StoryCheck.Inherit, where, Name, $"achieveParam \"{row.achieveParam}\" must be an integer");
             else if (cityParam && !cities.Contains(param))
                 report.Add(StoryCheck.Inherit, where, Name, $"achieveParam {param} is not a city");
-            else if (cityParam && id >= 990016 && !content.allTable.industrial.Any(r => r.city == param))
+            else if (investor && !content.allTable.industrial.Any(r => r.city == param))
                 report.Add(StoryCheck.Inherit, where, Name, $"city {param} has no industry to collect");
-            else if ((Counting.Contains(id) || id == 990002) && param < 1)
+            else if ((Counting.Contains(achievement) || achievement == Achievements.交际花) && param < 1)
                 report.Add(StoryCheck.Inherit, where, Name, "a counting or collecting target must be at least 1");
 
             // The description is formatted with the parameter only when there is one.
