@@ -185,17 +185,13 @@ public class DialogTests
         using var g = DesktopTestGame.AtTitle();
         var screens = new HeadlessRoundScreens();
         RoundPorts.Screens = screens;
-        RoundLink.Installed = new FixedRound { CurrentRound = round };
-        try
-        {
-            UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams { isTask = true, strTask = "送货", leftCallback = () => { } }, PanelType.TipsAndEventCard);
-            g.Host.Advance(0.4f);
-            Assert.True(g.Host.Find("**/PanelConfirm/window/taskArea").ActiveSelf);
-            Assert.False(g.Host.Find("**/PanelConfirm/window/contentArea").ActiveSelf);
-            g.Host.Click("**/PanelConfirm/window/btnClose");
-            Assert.Equal(opened, screens.CityInformationOpened);
-        }
-        finally { RoundLink.Installed = null; }
+        using var rounds = RoundLink.Install(new FixedRound { CurrentRound = round });
+        UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams { isTask = true, strTask = "送货", leftCallback = () => { } }, PanelType.TipsAndEventCard);
+        g.Host.Advance(0.4f);
+        Assert.True(g.Host.Find("**/PanelConfirm/window/taskArea").ActiveSelf);
+        Assert.False(g.Host.Find("**/PanelConfirm/window/contentArea").ActiveSelf);
+        g.Host.Click("**/PanelConfirm/window/btnClose");
+        Assert.Equal(opened, screens.CityInformationOpened);
     }
 
     [Fact]

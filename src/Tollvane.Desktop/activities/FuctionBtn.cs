@@ -120,20 +120,13 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             AbilityType.Currency => 3100,
             _ => 0,
         };
-        if (id != 0) return SafeFormat(UiText.Lang(id), n);
+        if (id != 0) return NumberText.Fill(UiText.Lang(id), n);
         if (code == AbilityType.NPCFavor)
         {
             var npc = CityManager.Single.CurrentCityData?.Builds.GetValueOrDefault(buildID)?.npc
                       ?? CityModel.GetBuild(buildID)?.npc;
-            return SafeFormat(UiText.Lang(3215), npc?.GetNpcNameTxt() ?? "", n);
+            return NumberText.Fill(UiText.Lang(3215), npc?.GetNpcNameTxt() ?? "", n);
         }
         return "";
-    }
-
-    /// <summary>A language format filled in; a broken format shows as written rather than failing.</summary>
-    public static string SafeFormat(string format, params object[] args)
-    {
-        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
-        catch (FormatException) { return format; }
     }
 }

@@ -198,10 +198,10 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         v.FavorImg.FillAmount = max > 0 ? npc.currentFavor / max : 0f;
         v.LvTxt.Text = npc.currentLV.ToString(CultureInfo.InvariantCulture);
         v.FavorTxt.Text = FavorText(npc);
-        if (BuildDoors.EventCardOpen?.Invoke() == true) return;
+        if (LifeSeams.Cards.CardShowing) return;
         CheckShowNpcEvent();
-        if (EventCardParams.Count > 0 && BuildDoors.LevelEvents != null)
-            BuildDoors.LevelEvents(build.buildID, new List<NpcLevelEvent>(EventCardParams));
+        if (EventCardParams.Count > 0)
+            ScreenRouter.Current.OpenLevelEventCards(build.buildID, new List<NpcLevelEvent>(EventCardParams));
     }
 
     /// <summary>"favour/threshold", each with two decimals.</summary>
@@ -263,7 +263,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (build == null) return;
-        BuildDoors.Open(BuildDoors.NpcDetail, build.buildID);
+        ScreenRouter.Current.OpenNpcDetail(build.buildID);
     }
 
     void OnClickClose()
@@ -321,7 +321,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
                 SetButton(favor, "favor", UiText.Lang(3164), () =>
                 {
                     AudioModel.PlayCommonClickSound();
-                    BuildDoors.Open(BuildDoors.NpcRamble, npc);
+                    ScreenRouter.Current.OpenNpcVisit(npc);
                 });
             }
         }
@@ -386,20 +386,19 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
                 break;
             case BuildFuctionType.study:
                 if (b.study != null && b.study.CanStudy()) PanelBuildFuction.Open(code, b);
-                else BuildDoors.Tip(UiText.Ui("build.noStudyLeft"));
+                else UiText.Tip(UiText.Ui("build.noStudyLeft"));
                 break;
             case BuildFuctionType.fishing:
-                BuildDoors.Open(BuildDoors.Fishing, b);
+                ScreenRouter.Current.OpenFishing(b);
                 break;
             case BuildFuctionType.bet:
-                if (BuildDoors.Gamble == null) BuildDoors.Tip(BuildDoors.NotYetTip);
-                else BuildDoors.Gamble(b, BuildEventModel.AllGambleData.GetValueOrDefault(b.buildID));
+                ScreenRouter.Current.OpenGambling(b, BuildEventModel.AllGambleData.GetValueOrDefault(b.buildID));
                 break;
             case BuildFuctionType.carUp:
-                BuildDoors.Open(BuildDoors.Vehicle, b);
+                ScreenRouter.Current.OpenVehicles(b);
                 break;
             case BuildFuctionType.loan:
-                BuildDoors.Open(BuildDoors.Loan, b.buildID);
+                ScreenRouter.Current.OpenLoans(b.buildID);
                 break;
         }
     }
@@ -410,7 +409,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     public void CheckTask()
     {
         var npc = build?.npc;
-        curTask = npc == null ? null : BuildDoors.TaskOffer?.Invoke(npc.npcID);
+        curTask = npc == null ? null : LifeSeams.Tasks.OfferOf(npc.npcID);
         View.TaskBtn.Node.SetActive(curTask != null);
     }
 
@@ -445,7 +444,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         if (curTask == null) return;
         if (!curTask.canGetTask())
         {
-            BuildDoors.Tip(UiText.Lang(3165));
+            UiText.Tip(UiText.Lang(3165));
             return;
         }
         curTask.accept();

@@ -296,9 +296,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     static void Track(string name, string key, int round) =>
-        ScreenDoors.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
+        LifeSeams.Analytics.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
 
-    static void TipId(int id) => BuildDoors.Tip(UiText.Lang(id));
+    static void TipId(int id) => UiText.Tip(UiText.Lang(id));
 
     void StartActivity(int index)
     {
@@ -339,7 +339,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 v.IngTitleTxt.Text = v.EndTitleTxt.Text = w.GetTitleText();
                 v.IngTxt.Text = w.GetInfoText();
                 float wage = awards.FirstOrDefault(a => a.type == GetAwardType.Currency).amount;
-                v.EndTxt.Text = FuctionBtn.SafeFormat(w.GetEndingText(), FixedText.Money(wage));
+                v.EndTxt.Text = NumberText.Fill(w.GetEndingText(), NumberText.Money(wage));
                 break;
             }
         }
@@ -375,7 +375,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     /// <summary>"+" and the amount: money with digit grouping, favour with the favour factor applied.</summary>
     public static string AwardText(GetAwardType kind, float amount) => kind switch
     {
-        GetAwardType.Currency => "+" + FixedText.Money(amount),
+        GetAwardType.Currency => "+" + NumberText.Money(amount),
         GetAwardType.NpcFavor => "+" + ((1f + Factor.FavorFactor) * amount).ToString("F2", CultureInfo.InvariantCulture),
         _ => "+" + amount.ToString("F2", CultureInfo.InvariantCulture),
     };

@@ -115,7 +115,7 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         v.txtWit.Text = string.Format(UiText.Ui("life.witnessEffect"), Pro(wit?.infoLv ?? 0), Pro(Real((wit?.sellFactor ?? 0) * 100)));
 
         v.txtCash.Text = UserModel.Currency.ToString(CultureInfo.InvariantCulture);
-        v.txtAssets.Text = string.Format(GoldColor, MoneyText.Format(UserModel.GetAllAssetsValue()));
+        v.txtAssets.Text = string.Format(GoldColor, NumberText.Money(UserModel.GetAllAssetsValue()));
 
         // characteristics: the buffs held whose id lies in the characteristic range, widgets reused by position
         int k = 0;

@@ -37,7 +37,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         var v = View;
         // The tips line says why the screen is up; the asset button's label says what it does.
         v.txtTips.Text = UiText.Lang(3238);
-        v.txtNeed.Text = UiText.Ui("life.owed") + MoneyText.Format(Need);
+        v.txtNeed.Text = UiText.Ui("life.owed") + NumberText.Money(Need);
         v.txtAssets.Text = UiText.Lang(3233);
         v.txtEnd.Text = UiText.Lang(3234);
         assetsShown = UserModel.AllAssets >= Need;
@@ -79,7 +79,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
     public void SellEverything()
     {
         float a = UserModel.AllAssets;
-        ScreenDoors.Track("ClickAssets", new Dictionary<string, string>
+        LifeSeams.Analytics.Track("ClickAssets", new Dictionary<string, string>
         {
             ["assets"] = a.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["round"] = RoundManager.Single.CurrentRound.ToString(),
@@ -113,7 +113,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
 
     static void EndLife()
     {
-        ScreenDoors.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
+        LifeSeams.Analytics.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
         RoundManager.Single.TriggerEventEnd();
         EventManager.Single.Fire(GlobalEvent.SPECIAL_ENDING_EVENT);
     }

@@ -63,9 +63,9 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n");
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
         }
-        v.ADBtn.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.ADBtn.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         // alone, the take button sits in the middle
-        v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenDoors.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
+        v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);
@@ -160,7 +160,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
     {
         var v = View;
         v.AwardTitleTxt.Text = UiText.Lang(titleId);
-        ScreenDoors.Track(analytics);
+        LifeSeams.Analytics.Track(analytics);
         ShowAwards();
         SlideIn(v.AwardObj, () => v.SelectObj.SetActive(false));
     }
@@ -191,7 +191,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
                 int t = (int)type;
                 if (t >= slots.Count) continue;
                 slot = slots[t];
-                text = type == GetAwardType.Currency ? "+" + MoneyText.Format(value) : "+" + value;
+                text = type == GetAwardType.Currency ? "+" + NumberText.Money(value) : "+" + value;
             }
             if (slot.ChildCount > 2 && slot.GetChild(2).GetComponent<Label>() is { } valueText) valueText.Text = text;
             slot.SetActive(true);
@@ -214,7 +214,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             PropertyType.charm => "RoundCharmDoubleGet",
             _ => "RoundPrestigeDoubleGet",
         };
-        ScreenDoors.PlayAd(placement, ok => { if (ok) GetAward(2); });
+        ScreenRouter.Current.PlayAd(placement, ok => { if (ok) GetAward(2); });
     }
 
     /// <summary>Takes the shown awards <paramref name="m"/> times over and moves on to the year's report.</summary>

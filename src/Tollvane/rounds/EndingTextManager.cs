@@ -293,16 +293,11 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
     private static string ParamText(object? param) => param switch
     {
         null => string.Empty,
-        float f => Money(f),
-        double d => Money(d),
+        float f => NumberText.Money(f),
+        double d => NumberText.Money(d),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => param.ToString() ?? string.Empty,
     };
-
-    private static string Money(double value) =>
-        double.IsFinite(value)
-            ? Math.Round(value, 2, MidpointRounding.ToEven).ToString("N2", CultureInfo.InvariantCulture)
-            : value.ToString(CultureInfo.InvariantCulture);
 
     private static int ToInt(object? param)
     {
