@@ -318,7 +318,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
             if (b.npc is { GiftCount: > 0 } npc)
             {
                 favor.Node.SetActive(true);
-                SetButton(favor, "favor", UiText.Lang(3164), () =>
+                SetButton(favor, "favor", UiText.Lang(TextId.Visit), () =>
                 {
                     AudioModel.PlayCommonClickSound();
                     ScreenRouter.Current.OpenNpcVisit(npc);
@@ -358,15 +358,15 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
 
     public static string LabelText(BuildFuctionType code) => code switch
     {
-        BuildFuctionType.shop => UiText.Lang(3068),
-        BuildFuctionType.work => UiText.Lang(3160),
-        BuildFuctionType.study => UiText.Lang(3078),
-        BuildFuctionType.fishing => UiText.Lang(3072),
-        BuildFuctionType.bet => UiText.Lang(3161),
-        BuildFuctionType.carUp => UiText.Lang(3162),
-        BuildFuctionType.rest => UiText.Lang(3061),
-        BuildFuctionType.loan => UiText.Lang(3163),
-        _ => UiText.Lang(3164),
+        BuildFuctionType.shop => UiText.Lang(TextId.Shop),
+        BuildFuctionType.work => UiText.Lang(TextId.Work),
+        BuildFuctionType.study => UiText.Lang(TextId.Study),
+        BuildFuctionType.fishing => UiText.Lang(TextId.Fishing),
+        BuildFuctionType.bet => UiText.Lang(TextId.Gamble),
+        BuildFuctionType.carUp => UiText.Lang(TextId.Stables),
+        BuildFuctionType.rest => UiText.Lang(TextId.Rest),
+        BuildFuctionType.loan => UiText.Lang(TextId.Loans),
+        _ => UiText.Lang(TextId.Visit),
     };
 
     /// <summary>What a function button does.</summary>
@@ -444,7 +444,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         if (curTask == null) return;
         if (!curTask.canGetTask())
         {
-            UiText.Tip(UiText.Lang(3165));
+            UiText.Tip(UiText.Lang(TextId.TaskSlotsFull));
             return;
         }
         curTask.accept();

@@ -76,12 +76,12 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         bool sale = buyOrsale == BuyORSale.Sale;
         WorldUi.SetIcon(v.GoodsImg, WorldUi.ItemIcon(goodId));
         v.GoodsNameTxt.Text = WorldUi.ItemName(goodId);
-        v.TitleTxt.Text = UiText.Lang(sale ? 3228 : 3227);
-        v.ConfirmBtnTxt.Text = UiText.Lang(sale ? 3159 : 3158);
+        v.TitleTxt.Text = UiText.Lang(sale ? TextId.SellGoods : TextId.BuyGoods);
+        v.ConfirmBtnTxt.Text = UiText.Lang(sale ? TextId.Sell : TextId.Buy);
         if (sale)
         {
             v.ADBtn.Node.SetActive(!isNotNeed);
-            if (v.ADBtn.Label is { } l) l.Text = UiText.Lang(price > salePrice ? 3239 : 3240);
+            if (v.ADBtn.Label is { } l) l.Text = UiText.Lang(price > salePrice ? TextId.WatchAdCutLoss : TextId.WatchAdDoubleProfit);
         }
         v.sliderArea.SetActive(!isNotNeed);
         v.ConfirmBtn.Node.SetActive(!isNotNeed);
@@ -141,14 +141,14 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         v.CurrentNum.Text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (buyOrsale == BuyORSale.Sale)
         {
-            v.Price.Text = UiText.Format(3220, NumberText.Money((double)num * salePrice));
+            v.Price.Text = UiText.Format(TextId.SalePriceOf, NumberText.Money((double)num * salePrice));
             double d = Math.Round((double)num * salePrice - (double)num * price, 2, MidpointRounding.ToEven);
-            v.differ.Text = UiText.Format(d >= 0 ? 3221 : 3222, NumberText.Money(Math.Abs(d)));
+            v.differ.Text = UiText.Format(d >= 0 ? TextId.ProfitOf : TextId.LossOf, NumberText.Money(Math.Abs(d)));
             v.differ.Color = d > 0 ? GoodsItem.moreColor : d < 0 ? GoodsItem.littleColor : GoodsItem.color;
         }
         else
         {
-            v.Price.Text = UiText.Format(3156, NumberText.Money((double)num * price));
+            v.Price.Text = UiText.Format(TextId.CostOf, NumberText.Money((double)num * price));
         }
         v.ConfirmBtn.Interactable = num > 0;
         v.ADBtn.Interactable = num > 0;

@@ -144,8 +144,8 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
     public bool OnChangePage(int differ)
     {
         int t = index_ + differ;
-        if (t < 0) { UiText.TipId(3183); return false; }
-        if (t >= cityInfo.Count) { UiText.TipId(3184); return false; }
+        if (t < 0) { UiText.TipId(TextId.FirstPage); return false; }
+        if (t >= cityInfo.Count) { UiText.TipId(TextId.LastPage); return false; }
         index_ = t;
         PlayTurn(differ > 0, () => ShowPage(t, animate: true));
         return true;

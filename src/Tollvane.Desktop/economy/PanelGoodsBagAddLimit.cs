@@ -31,7 +31,7 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         var v = View;
         Detach();
         type = GetParams<PanelGoodsBagAddLimitParams>()?.LimitType ?? LimitType.none;
-        int text = type switch { LimitType.goods => 3247, LimitType.items => 3248, LimitType.industries => 3258, _ => 0 };
+        int text = type switch { LimitType.goods => TextId.EnlargeStorage, LimitType.items => TextId.BiggerBag, LimitType.industries => TextId.OneMoreIndustry, _ => 0 };
         v.contentTxt.Text = text == 0 ? "" : UiText.Lang(text);
         ShowPrice();
         v.UnlockGoodsLimitBtn.Interactable = text != 0;

@@ -200,9 +200,9 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.Lang(3132),
-            strRight = UiText.Lang(3136),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.Lang(TextId.PricesChangeEveryYear),
+            strRight = UiText.Lang(TextId.GotIt),
             rightCallback = () => { },
         }, PanelType.TipsAndEventCard);
     }

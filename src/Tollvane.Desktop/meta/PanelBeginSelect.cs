@@ -152,7 +152,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void WriteCounters()
     {
         var v = View;
-        v.txtRefresh.Text = UiText.Lang(3023) + RefreshSum + "/" + AdRerolls;
+        v.txtRefresh.Text = UiText.Lang(TextId.FreeReRolls) + RefreshSum + "/" + AdRerolls;
         v.txtDiamond.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -161,7 +161,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void OnDiamondRefresh()
     {
         AudioModel.PlayCommonClickSound();
-        if (UserModel.Diamond < DiamondRerollCost) { UiText.TipId(3115); return; }
+        if (UserModel.Diamond < DiamondRerollCost) { UiText.TipId(TextId.NotEnoughDiamonds); return; }
         UserModel.Diamond -= DiamondRerollCost;
         DrawCharacteristics();
         RollProperties();
@@ -264,7 +264,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         if (starting) return;
         var v = View;
         if (v.inputName.IsFocused) v.inputName.EndEdit();
-        if (name == null) { UiText.TipId(3114); return; }
+        if (name == null) { UiText.TipId(TextId.NameYourMerchant); return; }
         starting = true;
         LifeStart.ApplyChoices(Properties, name, sex, ShownCharacteristics);
         RoundManager.Single.NewGame(() =>

@@ -159,10 +159,10 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         {
             UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
             {
-                strTitle = UiText.Lang(3127),
-                strContent = UiText.LangLines(3244),
-                strLeft = UiText.Lang(3129),
-                strRight = UiText.Lang(3237),
+                strTitle = UiText.Lang(TextId.Notice),
+                strContent = UiText.LangLines(TextId.NewLifeErasesSave),
+                strLeft = UiText.Lang(TextId.Cancel),
+                strRight = UiText.Lang(TextId.Confirm),
                 leftCallback = () => { },
                 rightCallback = () => BeginNewLife("Confirm"),
             }, PanelType.PopUI);

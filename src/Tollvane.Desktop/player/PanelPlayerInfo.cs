@@ -202,10 +202,10 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3246),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3237),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.RetireEarly),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Confirm),
             leftCallback = () => { },
             rightCallback = () =>
             {
@@ -220,10 +220,10 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3245),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3237),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.ProgressKeptFromYearStart),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Confirm),
             leftCallback = () => { },
             rightCallback = () =>
             {

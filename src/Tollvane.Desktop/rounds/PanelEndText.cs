@@ -79,7 +79,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         typeSpeed = baseSpeed;
         v.summaryPage.SetActive(false);
         v.diamondPage.SetActive(false);
-        v.txtNext.Text = UiText.Lang(3028);
+        v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary);
         v.btnAD.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         v.btnTake.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.btnAD.Node.AnchoredPosition.X : 0, v.btnTake.Node.AnchoredPosition.Y);
         if (!wired)
@@ -145,7 +145,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             if (!typing) return;
             // absent and empty years show nothing and the chronicle goes on
             while (year < years.Count && (years[year] == null || shot >= years[year]!.Count)) { year++; shot = 0; }
-            if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(3028); return; }
+            if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary); return; }
             var list = years[year]!;
             if (shot == 0)
             {
@@ -238,7 +238,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             item.SetActive(true);
         }
         DrawChart();
-        v.txtNext.Text = UiText.Lang(3232);
+        v.txtNext.Text = UiText.Lang(TextId.TapToCountEarnings);
         v.summaryPage.SetActive(true);
     }
 

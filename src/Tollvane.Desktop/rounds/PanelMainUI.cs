@@ -351,7 +351,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj == null) return;
         int round = RoundManager.Single.CurrentRound;
         var v = View;
-        string locked = UiText.Lang(3125);
+        string locked = UiText.Lang(TextId.YearsAndUp);
         v.lockTask.SetActive(MainScreenRules.TaskLockShown(round));
         v.txtLockTask.Text = MainScreenRules.CityInfoOpensAt + locked;
         v.lockCityInfo.SetActive(MainScreenRules.CityInfoLockShown(round));
@@ -396,14 +396,14 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnMap()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(3126); return; }
+        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
         ScreenRouter.Current.OpenMap();
     }
 
     void OnTask()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(3126); return; }
+        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
         if (taskActive) RemoveTaskTip();
         ScreenRouter.Current.OpenTaskList();
     }
@@ -411,7 +411,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnCityInfo()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(3126); return; }
+        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
         ScreenRouter.Current.OpenCityInformation(0);
     }
 
@@ -441,10 +441,10 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         }
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3128),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3130),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.EnergyLeftEndYear),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Ok),
             leftCallback = () => { },
             rightCallback = () => UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI),
         }, PanelType.TipsAndEventCard);

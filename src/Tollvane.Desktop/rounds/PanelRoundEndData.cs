@@ -75,7 +75,7 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
     {
         var v = View;
         var rm = RoundManager.Single;
-        v.TopicTxt.Text = rm.CurrentRound + UiText.Lang(3087);
+        v.TopicTxt.Text = rm.CurrentRound + UiText.Lang(TextId.YearEndLedger);
         foreach (var r in v.getTrans.Children) r.SetActive(false);
         foreach (var r in v.expendTrans.Children) r.SetActive(false);
         foreach (var r in new[] { v.loanTrans, v.currencyTrans, v.assetsTrans, v.profitTrans }) r.SetActive(false);
@@ -84,14 +84,14 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
         FillRows(v.expendTrans, RoundReportRows.Expense(rm.RoundExpenseData));
 
         if (LifeSeams.LoanDue.Soonest() is { } loan)
-            SetRow(v.loanTrans, UiText.Lang(3086).Replace("{0}", loan.rounds.ToString()), NumberText.Money(loan.amount));
+            SetRow(v.loanTrans, UiText.Lang(TextId.LoanDueInYears).Replace("{0}", loan.rounds.ToString()), NumberText.Money(loan.amount));
 
-        SetRow(v.currencyTrans, UiText.Lang(3041), NumberText.Money(UserModel.Currency));
+        SetRow(v.currencyTrans, UiText.Lang(TextId.Cash), NumberText.Money(UserModel.Currency));
         float assets = UserModel.AllAssets;
-        if (assets > 0) SetRow(v.assetsTrans, UiText.Lang(3042), NumberText.Money(assets));
+        if (assets > 0) SetRow(v.assetsTrans, UiText.Lang(TextId.TotalAssets), NumberText.Money(assets));
         float p = assets - rm.LastProfitData;
         if (p != 0)
-            SetRow(v.profitTrans, UiText.Lang(3229), p > 0 ? "+" + NumberText.Money(p) : NumberText.Money(p), p > 0 ? GainColor : LossColor);
+            SetRow(v.profitTrans, UiText.Lang(TextId.ChangeThisYear), p > 0 ? "+" + NumberText.Money(p) : NumberText.Money(p), p > 0 ? GainColor : LossColor);
         rm.LastProfitData = assets;
     }
 

@@ -121,7 +121,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         Begin();
         awardType = PropertyType.prestige;
         awardList.Add((GetAwardType.Currency, AwardOf(0, UserModel.PrestigeProperty), 0));
-        ShowAwardView(0, 3090, "RoundPrestigeAward");
+        ShowAwardView(0, TextId.RenownPays, "RoundPrestigeAward");
     }
 
     public void ChooseWitness()
@@ -133,7 +133,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         kinds.SortRandom();
         float value = AwardOf(1, UserModel.witnessProperty);
         foreach (var k in kinds.Take(2)) awardList.Add((k, value, 0));
-        ShowAwardView(1, 3089, "RoundWitnessAward");
+        ShowAwardView(1, TextId.BroadenedHorizons, "RoundWitnessAward");
     }
 
     public void ChooseCharm()
@@ -145,7 +145,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         var picked = builds.GetRandomChilds(2);
         float value = AwardOf(2, UserModel.CharmProperty);
         foreach (var b in picked) awardList.Add((GetAwardType.NpcFavor, value, b));
-        ShowAwardView(2, 3088, "RoundCharmAward");
+        ShowAwardView(2, TextId.Goodwill, "RoundCharmAward");
     }
 
     public void ChooseFitness()
@@ -153,7 +153,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         Begin();
         awardType = PropertyType.fitness;
         awardList.Add((GetAwardType.Energy, AwardOf(3, UserModel.FitnessProperty), 0));
-        ShowAwardView(3, 3091, "RoundFitnessAward");
+        ShowAwardView(3, TextId.RestedAndReady, "RoundFitnessAward");
     }
 
     void ShowAwardView(int row, int titleId, string analytics)

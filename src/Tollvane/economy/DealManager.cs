@@ -518,7 +518,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            Tip(3225);
+            Tip(TextId.DealFellThrough);
         }
 
         bool buyBacks = RansomItems.Count == 0 || Factor.OperatorFactor;
@@ -533,7 +533,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            Tip(3225);
+            Tip(TextId.DealFellThrough);
         }
 
         float n = totals[0] - totals[1] - totals[2];
@@ -546,7 +546,7 @@ public sealed class DealManager : Singleton<DealManager>
         float paid = 0;
         if (lost)
         {
-            Tip(3226);
+            Tip(TextId.PaymentNeverReached);
             rounds.AddRoundData(RoundDataType.BuyGoodsExpense, Math.Abs(totals[1] + totals[2]), false);
         }
         else
