@@ -206,8 +206,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
 
     /// <summary>"favour/threshold", each with two decimals.</summary>
     public static string FavorText(NPC npc) =>
-        npc.currentFavor.ToString("F2", CultureInfo.InvariantCulture) + "/" +
-        npc.GetCurrentMAxFavor().ToString("F2", CultureInfo.InvariantCulture);
+        NumberText.Money(npc.currentFavor) + "/" + NumberText.Money(npc.GetCurrentMAxFavor());
 
     /// <summary>Collects the keeper's level events that are due and not yet answered.</summary>
     public void CheckShowNpcEvent()

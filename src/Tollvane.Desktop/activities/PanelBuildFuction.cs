@@ -250,10 +250,10 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         {
             case BuildFuctionType.rest:
             {
-                if (rounds.CurrentRestCount < 1) { TipId(TextId.NoRestsLeft); return; }
+                if (rounds.CurrentRestCount < 1) { UiText.TipId(TextId.NoRestsLeft); return; }
                 var rest = BuildEventModel.AllRestData[index];
                 float charge = rest.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { TipId(TextId.NotEnoughMoney); return; }
+                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
                 UserModel.AddCurrency(charge, false);
                 rounds.CurrentRestCount -= 1;
                 EndingTextManager.Single.FormatEndingEventTxt(800019, build.buildID, btn.title, charge);
@@ -265,7 +265,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             {
                 if (!btn.isUnLock) return;
                 var work = btn.work!;
-                if (UserModel.Energy < work.RequiredEnergy) { TipId(TextId.NotEnoughEnergy); return; }
+                if (UserModel.Energy < work.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
                 UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
                 Track("work", $"EnergyExpend:{btn.GetEnergyExpend()}", round);
                 break;
@@ -277,8 +277,8 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 study.currentTimes += 1;
                 ShowTimesLeft();
                 float charge = study.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { TipId(TextId.NotEnoughMoney); return; }
-                if (UserModel.Energy < study.RequiredEnergy) { TipId(TextId.NotEnoughEnergy); return; }
+                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
+                if (UserModel.Energy < study.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
                 UserModel.AddCurrency(charge, false);
                 EndingTextManager.Single.FormatEndingEventTxt(800030, build.buildID, btn.title, charge);
                 rounds.AddRoundData(RoundDataType.StudyExpense, Math.Abs(charge), false);
@@ -298,8 +298,6 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     static void Track(string name, string key, int round) =>
         LifeSeams.Analytics.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
 
-    static void TipId(int id) => UiText.Tip(UiText.Lang(id));
-
     void StartActivity(int index)
     {
         var v = View;
@@ -310,7 +308,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         {
             // what was paid stays paid; only closing is left
             stage = Stage.Failed;
-            TipId(TextId.EffortCameToNothing);
+            UiText.TipId(TextId.EffortCameToNothing);
             v.CloseBtn.Node.SetActive(true);
             return;
         }
@@ -376,8 +374,8 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     public static string AwardText(GetAwardType kind, float amount) => kind switch
     {
         GetAwardType.Currency => "+" + NumberText.Money(amount),
-        GetAwardType.NpcFavor => "+" + ((1f + Factor.FavorFactor) * amount).ToString("F2", CultureInfo.InvariantCulture),
-        _ => "+" + amount.ToString("F2", CultureInfo.InvariantCulture),
+        GetAwardType.NpcFavor => "+" + NumberText.Money((1f + Factor.FavorFactor) * amount),
+        _ => "+" + NumberText.Money(amount),
     };
 
     // ---------------------------------------------------------------- collecting

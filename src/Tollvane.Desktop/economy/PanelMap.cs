@@ -184,7 +184,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         engCost = priced.Energy;
         trip = priced;
         v.txtEngCost.Text = "-" + engCost.ToString(CultureInfo.InvariantCulture);
-        v.txtCoinCost.Text = "-" + goldCost.ToString("F2", CultureInfo.InvariantCulture);
+        v.txtCoinCost.Text = "-" + NumberText.Money(goldCost);
         targetCity = city;
     }
 

@@ -91,7 +91,7 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
         if (assets > 0) SetRow(v.assetsTrans, UiText.Lang(TextId.TotalAssets), NumberText.Money(assets));
         float p = assets - rm.LastProfitData;
         if (p != 0)
-            SetRow(v.profitTrans, UiText.Lang(TextId.ChangeThisYear), p > 0 ? "+" + NumberText.Money(p) : NumberText.Money(p), p > 0 ? GainColor : LossColor);
+            SetRow(v.profitTrans, UiText.Lang(TextId.ChangeThisYear), NumberText.Signed(p), p > 0 ? GainColor : LossColor);
         rm.LastProfitData = assets;
     }
 
