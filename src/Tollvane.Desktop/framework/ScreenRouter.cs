@@ -73,7 +73,7 @@ public class ScreenRouter
         [Destination.CityInformation] = nameof(OpenCityInformation),
     };
 
-    /// <summary>Opens the destination if this build has it, otherwise tells the player it is not open.</summary>
+    /// <summary>Tells the player that this feature is not open yet.</summary>
     protected static void NotOpen() => UiText.Tip(UiText.NotOpen);
 
     /// <summary>A building's door to a part of the game this build does not have.</summary>
@@ -103,6 +103,8 @@ public class ScreenRouter
         Log.Info($"No card screen in this build; {events.Count} level event card(s) of building {buildId} are not shown.");
 
     // -- the life's screens -------------------------------------------------------------
+    /// <summary>The main screen a life is played on.</summary>
+    public virtual void OpenMainScreen() => UIManager.Single.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
     public virtual void OpenMap() => NotOpen();
     /// <summary>The city information (rumours) of the current city; the argument is its refresh flag.</summary>
     public virtual void OpenCityInformation(int refresh) => NotOpen();

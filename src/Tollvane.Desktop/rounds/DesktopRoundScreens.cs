@@ -48,13 +48,12 @@ public sealed class DesktopRoundScreens : IRoundScreens
     }
 }
 
-/// <summary>Puts the life screens in place when the game's assembly loads.</summary>
+/// <summary>Puts the round loop's screens in place when the game's assembly loads.</summary>
 static class LifeScreensPlug
 {
     [ModuleInitializer]
     internal static void Plug()
     {
         RoundPorts.Screens = new DesktopRoundScreens();
-        GameApp.MainScreenOpener = m => m.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
     }
 }
