@@ -200,7 +200,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         v.FavorTxt.Text = FavorText(npc);
         if (LifeSeams.Cards.CardShowing) return;
         CheckShowNpcEvent();
-        if (EventCardParams.Count > 0)
+        if (EventCardParams.Count > 0 && ScreenRouter.Current.IsOpen(Destination.Cards))
             ScreenRouter.Current.OpenLevelEventCards(build.buildID, new List<NpcLevelEvent>(EventCardParams));
     }
 

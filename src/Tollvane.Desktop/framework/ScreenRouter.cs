@@ -98,9 +98,12 @@ public class ScreenRouter
     // -- the card screen ---------------------------------------------------------------
     /// <summary>A story card: event id and task id.</summary>
     public virtual void OpenStoryCard(int eventId, int taskId) => NotOpen();
-    /// <summary>The unlock cards of an NPC's level events: building id and the pending entries. Nothing without a card screen.</summary>
+    /// <summary>
+    /// The unlock cards of an NPC's level events: building id and the pending entries. Callers ask
+    /// <see cref="IsOpen"/> for <see cref="Destination.Cards"/> first; without a card screen nothing is shown.
+    /// </summary>
     public virtual void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) =>
-        Log.Info($"No card screen in this build; {events.Count} level event card(s) of building {buildId} are not shown.");
+        Log.Once("no-card-screen", LogLevel.Info, $"No card screen in this build; level event cards (building {buildId}) are not shown.");
 
     // -- the life's screens -------------------------------------------------------------
     /// <summary>The main screen a life is played on.</summary>
