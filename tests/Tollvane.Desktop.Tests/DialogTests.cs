@@ -185,7 +185,7 @@ public class DialogTests
         using var g = DesktopTestGame.AtTitle();
         var screens = new HeadlessRoundScreens();
         RoundPorts.Screens = screens;
-        RoundLink.Installed = new FixedRound { CurrentRound = round }; // part of the run state: gone with the next test's
+        using var rounds = RoundLink.Install(new FixedRound { CurrentRound = round });
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams { isTask = true, strTask = "送货", leftCallback = () => { } }, PanelType.TipsAndEventCard);
         g.Host.Advance(0.4f);
         Assert.True(g.Host.Find("**/PanelConfirm/window/taskArea").ActiveSelf);

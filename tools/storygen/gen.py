@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Builds the story documents: JSON/card, JSON/inherited, JSON/buff and JSON/storyText.
+"""Builds the story documents: JSON/card, JSON/inherited, JSON/buff and JSON/storyText, and the
+names of the screens' fixed text ids (src/Tollvane/config/TextIds.g.cs).
 
 Run from anywhere: python3 tools/storygen/gen.py
 Reads the world design (content/README.md, and JSON/Tollvane.json when it exists) for the
@@ -18,7 +19,8 @@ import buffs  # noqa: E402
 import cards  # noqa: E402
 import meta  # noqa: E402
 import story  # noqa: E402
-from screen_texts import CARD, INHERIT, PLACEHOLDERS, SCREEN_TEXTS, STORY  # noqa: E402
+from screen_texts import CARD, INHERIT, NAMES, PLACEHOLDERS, SCREEN_TEXTS, STORY  # noqa: E402
+import text_ids  # noqa: E402
 from world import World  # noqa: E402
 
 
@@ -134,6 +136,7 @@ def main():
     for name, doc in (("buff.json", buff_doc), ("inherited.json", inherit_doc),
                       ("card.json", card_doc), ("storyText.json", story_doc)):
         print("wrote", os.path.relpath(write_json(name, doc)))
+    print("wrote", os.path.relpath(text_ids.write(SCREEN_TEXTS, NAMES)))
     print("cards: %d rumours, %d unlock, %d story, %d task texts; %d traits; %d endings; %d round rows (to age %d)"
           % (len(card_doc["informationCard"]), len(card_doc["unlockCard"]), len(story_cards),
              len(task_rows), len(buff_doc["characteristic"]), len(story_doc["summarize"]),

@@ -248,3 +248,26 @@ PLACEHOLDERS = {
     3086: 1, 3098: 1, 3099: 1, 3100: 1, 3101: 1, 3102: 1, 3103: 1, 3104: 1,
     3137: 2, 3156: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
 }
+
+# Names of the constants the game's code uses for these ids (src/Tollvane/config/TextIds.g.cs).
+# An id not listed takes a name made from the first words of its English text.
+NAMES = {
+    3010: "InheritFitness", 3012: "InheritCharm", 3033: "InheritStorage", 3034: "InheritBag",
+    3038: "InheritPrestige", 3039: "InheritInsight",
+    3023: "FreeReRolls", 3028: "TapToSkipToSummary", 3086: "LoanDueInYears", 3087: "YearEndLedger",
+    3098: "NeedsIndustries", 3099: "NeedsAttributesTotal", 3100: "NeedsMoney", 3101: "NeedsFitness",
+    3102: "NeedsCharm", 3103: "NeedsInsight", 3104: "NeedsPrestige", 3137: "NeedsFavourWith",
+    3215: "NeedsFavourOf", 3125: "YearsAndUp", 3170: "Years", 3130: "Ok", 3209: "UnknownFish",
+    3156: "CostOf", 3157: "ProceedsOf", 3210: "CaughtCount", 3220: "SalePriceOf", 3221: "ProfitOf",
+    3222: "LossOf", 3253: "WhatToTalkAbout", 3192: "DeliverTo", 3111: "TurnOfFate",
+    3112: "FriendsFavour", 3132: "PricesChangeEveryYear", 3147: "EffortCameToNothing",
+    3165: "TaskSlotsFull", 3216: "NotReadyYet", 3225: "DealFellThrough", 3226: "PaymentNeverReached",
+    3231: "SellAllToSettle", 3232: "TapToCountEarnings", 3235: "AssetsLeftEndAnyway",
+    3238: "CanNoLongerPay", 3244: "NewLifeErasesSave", 3245: "ProgressKeptFromYearStart",
+    3246: "RetireEarly", 3251: "CodeInvalid", 3252: "TalkWentNowhere", 3254: "LoanToRepay",
+    3258: "OneMoreIndustry", 3259: "IndustriesAtLimit", 3128: "EnergyLeftEndYear",
+    3126: "TooYoung", 3180: "NoMoneyOrEnergyForJourney", 3193: "NoEnergyOrMoney",
+    3148: "WorkMotto", 3149: "RestMotto", 3150: "StudyMotto", 3109: "NeededToUnlock",
+    3114: "NameYourMerchant", 3144: "NoRestsLeft", 3138: "IndustryBankrupt",
+    3183: "FirstPage", 3184: "LastPage", 3247: "EnlargeStorage", 3248: "BiggerBag",
+}

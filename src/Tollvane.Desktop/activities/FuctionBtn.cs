@@ -97,7 +97,7 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
     /// </summary>
     public static string RequirementText(Work? work, int buildID)
     {
-        if (work == null) return UiText.Lang(3109);
+        if (work == null) return UiText.Lang(TextId.NeededToUnlock);
         var parts = new List<string>();
         for (int i = 0; i < work.requirement.Count; i++)
         {
@@ -105,7 +105,7 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             string t = RequirementPart(work.requirement[i], work.Threshold(i), buildID);
             if (t.Length > 0) parts.Add(t);
         }
-        return string.Join(",", parts) + UiText.Lang(3109);
+        return string.Join(",", parts) + UiText.Lang(TextId.NeededToUnlock);
     }
 
     static string RequirementPart(AbilityType code, int threshold, int buildID)
@@ -113,27 +113,20 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
         string n = threshold.ToString(CultureInfo.InvariantCulture);
         int id = code switch
         {
-            AbilityType.Witness => 3103,
-            AbilityType.Charm => 3102,
-            AbilityType.Reputation => 3104,
-            AbilityType.Fitness => 3101,
-            AbilityType.Currency => 3100,
+            AbilityType.Witness => TextId.NeedsInsight,
+            AbilityType.Charm => TextId.NeedsCharm,
+            AbilityType.Reputation => TextId.NeedsPrestige,
+            AbilityType.Fitness => TextId.NeedsFitness,
+            AbilityType.Currency => TextId.NeedsMoney,
             _ => 0,
         };
-        if (id != 0) return SafeFormat(UiText.Lang(id), n);
+        if (id != 0) return NumberText.Fill(UiText.Lang(id), n);
         if (code == AbilityType.NPCFavor)
         {
             var npc = CityManager.Single.CurrentCityData?.Builds.GetValueOrDefault(buildID)?.npc
                       ?? CityModel.GetBuild(buildID)?.npc;
-            return SafeFormat(UiText.Lang(3215), npc?.GetNpcNameTxt() ?? "", n);
+            return NumberText.Fill(UiText.Lang(TextId.NeedsFavourOf), npc?.GetNpcNameTxt() ?? "", n);
         }
         return "";
-    }
-
-    /// <summary>A language format filled in; a broken format shows as written rather than failing.</summary>
-    public static string SafeFormat(string format, params object[] args)
-    {
-        try { return string.Format(CultureInfo.InvariantCulture, format, args); }
-        catch (FormatException) { return format; }
     }
 }

@@ -198,16 +198,15 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         v.FavorImg.FillAmount = max > 0 ? npc.currentFavor / max : 0f;
         v.LvTxt.Text = npc.currentLV.ToString(CultureInfo.InvariantCulture);
         v.FavorTxt.Text = FavorText(npc);
-        if (BuildDoors.EventCardOpen?.Invoke() == true) return;
+        if (LifeSeams.Cards.CardShowing) return;
         CheckShowNpcEvent();
-        if (EventCardParams.Count > 0 && BuildDoors.LevelEvents != null)
-            BuildDoors.LevelEvents(build.buildID, new List<NpcLevelEvent>(EventCardParams));
+        if (EventCardParams.Count > 0 && ScreenRouter.Current.IsOpen(Destination.Cards))
+            ScreenRouter.Current.OpenLevelEventCards(build.buildID, new List<NpcLevelEvent>(EventCardParams));
     }
 
     /// <summary>"favour/threshold", each with two decimals.</summary>
     public static string FavorText(NPC npc) =>
-        npc.currentFavor.ToString("F2", CultureInfo.InvariantCulture) + "/" +
-        npc.GetCurrentMAxFavor().ToString("F2", CultureInfo.InvariantCulture);
+        NumberText.Money(npc.currentFavor) + "/" + NumberText.Money(npc.GetCurrentMAxFavor());
 
     /// <summary>Collects the keeper's level events that are due and not yet answered.</summary>
     public void CheckShowNpcEvent()
@@ -263,7 +262,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (build == null) return;
-        BuildDoors.Open(BuildDoors.NpcDetail, build.buildID);
+        ScreenRouter.Current.OpenNpcDetail(build.buildID);
     }
 
     void OnClickClose()
@@ -318,10 +317,10 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
             if (b.npc is { GiftCount: > 0 } npc)
             {
                 favor.Node.SetActive(true);
-                SetButton(favor, "favor", UiText.Lang(3164), () =>
+                SetButton(favor, "favor", UiText.Lang(TextId.Visit), () =>
                 {
                     AudioModel.PlayCommonClickSound();
-                    BuildDoors.Open(BuildDoors.NpcRamble, npc);
+                    ScreenRouter.Current.OpenNpcVisit(npc);
                 });
             }
         }
@@ -358,15 +357,15 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
 
     public static string LabelText(BuildFuctionType code) => code switch
     {
-        BuildFuctionType.shop => UiText.Lang(3068),
-        BuildFuctionType.work => UiText.Lang(3160),
-        BuildFuctionType.study => UiText.Lang(3078),
-        BuildFuctionType.fishing => UiText.Lang(3072),
-        BuildFuctionType.bet => UiText.Lang(3161),
-        BuildFuctionType.carUp => UiText.Lang(3162),
-        BuildFuctionType.rest => UiText.Lang(3061),
-        BuildFuctionType.loan => UiText.Lang(3163),
-        _ => UiText.Lang(3164),
+        BuildFuctionType.shop => UiText.Lang(TextId.Shop),
+        BuildFuctionType.work => UiText.Lang(TextId.Work),
+        BuildFuctionType.study => UiText.Lang(TextId.Study),
+        BuildFuctionType.fishing => UiText.Lang(TextId.Fishing),
+        BuildFuctionType.bet => UiText.Lang(TextId.Gamble),
+        BuildFuctionType.carUp => UiText.Lang(TextId.Stables),
+        BuildFuctionType.rest => UiText.Lang(TextId.Rest),
+        BuildFuctionType.loan => UiText.Lang(TextId.Loans),
+        _ => UiText.Lang(TextId.Visit),
     };
 
     /// <summary>What a function button does.</summary>
@@ -386,20 +385,19 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
                 break;
             case BuildFuctionType.study:
                 if (b.study != null && b.study.CanStudy()) PanelBuildFuction.Open(code, b);
-                else BuildDoors.Tip(UiText.Ui("build.noStudyLeft"));
+                else UiText.Tip(UiText.Ui("build.noStudyLeft"));
                 break;
             case BuildFuctionType.fishing:
-                BuildDoors.Open(BuildDoors.Fishing, b);
+                ScreenRouter.Current.OpenFishing(b);
                 break;
             case BuildFuctionType.bet:
-                if (BuildDoors.Gamble == null) BuildDoors.Tip(BuildDoors.NotYetTip);
-                else BuildDoors.Gamble(b, BuildEventModel.AllGambleData.GetValueOrDefault(b.buildID));
+                ScreenRouter.Current.OpenGambling(b, BuildEventModel.AllGambleData.GetValueOrDefault(b.buildID));
                 break;
             case BuildFuctionType.carUp:
-                BuildDoors.Open(BuildDoors.Vehicle, b);
+                ScreenRouter.Current.OpenVehicles(b);
                 break;
             case BuildFuctionType.loan:
-                BuildDoors.Open(BuildDoors.Loan, b.buildID);
+                ScreenRouter.Current.OpenLoans(b.buildID);
                 break;
         }
     }
@@ -410,7 +408,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     public void CheckTask()
     {
         var npc = build?.npc;
-        curTask = npc == null ? null : BuildDoors.TaskOffer?.Invoke(npc.npcID);
+        curTask = npc == null ? null : LifeSeams.Tasks.OfferOf(npc.npcID);
         View.TaskBtn.Node.SetActive(curTask != null);
     }
 
@@ -445,7 +443,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         if (curTask == null) return;
         if (!curTask.canGetTask())
         {
-            BuildDoors.Tip(UiText.Lang(3165));
+            UiText.Tip(UiText.Lang(TextId.TaskSlotsFull));
             return;
         }
         curTask.accept();

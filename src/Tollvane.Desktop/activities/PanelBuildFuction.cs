@@ -133,9 +133,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             case BuildFuctionType.work:
             {
                 var works = b.works ?? new List<Work>();
-                v.TitleTxt.Text = works.Count > 0 ? works[0].TypeName : UiText.Lang(3160);
+                v.TitleTxt.Text = works.Count > 0 ? works[0].TypeName : UiText.Lang(TextId.Work);
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "work");
-                v.BottomTxt.Text = UiText.Lang(3148);
+                v.BottomTxt.Text = UiText.Lang(TextId.WorkMotto);
                 opening = works.Count > 0 ? works[0].GetWorkContentTxt() : "";
                 for (int i = 0; i < works.Count; i++)
                 {
@@ -154,9 +154,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             }
             case BuildFuctionType.rest:
             {
-                v.TitleTxt.Text = UiText.Lang(3061);
+                v.TitleTxt.Text = UiText.Lang(TextId.Rest);
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "rest");
-                v.BottomTxt.Text = UiText.Lang(3149);
+                v.BottomTxt.Text = UiText.Lang(TextId.RestMotto);
                 opening = BuildEventModel.AllRestTxtData.GetValueOrDefault(b.buildID) ?? "";
                 for (int i = 0; i < BuildEventModel.AllRestData.Count; i++)
                 {
@@ -176,9 +176,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             case BuildFuctionType.study:
             {
                 var s = b.study;
-                v.TitleTxt.Text = s?.TypeName ?? UiText.Lang(3078);
+                v.TitleTxt.Text = s?.TypeName ?? UiText.Lang(TextId.Study);
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "study");
-                v.BottomTxt.Text = UiText.Lang(3150);
+                v.BottomTxt.Text = UiText.Lang(TextId.StudyMotto);
                 if (s == null) break;
                 opening = s.GetStudyTxt();
                 var btn = Button(0);
@@ -250,10 +250,10 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         {
             case BuildFuctionType.rest:
             {
-                if (rounds.CurrentRestCount < 1) { TipId(3144); return; }
+                if (rounds.CurrentRestCount < 1) { UiText.TipId(TextId.NoRestsLeft); return; }
                 var rest = BuildEventModel.AllRestData[index];
                 float charge = rest.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { TipId(3145); return; }
+                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
                 UserModel.AddCurrency(charge, false);
                 rounds.CurrentRestCount -= 1;
                 EndingTextManager.Single.FormatEndingEventTxt(800019, build.buildID, btn.title, charge);
@@ -265,7 +265,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             {
                 if (!btn.isUnLock) return;
                 var work = btn.work!;
-                if (UserModel.Energy < work.RequiredEnergy) { TipId(3146); return; }
+                if (UserModel.Energy < work.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
                 UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
                 Track("work", $"EnergyExpend:{btn.GetEnergyExpend()}", round);
                 break;
@@ -277,8 +277,8 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 study.currentTimes += 1;
                 ShowTimesLeft();
                 float charge = study.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { TipId(3145); return; }
-                if (UserModel.Energy < study.RequiredEnergy) { TipId(3146); return; }
+                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
+                if (UserModel.Energy < study.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
                 UserModel.AddCurrency(charge, false);
                 EndingTextManager.Single.FormatEndingEventTxt(800030, build.buildID, btn.title, charge);
                 rounds.AddRoundData(RoundDataType.StudyExpense, Math.Abs(charge), false);
@@ -296,9 +296,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     static void Track(string name, string key, int round) =>
-        ScreenDoors.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
-
-    static void TipId(int id) => BuildDoors.Tip(UiText.Lang(id));
+        LifeSeams.Analytics.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
 
     void StartActivity(int index)
     {
@@ -310,7 +308,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         {
             // what was paid stays paid; only closing is left
             stage = Stage.Failed;
-            TipId(3147);
+            UiText.TipId(TextId.EffortCameToNothing);
             v.CloseBtn.Node.SetActive(true);
             return;
         }
@@ -339,7 +337,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 v.IngTitleTxt.Text = v.EndTitleTxt.Text = w.GetTitleText();
                 v.IngTxt.Text = w.GetInfoText();
                 float wage = awards.FirstOrDefault(a => a.type == GetAwardType.Currency).amount;
-                v.EndTxt.Text = FuctionBtn.SafeFormat(w.GetEndingText(), FixedText.Money(wage));
+                v.EndTxt.Text = NumberText.Fill(w.GetEndingText(), NumberText.Money(wage));
                 break;
             }
         }
@@ -375,9 +373,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     /// <summary>"+" and the amount: money with digit grouping, favour with the favour factor applied.</summary>
     public static string AwardText(GetAwardType kind, float amount) => kind switch
     {
-        GetAwardType.Currency => "+" + FixedText.Money(amount),
-        GetAwardType.NpcFavor => "+" + ((1f + Factor.FavorFactor) * amount).ToString("F2", CultureInfo.InvariantCulture),
-        _ => "+" + amount.ToString("F2", CultureInfo.InvariantCulture),
+        GetAwardType.Currency => "+" + NumberText.Money(amount),
+        GetAwardType.NpcFavor => "+" + NumberText.Money((1f + Factor.FavorFactor) * amount),
+        _ => "+" + NumberText.Money(amount),
     };
 
     // ---------------------------------------------------------------- collecting

@@ -99,9 +99,9 @@ public sealed class GoodsItem : UIWidget<GoodsItemComponent>
         bool sale = buyorsale == BuyORSale.Sale;
         WorldUi.SetIcon(v.GoodIconImg, WorldUi.ItemIcon(goodId));
         v.GoodNameTxt.Text = WorldUi.ItemName(goodId);
-        v.GoodPriceTxt.Text = WorldUi.N(price);
+        v.GoodPriceTxt.Text = NumberText.Money(price);
         v.SalePriceObj.SetActive(sale);
-        v.SalePriceTxt.Text = WorldUi.N(salePrice);
+        v.SalePriceTxt.Text = NumberText.Money(salePrice);
         v.GoodNumTxt.Node.SetActive(sale);
         v.GoodNumTxt.Text = "×" + num;
         v.priceAndNumImg.Sprite = sale ? SaleBack : BuyBack;

@@ -180,9 +180,9 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         BuildGrids();
         v.GoodsLimitTxt.Text = ItemsModel.UserHaveGoodsCount() + "/" + UserModel.GoodsLimit;
         v.ItemCountTxt.Text = ItemsModel.GetUserUseItemGrid() + "/" + UserModel.ItemPanelsNum;
-        v.GoldTxt.Text = WorldUi.Plain(UserModel.Currency);
-        v.ItemsUpGoldTxt.Text = WorldUi.N(Capacity.NextPrice(LimitType.items));
-        v.GoodsUpGoldTxt.Text = WorldUi.N(Capacity.NextPrice(LimitType.goods));
+        v.GoldTxt.Text = NumberText.Plain(UserModel.Currency);
+        v.ItemsUpGoldTxt.Text = NumberText.Money(Capacity.NextPrice(LimitType.items));
+        v.GoodsUpGoldTxt.Text = NumberText.Money(Capacity.NextPrice(LimitType.goods));
     }
 
     private void BuildGoods()
@@ -262,7 +262,7 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         float price = Capacity.NextPrice(LimitType.items);
         if (UserModel.Currency < price)
         {
-            WorldUi.Tip(WorldUi.English ? WorldUi.Ui("bag.noMoney") : "钱不够");
+            UiText.Tip(UiText.English ? UiText.Ui("bag.noMoney") : "钱不够");
             return;
         }
         UnlockItemFrame(1);
@@ -291,7 +291,7 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnAdItemFrame()
     {
         AudioModel.PlayCommonClickSound();
-        WorldScreens.PlayAd("UnLockItemBag", ok =>
+        ScreenRouter.Current.PlayAd("UnLockItemBag", ok =>
         {
             if (!ok) return;
             UnlockItemFrame(1);
@@ -302,7 +302,7 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnAdGoodsLimit()
     {
         AudioModel.PlayCommonClickSound();
-        WorldScreens.PlayAd("UnLockGoodsLimit", ok =>
+        ScreenRouter.Current.PlayAd("UnLockGoodsLimit", ok =>
         {
             if (!ok) return;
             UnlockGoodsLimit(Capacity.GoodsStep);
@@ -313,6 +313,6 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnClose()
     {
         AudioModel.PlayCommonClickSound();
-        WorldScreens.BackToCity();
+        WorldUi.BackToCity();
     }
 }

@@ -51,8 +51,8 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
         if (type == BagDetailType.Industry)
         {
             var row = GameData.allTable?.industrial?.FirstOrDefault(r => r.nameID == id || r.industrialID == id);
-            v.NameText.Text = row != null ? WorldUi.Lang(row.nameID) : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            v.DescriTxt.Text = row != null ? WorldUi.Lang(row.textID) : "";
+            v.NameText.Text = row != null ? UiText.Lang(row.nameID) : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            v.DescriTxt.Text = row != null ? UiText.Lang(row.textID) : "";
             WorldUi.SetIcon(v.IconImage, string.Format(System.Globalization.CultureInfo.InvariantCulture, WorldUi.IndustryIconKey, id));
         }
         else
@@ -75,9 +75,9 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
     private string Extra()
     {
         if (type == BagDetailType.Goods && ItemsModel.UserHaveGoods.TryGetValue(id, out var g))
-            return string.Format(WorldUi.Ui("bag.heldGoods"), g.currentnum, WorldUi.N(g.buyPrice));
+            return string.Format(UiText.Ui("bag.heldGoods"), g.currentnum, NumberText.Money(g.buyPrice));
         if (type == BagDetailType.Item && ItemsModel.UserHaveItem.TryGetValue(id, out var i))
-            return string.Format(WorldUi.Ui("bag.heldGoods"), i.currentnum, WorldUi.N(i.buyPrice));
+            return string.Format(UiText.Ui("bag.heldGoods"), i.currentnum, NumberText.Money(i.buyPrice));
         return "";
     }
 

@@ -76,17 +76,17 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         bool sale = buyOrsale == BuyORSale.Sale;
         WorldUi.SetIcon(v.GoodsImg, WorldUi.ItemIcon(goodId));
         v.GoodsNameTxt.Text = WorldUi.ItemName(goodId);
-        v.TitleTxt.Text = WorldUi.Lang(sale ? 3228 : 3227);
-        v.ConfirmBtnTxt.Text = WorldUi.Lang(sale ? 3159 : 3158);
+        v.TitleTxt.Text = UiText.Lang(sale ? TextId.SellGoods : TextId.BuyGoods);
+        v.ConfirmBtnTxt.Text = UiText.Lang(sale ? TextId.Sell : TextId.Buy);
         if (sale)
         {
             v.ADBtn.Node.SetActive(!isNotNeed);
-            if (v.ADBtn.Label is { } l) l.Text = WorldUi.Lang(price > salePrice ? 3239 : 3240);
+            if (v.ADBtn.Label is { } l) l.Text = UiText.Lang(price > salePrice ? TextId.WatchAdCutLoss : TextId.WatchAdDoubleProfit);
         }
         v.sliderArea.SetActive(!isNotNeed);
         v.ConfirmBtn.Node.SetActive(!isNotNeed);
         v.NotNeedTxt.Node.SetActive(isNotNeed);
-        v.NotNeedTxt.Text = WorldUi.Ui("market.notNeed");
+        v.NotNeedTxt.Text = UiText.Ui("market.notNeed");
         v.differ.Node.SetActive(sale);
 
         // the slider's range: what may be sold here, or what the money and the free capacity allow
@@ -98,7 +98,7 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         s.MaxValue = Math.Max(maxNum, 0);
         s.Interactable = maxNum > 0;
         s.SetValueWithoutNotify(sale ? maxNum : 0);
-        v.LimitTxt.Text = string.Format(WorldUi.Ui("market.most"), Math.Max(maxNum, 0));
+        v.LimitTxt.Text = string.Format(UiText.Ui("market.most"), Math.Max(maxNum, 0));
         foreach (var b in new[] { v.MinusBtn, v.PlusBtn, v.MaxBtn }) b.Interactable = maxNum > 0;
         Apply(s.Value);
 
@@ -141,19 +141,19 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         v.CurrentNum.Text = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (buyOrsale == BuyORSale.Sale)
         {
-            v.Price.Text = WorldUi.Format(3220, WorldUi.N((double)num * salePrice));
+            v.Price.Text = UiText.Format(TextId.SalePriceOf, NumberText.Money((double)num * salePrice));
             double d = Math.Round((double)num * salePrice - (double)num * price, 2, MidpointRounding.ToEven);
-            v.differ.Text = WorldUi.Format(d >= 0 ? 3221 : 3222, WorldUi.N(Math.Abs(d)));
+            v.differ.Text = UiText.Format(d >= 0 ? TextId.ProfitOf : TextId.LossOf, NumberText.Money(Math.Abs(d)));
             v.differ.Color = d > 0 ? GoodsItem.moreColor : d < 0 ? GoodsItem.littleColor : GoodsItem.color;
         }
         else
         {
-            v.Price.Text = WorldUi.Format(3156, WorldUi.N((double)num * price));
+            v.Price.Text = UiText.Format(TextId.CostOf, NumberText.Money((double)num * price));
         }
         v.ConfirmBtn.Interactable = num > 0;
         v.ADBtn.Interactable = num > 0;
         // nothing may be sold here: say why instead of a profit of nothing
-        if (buyOrsale == BuyORSale.Sale && maxNum <= 0 && !isNotNeed) v.differ.Text = WorldUi.Ui("market.boughtHere");
+        if (buyOrsale == BuyORSale.Sale && maxNum <= 0 && !isNotNeed) v.differ.Text = UiText.Ui("market.boughtHere");
     }
 
     private void Step(int by)
@@ -195,7 +195,7 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         int id = goodId;
         float basis = ItemsModel.UserHaveGoods.TryGetValue(id, out var held) ? held.buyPrice : price;
         string placement = basis <= salePrice ? "MarketDoubleGet" : "MarketStopLoss";
-        WorldScreens.PlayAd(placement, ok =>
+        ScreenRouter.Current.PlayAd(placement, ok =>
         {
             if (!ok || !canClick) return;
             canClick = false;

@@ -33,9 +33,6 @@ public sealed class PanelCity : UIWidget<PanelCityComponent>, ICityView
     /// <summary>Function codes in the order of the icons under a building's "FuncIcon" group.</summary>
     public static readonly string[] FunctionIcons = { "shop", "work", "study", "fishing", "blackMarket", "horse", "rest", "loan", "favor" };
 
-    /// <summary>Opens the building screen for a building (its owner sets this). Null: the city's detail card.</summary>
-    public static Action<Build>? BuildingOpener;
-
     private readonly int city;
 
     public PanelCity(int cityId) { city = cityId; }
@@ -147,7 +144,6 @@ public sealed class PanelCity : UIWidget<PanelCityComponent>, ICityView
             Log.Warning($"Building {BuildID} is not in the current city.");
             return;
         }
-        if (BuildingOpener != null) BuildingOpener(build);
-        else UIManager.Single.OpenPanel<PanelCityDetail>(new PanelCityDetailParams { cityID = cityID, buildID = BuildID }, PanelType.PopUI);
+        ScreenRouter.Current.OpenBuilding(build);
     }
 }

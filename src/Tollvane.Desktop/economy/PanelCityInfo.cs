@@ -64,7 +64,7 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
         var v = View;
         Detach();
         if (!restTaken) { rest = v.pageRect.AnchoredPosition; restTaken = true; }
-        v.txtTitle.Text = WorldUi.Ui("cityInfo.title");
+        v.txtTitle.Text = UiText.Ui("cityInfo.title");
         if (GetParams<PanelCityInfoParam>()?.doFresh == true || cityInfo.Count == 0)
         {
             cityInfo.Clear();
@@ -112,8 +112,8 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
         int current = CityManager.Single.CurrentCity;
         var page = RumourSource().BuildPage(current, CityManager.Single.CurrentRefreshGoods, CityManager.Single.CityNotNeeds,
             CityModel.Citys.Keys, PropertyModel.GetInfoLevelRow(UserModel.InfoLevel));
-        if (WorldUi.English) page.body = page.body.Replace("。\n", ".\n");
-        if (string.IsNullOrWhiteSpace(page.body)) page.body = WorldUi.Ui("cityInfo.none");
+        if (UiText.English) page.body = page.body.Replace("。\n", ".\n");
+        if (string.IsNullOrWhiteSpace(page.body)) page.body = UiText.Ui("cityInfo.none");
         cityInfo.Add(page);
     }
 
@@ -144,8 +144,8 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
     public bool OnChangePage(int differ)
     {
         int t = index_ + differ;
-        if (t < 0) { WorldUi.TipId(3183); return false; }
-        if (t >= cityInfo.Count) { WorldUi.TipId(3184); return false; }
+        if (t < 0) { UiText.TipId(TextId.FirstPage); return false; }
+        if (t >= cityInfo.Count) { UiText.TipId(TextId.LastPage); return false; }
         index_ = t;
         PlayTurn(differ > 0, () => ShowPage(t, animate: true));
         return true;
@@ -219,7 +219,7 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
     private void OnFresh()
     {
         AudioModel.PlayCommonClickSound();
-        WorldScreens.PlayAd("CityInfoAdd", ok =>
+        ScreenRouter.Current.PlayAd("CityInfoAdd", ok =>
         {
             if (!ok || obj == null) return;
             BuildPage();

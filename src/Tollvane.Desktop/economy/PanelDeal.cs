@@ -265,9 +265,9 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         float n = Deal.Net;
         v.PriceTxt.Node.SetActive(n != 0);
         v.GoldObj.SetActive(n != 0);
-        v.PriceTxt.Text = UiText.Lang(n > 0 ? 3223 : 3224);
+        v.PriceTxt.Text = UiText.Lang(n > 0 ? TextId.YouReceive : TextId.YouPay);
         v.PriceTxt.Color = n > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
-        v.GoldTxt.Text = FixedText.Money(Math.Abs(n));
+        v.GoldTxt.Text = NumberText.Money(Math.Abs(n));
         v.GoldTxt.Color = n > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
         v.ConfirmBtn.Interactable = Deal.CanConfirm;
     }

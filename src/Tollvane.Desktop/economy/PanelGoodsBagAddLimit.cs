@@ -31,8 +31,8 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         var v = View;
         Detach();
         type = GetParams<PanelGoodsBagAddLimitParams>()?.LimitType ?? LimitType.none;
-        int text = type switch { LimitType.goods => 3247, LimitType.items => 3248, LimitType.industries => 3258, _ => 0 };
-        v.contentTxt.Text = text == 0 ? "" : WorldUi.Lang(text);
+        int text = type switch { LimitType.goods => TextId.EnlargeStorage, LimitType.items => TextId.BiggerBag, LimitType.industries => TextId.OneMoreIndustry, _ => 0 };
+        v.contentTxt.Text = text == 0 ? "" : UiText.Lang(text);
         ShowPrice();
         v.UnlockGoodsLimitBtn.Interactable = text != 0;
         v.ADUnlockGoodsLimitBtn.Interactable = text != 0;
@@ -45,7 +45,7 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
     {
         if (type == LimitType.none) { expend = 0; View.GoldTxt.Text = ""; return; }
         expend = Capacity.NextPrice(type);
-        View.GoldTxt.Text = WorldUi.N(expend);
+        View.GoldTxt.Text = NumberText.Money(expend);
     }
 
     public override void OnHide()
@@ -73,7 +73,7 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         if (type == LimitType.none) return;
         if (UserModel.Currency < expend)
         {
-            WorldUi.Tip(WorldUi.English ? WorldUi.Ui("bag.noMoneyDialog") : "金钱不够！");
+            UiText.Tip(UiText.English ? UiText.Ui("bag.noMoneyDialog") : "金钱不够！");
             return;
         }
         float paid = expend;
@@ -88,7 +88,7 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         AudioModel.PlayCommonClickSound();
         if (type == LimitType.none) return;
         var kind = type;
-        WorldScreens.PlayAd(Capacity.AdPlacement(kind), ok =>
+        ScreenRouter.Current.PlayAd(Capacity.AdPlacement(kind), ok =>
         {
             if (!ok) return;
             Capacity.Grant(kind, bought: false);

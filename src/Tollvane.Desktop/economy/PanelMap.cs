@@ -127,7 +127,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         {
             v.Vernier.SetActive(false);
             v.costParent.SetActive(false);
-            v.txtBtnEnter.Text = WorldUi.Lang(3066);
+            v.txtBtnEnter.Text = UiText.Lang(TextId.Back);
             v.EnterBtn.Interactable = true;
             targetCity = 0;
         }
@@ -165,7 +165,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         bool selectable = cityAchieve.TryGetValue(current, out var routes) && city != current;
         v.costParent.SetActive(selectable);
         v.Vernier.SetActive(selectable);
-        v.txtBtnEnter.Text = WorldUi.Lang(3066 + (selectable ? 1 : 0));
+        v.txtBtnEnter.Text = UiText.Lang(selectable ? TextId.SetOut : TextId.Back);
         targetCity = 0;
         trip = null;
         v.EnterBtn.Interactable = true;
@@ -184,7 +184,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         engCost = priced.Energy;
         trip = priced;
         v.txtEngCost.Text = "-" + engCost.ToString(CultureInfo.InvariantCulture);
-        v.txtCoinCost.Text = "-" + goldCost.ToString("F2", CultureInfo.InvariantCulture);
+        v.txtCoinCost.Text = "-" + NumberText.Money(goldCost);
         targetCity = city;
     }
 
@@ -200,7 +200,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         }
         if (!Travel.Pay(t))
         {
-            WorldUi.TipId(3180);
+            UiText.TipId(TextId.NoMoneyOrEnergyForJourney);
             return;
         }
         travelling = true;
@@ -224,7 +224,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
     private void Arrive(Travel.Trip t)
     {
         Travel.Arrive(t);
-        ScreenDoors.Track("EnterCity" + t.To.ToString(CultureInfo.InvariantCulture),
+        LifeSeams.Analytics.Track("EnterCity" + t.To.ToString(CultureInfo.InvariantCulture),
             new Dictionary<string, string> { ["city"] = "round:" + RoundManager.Single.CurrentRound.ToString(CultureInfo.InvariantCulture) });
         travelling = false;
         trip = null;
@@ -233,7 +233,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         if (CityButton(t.To) is { } arrived) v.Player.AnchoredPosition = arrived.AnchoredPosition;
         v.Vernier.SetActive(false);
         v.costParent.SetActive(false);
-        v.txtBtnEnter.Text = WorldUi.Lang(3066);
+        v.txtBtnEnter.Text = UiText.Lang(TextId.Back);
         targetCity = 0;
         v.EnterBtn.Interactable = true;
     }

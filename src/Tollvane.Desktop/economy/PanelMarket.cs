@@ -84,8 +84,8 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
     public void RefreshHeader()
     {
         var v = View;
-        v.CurrencyTxt.Text = WorldUi.Plain(UserModel.Currency);
-        v.CityMarketTxt.Text = string.Format(WorldUi.Ui("market.title"), WorldUi.CityName(CityManager.Single.CurrentCity));
+        v.CurrencyTxt.Text = NumberText.Plain(UserModel.Currency);
+        v.CityMarketTxt.Text = string.Format(UiText.Ui("market.title"), WorldUi.CityName(CityManager.Single.CurrentCity));
         int held = ItemsModel.UserHaveGoodsCount();
         int limit = UserModel.GoodsLimit;
         v.GoodsLimitTxt.Text = held + "/" + limit;
@@ -192,7 +192,7 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
 
     private void OnMainUpdate(object[] args)
     {
-        if (obj != null) View.CurrencyTxt.Text = WorldUi.Plain(UserModel.Currency);
+        if (obj != null) View.CurrencyTxt.Text = NumberText.Plain(UserModel.Currency);
     }
 
     private void OnPriceTip()
@@ -200,9 +200,9 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = WorldUi.Lang(3127),
-            strContent = WorldUi.Lang(3132),
-            strRight = WorldUi.Lang(3136),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.Lang(TextId.PricesChangeEveryYear),
+            strRight = UiText.Lang(TextId.GotIt),
             rightCallback = () => { },
         }, PanelType.TipsAndEventCard);
     }
@@ -216,6 +216,6 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
     private void OnClose()
     {
         AudioModel.PlayCommonClickSound();
-        WorldScreens.BackToCity();
+        WorldUi.BackToCity();
     }
 }

@@ -57,7 +57,7 @@ public sealed class WorldTour : ScreenTour
         Step(0.5f, null, () => Press(P<PanelBagDetail>()?.obj, "OkBtn"));
         Step(0.6f, "12-bag-goods", () => Press(P<PanelBag>()?.obj, "GoodsToggle"));
         Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
-        Step(0.8f, "13-map", () => ScreenDoors.Map?.Invoke());
+        Step(0.8f, "13-map", () => ScreenRouter.Current.OpenMap());
         Step(0.4f, "14-map-priced", () =>
         {
             var map = P<PanelMap>();
@@ -69,7 +69,7 @@ public sealed class WorldTour : ScreenTour
         Step(0.5f, "15-map-travelling", () => Press(P<PanelMap>()?.obj, "EnterBtn"));
         Step(1.0f, "16-map-arrived", null);
         Step(0.6f, "17-city-after-trip", () => Press(P<PanelMap>()?.obj, "CloseBtn"));
-        Step(0.8f, "18-rumours", () => ScreenDoors.CityInformation?.Invoke(1));
+        Step(0.8f, "18-rumours", () => ScreenRouter.Current.OpenCityInformation(1));
         Step(0.7f, "19-rumours-first-page-tip", () => Press(P<PanelCityInfo>()?.obj, "btnPrev"));
         Step(0.2f, null, exit);
     }

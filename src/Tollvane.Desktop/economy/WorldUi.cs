@@ -5,42 +5,12 @@ using Vantor.UI;
 
 namespace Tollvane.Desktop;
 
-/// <summary>Small helpers the city, map, market and bag screens share: texts, number formats, colours, icons.</summary>
+/// <summary>Small helpers the city, map, market and bag screens share: item names and icons, colours, the top bar.</summary>
 public static class WorldUi
 {
     public const string ItemIconKey = "Assets/GamePlay/Textures/Items/{0}.png";
     public const string IndustryIconKey = "Assets/GamePlay/Textures/industry/{0}.png";
     public const string MissingIconKey = "Assets/GamePlay/Textures/bag/???.png";
-
-    /// <summary>The tip for a feature that is switched off in this build.</summary>
-    public const string NotOpenTip = "该功能暂未开启！";
-
-    public static string Lang(int id) => LanguageManager.Single.GetLanguageStr(id);
-
-    public static bool English => LanguageManager.Single.IsEnglish;
-
-    /// <summary>Money and prices as the screens show them: two decimals (halves to even), grouped thousands.</summary>
-    public static string N(double value) =>
-        Math.Round(value, 2, MidpointRounding.ToEven).ToString("N2", CultureInfo.InvariantCulture);
-
-    /// <summary>A number as plain decimal text (no grouping, at most two decimals).</summary>
-    public static string Plain(double value) =>
-        Math.Round(value, 2, MidpointRounding.ToEven).ToString("0.##", CultureInfo.InvariantCulture);
-
-    public static string Format(int id, params object[] args)
-    {
-        var text = Lang(id);
-        try { return string.Format(CultureInfo.InvariantCulture, text, args); }
-        catch (FormatException)
-        {
-            Log.Once("bad-format-" + id, LogLevel.Warning, $"Language text {id} is not a format for {args.Length} argument(s): \"{text}\".");
-            return text + " " + string.Join(" ", args);
-        }
-    }
-
-    public static void Tip(string text) => EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, text);
-
-    public static void TipId(int id) => Tip(Lang(id));
 
     public static Color Hex(string hex) => TextLayout.TryParseColor(hex, out var c) ? c : Color.Magenta;
 
@@ -55,25 +25,29 @@ public static class WorldUi
     /// <summary>The name of a goods or item row (its language id), or its id when the row is unknown.</summary>
     public static string ItemName(int id)
     {
-        if (ItemsModel.AllGoodsData.TryGetValue(id, out var g)) return Lang(g.nameID);
-        if (ItemsModel.AllItemData.TryGetValue(id, out var i)) return Lang(i.nameID);
-        if (ItemsModel.AllRelicsData.TryGetValue(id, out var r)) return Lang(r.nameID);
+        if (ItemsModel.AllGoodsData.TryGetValue(id, out var g)) return UiText.Lang(g.nameID);
+        if (ItemsModel.AllItemData.TryGetValue(id, out var i)) return UiText.Lang(i.nameID);
+        if (ItemsModel.AllRelicsData.TryGetValue(id, out var r)) return UiText.Lang(r.nameID);
         return id.ToString(CultureInfo.InvariantCulture);
     }
 
     public static string ItemDescription(int id)
     {
-        if (ItemsModel.AllGoodsData.TryGetValue(id, out var g)) return Lang(g.textID);
-        if (ItemsModel.AllItemData.TryGetValue(id, out var i)) return Lang(i.textID);
-        if (ItemsModel.AllRelicsData.TryGetValue(id, out var r)) return Lang(r.textID);
+        if (ItemsModel.AllGoodsData.TryGetValue(id, out var g)) return UiText.Lang(g.textID);
+        if (ItemsModel.AllItemData.TryGetValue(id, out var i)) return UiText.Lang(i.textID);
+        if (ItemsModel.AllRelicsData.TryGetValue(id, out var r)) return UiText.Lang(r.textID);
         return "";
     }
 
     /// <summary>A city's name (the language id is the city id × 10).</summary>
-    public static string CityName(int cityId) => Lang(cityId * 10);
+    public static string CityName(int cityId) => UiText.Lang(cityId * 10);
 
-    /// <summary>A label from the screens' own strings (content/Layouts/UiStrings.json).</summary>
-    public static string Ui(string key) => UiStrings.Get(key);
+    /// <summary>Back to the city tab of the main screen (the market's and the bag's close buttons).</summary>
+    public static void BackToCity()
+    {
+        if (UIManager.HasInstance && UIManager.Single.MainUI is PanelMainUI { obj: not null } main)
+            main.View.tglReturn.IsOn = true;
+    }
 
     /// <summary>Sets the main screen's top bar, when the main screen is up.</summary>
     public static void TopBar(TopUI mode)

@@ -68,9 +68,6 @@ public sealed class GameApp : IStartUpHost
     public Node? LayerPop { get; private set; }
     public Node? LayerTips { get; private set; }
 
-    /// <summary>Opens the main screen once it exists (the main screen's code sets it).</summary>
-    public static Action<UIManager>? MainScreenOpener { get; set; }
-
     /// <summary>Start from the first scene.</summary>
     public void Start() => Scenes.LoadScene(SceneManager.StartScene);
 
@@ -104,5 +101,5 @@ public sealed class GameApp : IStartUpHost
 
     public void StartMusic() => AudioModel.ApplyStoredSettings();
 
-    public void OpenMainScreen() => MainScreenOpener?.Invoke(UIManager.Single);
+    public void OpenMainScreen() => ScreenRouter.Current.OpenMainScreen();
 }

@@ -125,9 +125,9 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         AudioModel.PlayCommonClickSound();
         string text = View.codeInput.Text;
         int message;
-        if (text.Length == 0) message = 3249;
-        else if (TryRedeem(text, BuildSettings.RedeemCodes[0]) || TryRedeem(text, BuildSettings.RedeemCodes[1])) message = 3250;
-        else message = 3251;
+        if (text.Length == 0) message = TextId.PleaseEnterACode;
+        else if (TryRedeem(text, BuildSettings.RedeemCodes[0]) || TryRedeem(text, BuildSettings.RedeemCodes[1])) message = TextId.CodeRedeemed;
+        else message = TextId.CodeInvalid;
         EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, LanguageManager.Single.GetLanguageStr(message));
     }
 

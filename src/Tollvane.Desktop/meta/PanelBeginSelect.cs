@@ -90,8 +90,8 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         v.tglFemale.IsOn = true;
         if (v.tglFemale.IsOn) OnFemale(true);
         v.btnADRefresh.Interactable = RefreshSum >= 1;
-        v.btnADRefresh.Node.SetActive(ScreenDoors.AdsAvailable);
-        v.txtRefresh.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.btnADRefresh.Node.SetActive(ScreenRouter.Current.AdsAvailable);
+        v.txtRefresh.Node.SetActive(ScreenRouter.Current.AdsAvailable);
     }
 
     public override void OnHide()
@@ -152,7 +152,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void WriteCounters()
     {
         var v = View;
-        v.txtRefresh.Text = UiText.Lang(3023) + RefreshSum + "/" + AdRerolls;
+        v.txtRefresh.Text = UiText.Lang(TextId.FreeReRolls) + RefreshSum + "/" + AdRerolls;
         v.txtDiamond.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -161,7 +161,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void OnDiamondRefresh()
     {
         AudioModel.PlayCommonClickSound();
-        if (UserModel.Diamond < DiamondRerollCost) { ScreenDoors.TipId(3115); return; }
+        if (UserModel.Diamond < DiamondRerollCost) { UiText.TipId(TextId.NotEnoughDiamonds); return; }
         UserModel.Diamond -= DiamondRerollCost;
         DrawCharacteristics();
         RollProperties();
@@ -172,7 +172,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (RefreshSum < 1) return;
-        ScreenDoors.PlayAd("FreeFreshCharacteristic", ok =>
+        ScreenRouter.Current.PlayAd("FreeFreshCharacteristic", ok =>
         {
             if (!ok || RefreshSum < 1) return;
             DrawCharacteristics();
@@ -186,8 +186,8 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void OnAddDiamond()
     {
         AudioModel.PlayCommonClickSound();
-        if (!GameData.ShowAD) { ScreenDoors.Tip(UiText.NotOpen); return; }
-        ScreenDoors.Open(ScreenDoors.DiamondShop);
+        if (!GameData.ShowAD) { UiText.Tip(UiText.NotOpen); return; }
+        ScreenRouter.Current.OpenDiamondShop();
     }
 
     // ---------------------------------------------------------------- name and gender
@@ -264,7 +264,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         if (starting) return;
         var v = View;
         if (v.inputName.IsFocused) v.inputName.EndEdit();
-        if (name == null) { ScreenDoors.TipId(3114); return; }
+        if (name == null) { UiText.TipId(TextId.NameYourMerchant); return; }
         starting = true;
         LifeStart.ApplyChoices(Properties, name, sex, ShownCharacteristics);
         RoundManager.Single.NewGame(() =>

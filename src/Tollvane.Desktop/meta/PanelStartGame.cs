@@ -72,13 +72,13 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
             EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
             wired = true;
         }
-        v.btnAD.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.btnAD.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         ADDiamondNum = GameRandom.Range(2000, 5001);
         WriteCounts();
         v.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
         // doors whose screens are not in this build are not shown at all
-        v.btnInherit.Node.SetActive(ScreenDoors.Inheritance != null);
-        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
+        v.btnInherit.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.Inheritance));
+        v.btnAchieve.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.Achievements));
     }
 
     public override void OnHide()
@@ -159,10 +159,10 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         {
             UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
             {
-                strTitle = UiText.Lang(3127),
-                strContent = UiText.LangLines(3244),
-                strLeft = UiText.Lang(3129),
-                strRight = UiText.Lang(3237),
+                strTitle = UiText.Lang(TextId.Notice),
+                strContent = UiText.LangLines(TextId.NewLifeErasesSave),
+                strLeft = UiText.Lang(TextId.Cancel),
+                strRight = UiText.Lang(TextId.Confirm),
                 leftCallback = () => { },
                 rightCallback = () => BeginNewLife("Confirm"),
             }, PanelType.PopUI);
@@ -175,7 +175,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         LocalSaveLoadManager.Single.ClearLoad();
         void Cover()
         {
-            ScreenDoors.Track("ClickStartGame", new Dictionary<string, string> { ["startGame"] = how });
+            LifeSeams.Analytics.Track("ClickStartGame", new Dictionary<string, string> { ["startGame"] = how });
             UIManager.Single.OpenPanel<PanelBeginSelect>(null, PanelType.PopUI);
             UIManager.Single.ClosePanel<PanelStartGame>();
         }
@@ -191,7 +191,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         {
             // the file could not be read: it has been set aside; the details go to the log, and the
             // player reads a plain sentence in their own language
-            ScreenDoors.Tip(UiText.Ui("life.saveUnreadable"));
+            UiText.Tip(UiText.Ui("life.saveUnreadable"));
             ui.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
             View.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
             return;
@@ -204,13 +204,13 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
     void OnInherit()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenDoors.Open(ScreenDoors.Inheritance);
+        ScreenRouter.Current.OpenInheritance();
     }
 
     void OnAchieve()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenDoors.Open(ScreenDoors.Achievements);
+        ScreenRouter.Current.OpenAchievements();
     }
 
     private void OnSetting()
@@ -222,10 +222,10 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
     void OnAd()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenDoors.PlayAd("GetStartDiamond", ok =>
+        ScreenRouter.Current.PlayAd("GetStartDiamond", ok =>
         {
             if (!ok) return;
-            if (ScreenDoors.GetDiamond is { } show) show(-1, ADDiamondNum);
+            if (ScreenRouter.Current.IsOpen(Destination.DiamondsWon)) ScreenRouter.Current.ShowDiamondsWon(-1, ADDiamondNum);
             else UserModel.Diamond += ADDiamondNum;
             View.btnAD.Node.SetActive(false);
             WriteCounts();
@@ -235,7 +235,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
     void OnAddDiamond()
     {
         AudioModel.PlayCommonClickSound();
-        if (!GameData.ShowAD) { ScreenDoors.Tip(UiText.NotOpen); return; }
-        ScreenDoors.Open(ScreenDoors.DiamondShop);
+        if (!GameData.ShowAD) { UiText.Tip(UiText.NotOpen); return; }
+        ScreenRouter.Current.OpenDiamondShop();
     }
 }

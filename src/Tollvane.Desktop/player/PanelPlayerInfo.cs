@@ -115,7 +115,7 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         v.txtWit.Text = string.Format(UiText.Ui("life.witnessEffect"), Pro(wit?.infoLv ?? 0), Pro(Real((wit?.sellFactor ?? 0) * 100)));
 
         v.txtCash.Text = UserModel.Currency.ToString(CultureInfo.InvariantCulture);
-        v.txtAssets.Text = string.Format(GoldColor, MoneyText.Format(UserModel.GetAllAssetsValue()));
+        v.txtAssets.Text = string.Format(GoldColor, NumberText.Money(UserModel.GetAllAssetsValue()));
 
         // characteristics: the buffs held whose id lies in the characteristic range, widgets reused by position
         int k = 0;
@@ -202,10 +202,10 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3246),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3237),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.RetireEarly),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Confirm),
             leftCallback = () => { },
             rightCallback = () =>
             {
@@ -220,10 +220,10 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3245),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3237),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.ProgressKeptFromYearStart),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Confirm),
             leftCallback = () => { },
             rightCallback = () =>
             {

@@ -28,12 +28,12 @@ public sealed class DesktopRoundScreens : IRoundScreens
 
     public void OpenStoryCard(int eventId, int taskId)
     {
-        if (ScreenDoors.StoryCard is { } open) open(eventId, taskId);
+        if (ScreenRouter.Current.IsOpen(Destination.Cards)) ScreenRouter.Current.OpenStoryCard(eventId, taskId);
         else if (RoundManager.Single.CurrentRound >= MainScreenRules.CityInfoOpensAt) OpenCityInformation(1);
         else Log.Info($"No story card screen in this build; the card {eventId} of age {RoundManager.Single.CurrentRound} is not shown.");
     }
 
-    public void OpenCityInformation(int param) => ScreenDoors.CityInformation?.Invoke(param);
+    public void OpenCityInformation(int param) => ScreenRouter.Current.OpenCityInformation(param);
 
     public void OpenEndingScreen(EndingType endingType)
     {
@@ -48,13 +48,12 @@ public sealed class DesktopRoundScreens : IRoundScreens
     }
 }
 
-/// <summary>Puts the life screens in place when the game's assembly loads.</summary>
+/// <summary>Puts the round loop's screens in place when the game's assembly loads.</summary>
 static class LifeScreensPlug
 {
     [ModuleInitializer]
     internal static void Plug()
     {
         RoundPorts.Screens = new DesktopRoundScreens();
-        GameApp.MainScreenOpener = m => m.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
     }
 }

@@ -79,9 +79,9 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         typeSpeed = baseSpeed;
         v.summaryPage.SetActive(false);
         v.diamondPage.SetActive(false);
-        v.txtNext.Text = UiText.Lang(3028);
-        v.btnAD.Node.SetActive(ScreenDoors.AdsAvailable);
-        v.btnTake.Node.AnchoredPosition = new Vector2(ScreenDoors.AdsAvailable ? -v.btnAD.Node.AnchoredPosition.X : 0, v.btnTake.Node.AnchoredPosition.Y);
+        v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary);
+        v.btnAD.Node.SetActive(ScreenRouter.Current.AdsAvailable);
+        v.btnTake.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.btnAD.Node.AnchoredPosition.X : 0, v.btnTake.Node.AnchoredPosition.Y);
         if (!wired)
         {
             v.btnSpeed.OnClick.AddListener(OnSpeed);
@@ -129,8 +129,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         v.txtName.Text = UserModel.UserName;
         gold = 0;
         assets = 0;
-        v.txtGold.Text = UiText.Ui("life.cash") + MoneyText.Format(0);
-        v.txtAssets.Text = UiText.Ui("life.assets") + MoneyText.Format(0);
+        v.txtGold.Text = UiText.Ui("life.cash") + NumberText.Money(0);
+        v.txtAssets.Text = UiText.Ui("life.assets") + NumberText.Money(0);
         v.txtContent.Text = "";
         v.txtAge.Text = "";
         typing = true;
@@ -145,7 +145,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             if (!typing) return;
             // absent and empty years show nothing and the chronicle goes on
             while (year < years.Count && (years[year] == null || shot >= years[year]!.Count)) { year++; shot = 0; }
-            if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(3028); return; }
+            if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary); return; }
             var list = years[year]!;
             if (shot == 0)
             {
@@ -177,7 +177,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         if (Math.Abs(shown - target) < 1) return;
         Tweens.Kill(label);
-        label.DoCounter(shown, target, duration, x => prefix + MoneyText.Format(x)).SetEase(Ease.InQuad);
+        label.DoCounter(shown, target, duration, x => prefix + NumberText.Money(x)).SetEase(Ease.InQuad);
         shown = target;
     }
 
@@ -238,7 +238,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             item.SetActive(true);
         }
         DrawChart();
-        v.txtNext.Text = UiText.Lang(3232);
+        v.txtNext.Text = UiText.Lang(TextId.TapToCountEarnings);
         v.summaryPage.SetActive(true);
     }
 
@@ -283,7 +283,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         }
         AddLabel(area, string.Format(UiText.Ui("life.ageShort"), first), new Vector2(0, -26));
         AddLabel(area, string.Format(UiText.Ui("life.ageShort"), last), new Vector2(w, -26));
-        AddLabel(area, MoneyText.TopBar(max), new Vector2(-60, h));
+        AddLabel(area, NumberText.TopBar(max), new Vector2(-60, h));
     }
 
     static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness)
@@ -335,7 +335,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (left) return;
-        ScreenDoors.PlayAd("EndDoubleGet", ok =>
+        ScreenRouter.Current.PlayAd("EndDoubleGet", ok =>
         {
             if (!ok || left) return;
             UserModel.Diamond += 2 * diamonds;

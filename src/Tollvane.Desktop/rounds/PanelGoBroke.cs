@@ -36,10 +36,10 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         if (obj == null) return;
         var v = View;
         // The tips line says why the screen is up; the asset button's label says what it does.
-        v.txtTips.Text = UiText.Lang(3238);
-        v.txtNeed.Text = UiText.Ui("life.owed") + MoneyText.Format(Need);
-        v.txtAssets.Text = UiText.Lang(3233);
-        v.txtEnd.Text = UiText.Lang(3234);
+        v.txtTips.Text = UiText.Lang(TextId.CanNoLongerPay);
+        v.txtNeed.Text = UiText.Ui("life.owed") + NumberText.Money(Need);
+        v.txtAssets.Text = UiText.Lang(TextId.SellEverything);
+        v.txtEnd.Text = UiText.Lang(TextId.EndThisLife);
         assetsShown = UserModel.AllAssets >= Need;
         v.btnAssets.Node.SetActive(assetsShown);
         if (!wired)
@@ -66,10 +66,10 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         AudioModel.PlayCommonClickSound();
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3231),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3130),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.SellAllToSettle),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Ok),
             leftCallback = () => { },
             rightCallback = SellEverything,
         }, PanelType.TipsAndEventCard);
@@ -79,7 +79,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
     public void SellEverything()
     {
         float a = UserModel.AllAssets;
-        ScreenDoors.Track("ClickAssets", new Dictionary<string, string>
+        LifeSeams.Analytics.Track("ClickAssets", new Dictionary<string, string>
         {
             ["assets"] = a.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["round"] = RoundManager.Single.CurrentRound.ToString(),
@@ -100,10 +100,10 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         {
             UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
             {
-                strTitle = UiText.Lang(3127),
-                strContent = UiText.LangLines(3235),
-                strLeft = UiText.Lang(3129),
-                strRight = UiText.Lang(3130),
+                strTitle = UiText.Lang(TextId.Notice),
+                strContent = UiText.LangLines(TextId.AssetsLeftEndAnyway),
+                strLeft = UiText.Lang(TextId.Cancel),
+                strRight = UiText.Lang(TextId.Ok),
                 leftCallback = () => UIManager.Single.OpenPanel<PanelGoBroke>(param, PanelType.TipsAndEventCard),
                 rightCallback = EndLife,
             }, PanelType.TipsAndEventCard);
@@ -113,7 +113,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
 
     static void EndLife()
     {
-        ScreenDoors.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
+        LifeSeams.Analytics.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
         RoundManager.Single.TriggerEventEnd();
         EventManager.Single.Fire(GlobalEvent.SPECIAL_ENDING_EVENT);
     }

@@ -12,7 +12,7 @@ public enum TopUI { Common = 0, All = 1, Currency = 2, Energy = 3, CoinAndEnergy
 
 /// <summary>
 /// A city's view in the centre of the main screen. The city screens provide it
-/// (<see cref="PanelMainUI.CityViewFactory"/>); until they do, the main screen draws the city's name
+/// (<see cref="ScreenRouter.CityView"/>); until they do, the main screen draws the city's name
 /// on its backdrop.
 /// </summary>
 public interface ICityView
@@ -78,17 +78,11 @@ public sealed class PanelMainUIComponent : ComponentBase
 /// changes), the current city in the centre, the four tabs and the next-round button at the bottom, the
 /// age-locked doors to the map, tasks and city information, and the cut scene that covers a round change.
 ///
-/// Other screens plug in here:
-/// <list type="bullet">
-/// <item>Tab panels: <c>PanelMainUI.RegisterTab&lt;PanelMarket&gt;(BottomUI.Market)</c> (likewise
-/// <c>PanelBag</c> for <see cref="BottomUI.Bag"/>, <c>PanelIndustry</c> for <see cref="BottomUI.Business"/>).
-/// The panel is opened inside the main screen's panel area with no parameters and slid in and out with
-/// the tab; a tab without a panel answers with the "not open yet" tip.</item>
-/// <item>City views: set <see cref="CityViewFactory"/> to build a city's <see cref="ICityView"/> under
-/// the given parent (created hidden, one per city, when the main screen is first created).</item>
-/// <item>Task markers: set <see cref="OfferedTaskNpcs"/> to the NPC ids of this round's offered tasks.</item>
-/// </list>
-/// Do it from a module initializer in your own folder (see <see cref="ScreenDoors"/>).
+/// Other screens plug in through the <see cref="ScreenRouter"/>: a tab's panel (<see cref="ScreenRouter.Tab"/>,
+/// opened inside the main screen's panel area with no parameters and slid in and out with the tab; a
+/// tab without a panel answers with the "not open yet" tip), a city's view (<see cref="ScreenRouter.CityView"/>,
+/// created hidden, one per city, when the main screen is first created) and the doors of the top bar.
+/// The task markers come from <see cref="LifeSeams.Tasks"/>.
 /// </summary>
 public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
 {
@@ -99,35 +93,11 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     public static readonly Color Gain = new(0x55, 0xA8, 0x1E);
     public static readonly Color Loss = new(0xA8, 0x2F, 0x1E);
 
-    sealed record TabHook(Func<Node, UIPanel> Open, Action Close);
-    static readonly Dictionary<BottomUI, TabHook> TabHooks = new();
+    /// <summary>True when the tab has a panel in this build (the city tab always does).</summary>
+    public static bool HasTab(BottomUI tab) => tab == BottomUI.MainCity || ScreenRouter.Current.Tab(tab) != null;
 
-    /// <summary>Registers the panel a tab shows.</summary>
-    public static void RegisterTab<T>(BottomUI tab) where T : UIPanel, new()
-    {
-        if (tab == BottomUI.MainCity) throw new ArgumentException("The city tab shows the city views.", nameof(tab));
-        TabHooks[tab] = new TabHook(parent => UIManager.Single.OpenPanel<T>(parent, null), () => UIManager.Single.ClosePanel<T>());
-    }
-
-    /// <summary>Takes a tab's panel out again (tests, tools).</summary>
-    public static void ClearTab(BottomUI tab) => TabHooks.Remove(tab);
-
-    /// <summary>The tab registrations as they are now, for <see cref="RestoreTabs"/> (tests that plug in their own).</summary>
-    public static object SaveTabs() => new Dictionary<BottomUI, TabHook>(TabHooks);
-
-    public static void RestoreTabs(object saved)
-    {
-        TabHooks.Clear();
-        foreach (var (k, v) in (Dictionary<BottomUI, TabHook>)saved) TabHooks[k] = v;
-    }
-
-    public static bool HasTab(BottomUI tab) => tab == BottomUI.MainCity || TabHooks.ContainsKey(tab);
-
-    /// <summary>Builds a city's view under the parent, hidden. Null: the main screen's own backdrop view.</summary>
-    public static Func<Node, int, ICityView>? CityViewFactory;
-
-    /// <summary>NPC ids of the tasks offered this round (the task manager). Null: no tasks.</summary>
-    public static Func<IEnumerable<int>>? OfferedTaskNpcs;
+    /// <summary>The tabs' panels as they were opened, to close them the same way.</summary>
+    readonly Dictionary<BottomUI, MainTab> openedTabs = new();
 
     public readonly List<ICityView> Cities = new();
     public ICityView? activeCity;
@@ -165,7 +135,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.txtEnergyChange.Node.SetActive(false);
         foreach (var city in CityIds())
         {
-            var view = CityViewFactory?.Invoke(v.cityRoot, city) ?? new CityBackdropView(v.cityRoot, city);
+            var view = ScreenRouter.Current.CityView(v.cityRoot, city) ?? new CityBackdropView(v.cityRoot, city);
             view.HideView();
             Cities.Add(view);
         }
@@ -214,8 +184,8 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.blocker.SetActive(false);
         v.taskTip.SetActive(taskActive);
         // a door whose screen is not in this build is not shown at all
-        v.btnAchieve.Node.SetActive(ScreenDoors.Achievements != null);
-        v.btnTask.Node.SetActive(ScreenDoors.TaskList != null);
+        v.btnAchieve.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.Achievements));
+        v.btnTask.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.TaskList));
         ShowCurrentCity();
     }
 
@@ -264,7 +234,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         Tweens.Kill(v.txtEnergy);
         Tweens.Kill(v.txtCurrency);
         v.txtEnergy.Text = EnergyText(UserModel.Energy);
-        v.txtCurrency.Text = MoneyText.TopBar(UserModel.Currency);
+        v.txtCurrency.Text = NumberText.TopBar(UserModel.Currency);
     }
 
     static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
@@ -275,14 +245,14 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     {
         if (obj == null || args.Length < 2) return;
         double from = Convert.ToDouble(args[0]), to = Convert.ToDouble(args[1]);
-        if (!MoneyText.IsVisibleChange(from, to)) return;
+        if (!NumberText.IsVisibleChange(from, to)) return;
         AudioModel.PlayGoldSound();
         var v = View;
         double d = to - from;
-        ShowChange(v.txtCurrencyChange, MoneyText.Signed(d), d > 0);
-        var (div, unit) = MoneyText.UnitFor(to);
+        ShowChange(v.txtCurrencyChange, NumberText.Signed(d), d > 0);
+        var (div, unit) = NumberText.UnitFor(to);
         Tweens.Kill(v.txtCurrency);
-        v.txtCurrency.DoCounter(from, to, 0.5f, x => MoneyText.InUnit(x, div, unit));
+        v.txtCurrency.DoCounter(from, to, 0.5f, x => NumberText.InUnit(x, div, unit));
     }
 
     void OnUpdateEnergy(object[] args)
@@ -365,14 +335,14 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         var v = View;
         v.txtEnergyBubble.Text = "+" + UserModel.MaxEnergy;
         // the offer leads to its own screen; a build without that screen shows no offer
-        v.btnEnergyBubble.Node.SetActive(ScreenDoors.EnergyOffer != null
+        v.btnEnergyBubble.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.EnergyOffer)
             && MainScreenRules.EnergyOfferShown(RoundManager.Single.CurrentRound, RoundManager.Single.isShowEnergyBubble));
     }
 
     void OnEnergyBubble()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenDoors.Open(ScreenDoors.EnergyOffer);
+        ScreenRouter.Current.OpenEnergyOffer();
     }
 
     /// <summary>The "from age n" overlays on the map, task and city information doors.</summary>
@@ -381,7 +351,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj == null) return;
         int round = RoundManager.Single.CurrentRound;
         var v = View;
-        string locked = UiText.Lang(3125);
+        string locked = UiText.Lang(TextId.YearsAndUp);
         v.lockTask.SetActive(MainScreenRules.TaskLockShown(round));
         v.txtLockTask.Text = MainScreenRules.CityInfoOpensAt + locked;
         v.lockCityInfo.SetActive(MainScreenRules.CityInfoLockShown(round));
@@ -404,7 +374,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
 
     void OnUpdateTask(object[] args)
     {
-        var offered = OfferedTaskNpcs?.Invoke()?.ToList() ?? new List<int>();
+        var offered = LifeSeams.Tasks.OfferedNpcs().ToList();
         for (int i = activeBuilds.Count - 1; i >= 0; i--)
         {
             var (city, build) = activeBuilds[i];
@@ -426,29 +396,29 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnMap()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
-        ScreenDoors.Open(ScreenDoors.Map);
+        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
+        ScreenRouter.Current.OpenMap();
     }
 
     void OnTask()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
         if (taskActive) RemoveTaskTip();
-        ScreenDoors.Open(ScreenDoors.TaskList);
+        ScreenRouter.Current.OpenTaskList();
     }
 
     void OnCityInfo()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
-        if (ScreenDoors.CityInformation is { } open) open(0); else ScreenDoors.Tip(UiText.NotOpen);
+        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { UiText.TipId(TextId.TooYoung); return; }
+        ScreenRouter.Current.OpenCityInformation(0);
     }
 
     void OnAchieve()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenDoors.Open(ScreenDoors.Achievements);
+        ScreenRouter.Current.OpenAchievements();
     }
 
     void OnHead()
@@ -471,10 +441,10 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         }
         UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
         {
-            strTitle = UiText.Lang(3127),
-            strContent = UiText.LangLines(3128),
-            strLeft = UiText.Lang(3129),
-            strRight = UiText.Lang(3130),
+            strTitle = UiText.Lang(TextId.Notice),
+            strContent = UiText.LangLines(TextId.EnergyLeftEndYear),
+            strLeft = UiText.Lang(TextId.Cancel),
+            strRight = UiText.Lang(TextId.Ok),
             leftCallback = () => { },
             rightCallback = () => UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI),
         }, PanelType.TipsAndEventCard);
@@ -515,7 +485,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (target == activeUI || obj == null) return;
         if (!HasTab(target))
         {
-            ScreenDoors.Tip(UiText.NotOpen);
+            UiText.Tip(UiText.NotOpen);
             ToggleOf(activeUI).SetIsOnWithoutNotify(true);
             ToggleOf(target).SetIsOnWithoutNotify(false);
             return;
@@ -536,7 +506,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         }
         else if (bottomUI.TryGetValue(leaving, out var leavingPanel) && leavingPanel.obj is { } lo)
         {
-            TabHooks[leaving].Close();
+            CloseTab(leaving);
             Tweens.Kill(lo);
             lo.SetActive(true);
             sq.Join(lo.DoAnchorPosX(dir * width, TabSlideTime));
@@ -552,7 +522,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         }
         else
         {
-            var panel = TabHooks[target].Open(v.panelRoot);
+            var hook = ScreenRouter.Current.Tab(target)!;
+            openedTabs[target] = hook;
+            var panel = hook.Open(v.panelRoot);
             bottomUI[target] = panel;
             entering = panel.obj;
         }
@@ -567,6 +539,11 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
             FinishSlide(leaving);
             v.blocker.SetActive(false);
         });
+    }
+
+    void CloseTab(BottomUI tab)
+    {
+        if (openedTabs.Remove(tab, out var hook)) hook.Close();
     }
 
     void FinishSlide(BottomUI left)
@@ -591,7 +568,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (tab == BottomUI.MainCity) return;
         if (bottomUI.TryGetValue(tab, out var p) && p.obj is { } o)
         {
-            TabHooks[tab].Close();
+            CloseTab(tab);
             o.SetActive(false);
             o.AnchoredPosition = Vector2.Zero;
         }

@@ -66,7 +66,7 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
     {
         var slots = container.Children;
         for (int i = 0; i < rows.Count && i < slots.Count; i++)
-            SetRow(slots[i], CategoryName(rows[i].NameId), MoneyText.Format(rows[i].Value));
+            SetRow(slots[i], CategoryName(rows[i].NameId), NumberText.Money(rows[i].Value));
         // an empty column says so rather than leaving a blank page
         if (rows.Count == 0 && slots.Count > 0) SetRow(slots[0], UiText.Ui("life.none"), "");
     }
@@ -75,7 +75,7 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
     {
         var v = View;
         var rm = RoundManager.Single;
-        v.TopicTxt.Text = rm.CurrentRound + UiText.Lang(3087);
+        v.TopicTxt.Text = rm.CurrentRound + UiText.Lang(TextId.YearEndLedger);
         foreach (var r in v.getTrans.Children) r.SetActive(false);
         foreach (var r in v.expendTrans.Children) r.SetActive(false);
         foreach (var r in new[] { v.loanTrans, v.currencyTrans, v.assetsTrans, v.profitTrans }) r.SetActive(false);
@@ -83,15 +83,15 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
         FillRows(v.getTrans, RoundReportRows.Income(rm.RoundGetData));
         FillRows(v.expendTrans, RoundReportRows.Expense(rm.RoundExpenseData));
 
-        if (ScreenDoors.LoanDue?.Invoke() is { } loan)
-            SetRow(v.loanTrans, UiText.Lang(3086).Replace("{0}", loan.rounds.ToString()), MoneyText.Format(loan.amount));
+        if (LifeSeams.LoanDue.Soonest() is { } loan)
+            SetRow(v.loanTrans, UiText.Lang(TextId.LoanDueInYears).Replace("{0}", loan.rounds.ToString()), NumberText.Money(loan.amount));
 
-        SetRow(v.currencyTrans, UiText.Lang(3041), MoneyText.Format(UserModel.Currency));
+        SetRow(v.currencyTrans, UiText.Lang(TextId.Cash), NumberText.Money(UserModel.Currency));
         float assets = UserModel.AllAssets;
-        if (assets > 0) SetRow(v.assetsTrans, UiText.Lang(3042), MoneyText.Format(assets));
+        if (assets > 0) SetRow(v.assetsTrans, UiText.Lang(TextId.TotalAssets), NumberText.Money(assets));
         float p = assets - rm.LastProfitData;
         if (p != 0)
-            SetRow(v.profitTrans, UiText.Lang(3229), p > 0 ? "+" + MoneyText.Format(p) : MoneyText.Format(p), p > 0 ? GainColor : LossColor);
+            SetRow(v.profitTrans, UiText.Lang(TextId.ChangeThisYear), NumberText.Signed(p), p > 0 ? GainColor : LossColor);
         rm.LastProfitData = assets;
     }
 

@@ -63,9 +63,9 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n");
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
         }
-        v.ADBtn.Node.SetActive(ScreenDoors.AdsAvailable);
+        v.ADBtn.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         // alone, the take button sits in the middle
-        v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenDoors.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
+        v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);
@@ -121,7 +121,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         Begin();
         awardType = PropertyType.prestige;
         awardList.Add((GetAwardType.Currency, AwardOf(0, UserModel.PrestigeProperty), 0));
-        ShowAwardView(0, 3090, "RoundPrestigeAward");
+        ShowAwardView(0, TextId.RenownPays, "RoundPrestigeAward");
     }
 
     public void ChooseWitness()
@@ -133,7 +133,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         kinds.SortRandom();
         float value = AwardOf(1, UserModel.witnessProperty);
         foreach (var k in kinds.Take(2)) awardList.Add((k, value, 0));
-        ShowAwardView(1, 3089, "RoundWitnessAward");
+        ShowAwardView(1, TextId.BroadenedHorizons, "RoundWitnessAward");
     }
 
     public void ChooseCharm()
@@ -145,7 +145,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         var picked = builds.GetRandomChilds(2);
         float value = AwardOf(2, UserModel.CharmProperty);
         foreach (var b in picked) awardList.Add((GetAwardType.NpcFavor, value, b));
-        ShowAwardView(2, 3088, "RoundCharmAward");
+        ShowAwardView(2, TextId.Goodwill, "RoundCharmAward");
     }
 
     public void ChooseFitness()
@@ -153,14 +153,14 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         Begin();
         awardType = PropertyType.fitness;
         awardList.Add((GetAwardType.Energy, AwardOf(3, UserModel.FitnessProperty), 0));
-        ShowAwardView(3, 3091, "RoundFitnessAward");
+        ShowAwardView(3, TextId.RestedAndReady, "RoundFitnessAward");
     }
 
     void ShowAwardView(int row, int titleId, string analytics)
     {
         var v = View;
         v.AwardTitleTxt.Text = UiText.Lang(titleId);
-        ScreenDoors.Track(analytics);
+        LifeSeams.Analytics.Track(analytics);
         ShowAwards();
         SlideIn(v.AwardObj, () => v.SelectObj.SetActive(false));
     }
@@ -191,7 +191,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
                 int t = (int)type;
                 if (t >= slots.Count) continue;
                 slot = slots[t];
-                text = type == GetAwardType.Currency ? "+" + MoneyText.Format(value) : "+" + value;
+                text = type == GetAwardType.Currency ? "+" + NumberText.Money(value) : "+" + value;
             }
             if (slot.ChildCount > 2 && slot.GetChild(2).GetComponent<Label>() is { } valueText) valueText.Text = text;
             slot.SetActive(true);
@@ -214,7 +214,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             PropertyType.charm => "RoundCharmDoubleGet",
             _ => "RoundPrestigeDoubleGet",
         };
-        ScreenDoors.PlayAd(placement, ok => { if (ok) GetAward(2); });
+        ScreenRouter.Current.PlayAd(placement, ok => { if (ok) GetAward(2); });
     }
 
     /// <summary>Takes the shown awards <paramref name="m"/> times over and moves on to the year's report.</summary>

@@ -7,7 +7,7 @@ public readonly record struct ReportRow(int NameId, float Value);
 public static class RoundReportRows
 {
     /// <summary>Language id of the line that gathers the small categories.</summary>
-    public const int OtherId = 3095;
+    public const int OtherId = TextId.Other;
 
     static readonly HashSet<RoundDataType> OtherIncome = new()
     {
@@ -23,21 +23,21 @@ public static class RoundReportRows
     /// <summary>Language id of a category's name; 0 when the category has none ("unknown").</summary>
     public static int NameId(RoundDataType type) => type switch
     {
-        RoundDataType.RoundGet => 3084,
-        RoundDataType.CharacteristicGet or RoundDataType.CharacteristicExpense => 3083,
-        RoundDataType.BuyGoodsExpense => 3082,
-        RoundDataType.BuyIndustryExpense => 3081,
-        RoundDataType.GambleExpense or RoundDataType.GambleGet => 3073,
-        RoundDataType.RestExpense => 3080,
-        RoundDataType.FishingExpense or RoundDataType.FishingGet => 3072,
-        RoundDataType.VehicleUpExpense => 3079,
-        RoundDataType.StudyExpense => 3078,
-        RoundDataType.TravelExpense => 3077,
-        RoundDataType.LoanExpense => 3076,
-        RoundDataType.SaleGoodsGet => 3075,
-        RoundDataType.SaleIndustryGet => 3074,
-        RoundDataType.WorkGet => 3062,
-        RoundDataType.LoanGet => 3071,
+        RoundDataType.RoundGet => TextId.YearEndReward,
+        RoundDataType.CharacteristicGet or RoundDataType.CharacteristicExpense => TextId.Traits,
+        RoundDataType.BuyGoodsExpense => TextId.GoodsPurchases,
+        RoundDataType.BuyIndustryExpense => TextId.IndustryInvestment,
+        RoundDataType.GambleExpense or RoundDataType.GambleGet => TextId.Gambling,
+        RoundDataType.RestExpense => TextId.BoardAndLodging,
+        RoundDataType.FishingExpense or RoundDataType.FishingGet => TextId.Fishing,
+        RoundDataType.VehicleUpExpense => TextId.VehicleUpgrades,
+        RoundDataType.StudyExpense => TextId.Study,
+        RoundDataType.TravelExpense => TextId.TravelFares,
+        RoundDataType.LoanExpense => TextId.LoanRepayments,
+        RoundDataType.SaleGoodsGet => TextId.GoodsSales,
+        RoundDataType.SaleIndustryGet => TextId.ShareSales,
+        RoundDataType.WorkGet => TextId.Wages,
+        RoundDataType.LoanGet => TextId.LoansTaken,
         _ => 0,
     };
 

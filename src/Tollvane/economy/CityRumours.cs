@@ -234,7 +234,7 @@ public sealed class CityRumours
         products.Clear();
         damands.Clear();
         prdIds.Clear();
-        string title = LanguageManager.Single.GetLanguageStr(3182) + LanguageManager.Single.GetLanguageStr(currentCity * 10);
+        string title = LanguageManager.Single.GetLanguageStr(TextId.WordIn) + LanguageManager.Single.GetLanguageStr(currentCity * 10);
         return (title, body.ToString());
     }
 

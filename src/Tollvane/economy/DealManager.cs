@@ -527,7 +527,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            Tip(3225);
+            Tip(TextId.DealFellThrough);
         }
 
         bool buyBacks = RansomItems.Count == 0 || Factor.OperatorFactor;
@@ -542,7 +542,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            Tip(3225);
+            Tip(TextId.DealFellThrough);
         }
 
         float n = totals[0] - totals[1] - totals[2];
@@ -555,7 +555,7 @@ public sealed class DealManager : Singleton<DealManager>
         float paid = 0;
         if (lost)
         {
-            Tip(3226);
+            Tip(TextId.PaymentNeverReached);
             rounds.AddRoundData(RoundDataType.BuyGoodsExpense, Math.Abs(totals[1] + totals[2]), false);
         }
         else

@@ -239,7 +239,7 @@ public class BuffManager : Singleton<BuffManager>
         if (buff.currentCount < buff.count) return;
         float bonus = buff.P(1) * price * 0.01f;
         UserModel.AddCurrency(bonus, false);
-        Tip(string.Format(FixedText.Pick(TipGold, TipGoldEn), FixedText.Money(bonus)));
+        Tip(string.Format(FixedText.Pick(TipGold, TipGoldEn), NumberText.Money(bonus)));
         buff.currentCount -= buff.count;
     }
 

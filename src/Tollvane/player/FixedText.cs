@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tollvane;
 
 /// <summary>The few texts the models show that are not rows of the language table: Chinese and English.</summary>
@@ -8,8 +6,4 @@ public static class FixedText
     /// <summary>The text in the language the game is shown in.</summary>
     public static string Pick(string chinese, string english) =>
         LanguageManager.Single.IsEnglish ? english : chinese;
-
-    /// <summary>Money as the player sees it: two decimals, halves to even, thousands separators.</summary>
-    public static string Money(double amount) =>
-        Math.Round(amount, 2, MidpointRounding.ToEven).ToString("N2", CultureInfo.InvariantCulture);
 }

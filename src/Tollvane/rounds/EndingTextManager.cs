@@ -203,12 +203,12 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         var lang = LanguageManager.Single;
         return kind switch
         {
-            0 => new Highlight(0, 2008, s.bestMarketDeal.playerAction ?? string.Empty),
-            1 => new Highlight(1, 2009, s.bestIndustryTrade.playerAction ?? string.Empty),
-            2 => new Highlight(2, 2010, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.cityMove) * 10)),
-            3 => new Highlight(3, 2011, lang.GetLanguageStr(FavouriteNpcId() * 10)),
-            4 => new Highlight(4, 2012, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.itemTransaction) * 10)),
-            5 => new Highlight(5, 2013, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.goodsTransaction) * 10)),
+            0 => new Highlight(0, TextId.FinestBargain, s.bestMarketDeal.playerAction ?? string.Empty),
+            1 => new Highlight(1, TextId.ShrewdestInvestment, s.bestIndustryTrade.playerAction ?? string.Empty),
+            2 => new Highlight(2, TextId.FavouriteCity, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.cityMove) * 10)),
+            3 => new Highlight(3, TextId.ClosestFriend, lang.GetLanguageStr(FavouriteNpcId() * 10)),
+            4 => new Highlight(4, TextId.MostHandledItem, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.itemTransaction) * 10)),
+            5 => new Highlight(5, TextId.MostTradedGoods, lang.GetLanguageStr(PlayerEndingStatistics.Largest(s.goodsTransaction) * 10)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
@@ -310,16 +310,11 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
     private static string ParamText(object? param) => param switch
     {
         null => string.Empty,
-        float f => Money(f),
-        double d => Money(d),
+        float f => NumberText.Money(f),
+        double d => NumberText.Money(d),
         IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
         _ => param.ToString() ?? string.Empty,
     };
-
-    private static string Money(double value) =>
-        double.IsFinite(value)
-            ? Math.Round(value, 2, MidpointRounding.ToEven).ToString("N2", CultureInfo.InvariantCulture)
-            : value.ToString(CultureInfo.InvariantCulture);
 
     private static int ToInt(object? param)
     {

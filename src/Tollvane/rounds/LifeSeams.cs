@@ -47,8 +47,10 @@ public sealed class KeptLoanData : ILoanSaveData
 }
 
 /// <summary>
-/// Calls from the life's rules into subsystems that are added later (the loan manager). The default
-/// keeps what a loaded file held; the subsystem sets its own when it is initialised at start-up.
+/// Calls from the life's rules and screens into subsystems that are added later (loans, tasks, cards)
+/// and into outside services (analytics). Each default answers as if the subsystem were absent (the
+/// loans default keeps what a loaded file held); the subsystem sets its own when it is initialised
+/// at start-up.
 /// </summary>
 public static class LifeSeams
 {
@@ -60,6 +62,18 @@ public static class LifeSeams
         set => RunState.Current.Loans = value ?? new KeptLoanData();
     }
 
+    /// <summary>The loan due soonest (the year's report shows it).</summary>
+    public static ILoanDue LoanDue { get; set; } = new NoLoans();
+
+    /// <summary>This round's task offers (the building screen and the main screen's markers).</summary>
+    public static ITaskOffers Tasks { get; set; } = new NoTaskOffers();
+
+    /// <summary>Whether an event card is up.</summary>
+    public static ICardDesk Cards { get; set; } = new NoCards();
+
+    /// <summary>The analytics service.</summary>
+    public static IAnalytics Analytics { get; set; } = new NoAnalytics();
+
     /// <summary>A restart of the game: loans kept for a loaded life are forgotten.</summary>
     public static void OnRestart()
     {
@@ -67,5 +81,83 @@ public static class LifeSeams
     }
 
     /// <summary>Puts every seam back to its default (tests).</summary>
-    public static void Reset() => Loans = new KeptLoanData();
+    public static void Reset()
+    {
+        Loans = new KeptLoanData();
+        LoanDue = new NoLoans();
+        Tasks = new NoTaskOffers();
+        Cards = new NoCards();
+        Analytics = new NoAnalytics();
+    }
+}
+
+/// <summary>
+/// A task an NPC offers at their building, as the building screen shows it. The task manager hands it
+/// out through <see cref="LifeSeams.Tasks"/>.
+/// </summary>
+public sealed class BuildTaskOffer
+{
+    /// <summary>The offer's text, already formatted.</summary>
+    public string text = string.Empty;
+    public int targetItem;
+    public int targetNum;
+    /// <summary>True when the player has a free task slot.</summary>
+    public Func<bool> canGetTask = () => true;
+    /// <summary>Takes the task on.</summary>
+    public Action accept = () => { };
+}
+
+/// <summary>The tasks offered this round, as the building and main screens ask for them.</summary>
+public interface ITaskOffers
+{
+    /// <summary>The first task offer of this round whose NPC is the given one, or null.</summary>
+    BuildTaskOffer? OfferOf(int npcId);
+
+    /// <summary>NPC ids of the tasks offered this round (their buildings show a marker).</summary>
+    IEnumerable<int> OfferedNpcs();
+}
+
+/// <summary>No task manager: nothing is offered.</summary>
+public sealed class NoTaskOffers : ITaskOffers
+{
+    public BuildTaskOffer? OfferOf(int npcId) => null;
+    public IEnumerable<int> OfferedNpcs() => Array.Empty<int>();
+}
+
+/// <summary>The loans, as the year's report asks for the one due soonest.</summary>
+public interface ILoanDue
+{
+    /// <summary>Rounds left until the soonest repayment and the amount then; null: no loans.</summary>
+    (int rounds, float amount)? Soonest();
+}
+
+/// <summary>No loan manager: no loans.</summary>
+public sealed class NoLoans : ILoanDue
+{
+    public (int rounds, float amount)? Soonest() => null;
+}
+
+/// <summary>The card desk, as screens ask whether an event card is showing.</summary>
+public interface ICardDesk
+{
+    /// <summary>True while an event card is up (no further cards are raised then).</summary>
+    bool CardShowing { get; }
+}
+
+/// <summary>No card manager: no card is ever up.</summary>
+public sealed class NoCards : ICardDesk
+{
+    public bool CardShowing => false;
+}
+
+/// <summary>Named events with their parameters, for an analytics service.</summary>
+public interface IAnalytics
+{
+    void Track(string name, IReadOnlyDictionary<string, string>? args = null);
+}
+
+/// <summary>No analytics service: events go nowhere.</summary>
+public sealed class NoAnalytics : IAnalytics
+{
+    public void Track(string name, IReadOnlyDictionary<string, string>? args = null) { }
 }

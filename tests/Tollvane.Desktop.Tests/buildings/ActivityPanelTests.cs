@@ -101,7 +101,7 @@ public class ActivityPanelTests
         Assert.Equal(energy - work.energyCost, UserModel.Energy);
         g.WaitAwards();
         Assert.Equal(PanelBuildFuction.Stage.End, panel.stage);
-        Assert.Equal("+" + FixedText.Money(wage), panel.View.Awards.GetChild((int)GetAwardType.Currency).FindDeep("num")!.GetComponent<Label>()!.Text);
+        Assert.Equal("+" + NumberText.Money(wage), panel.View.Awards.GetChild((int)GetAwardType.Currency).FindDeep("num")!.GetComponent<Label>()!.Text);
         Assert.True(panel.View.Awards.GetChild((int)GetAwardType.NpcFavor).ActiveSelf);
         Assert.False(panel.View.Awards.GetChild((int)GetAwardType.Energy).ActiveSelf);
         Assert.Equal(money, UserModel.Currency); // nothing paid before collecting

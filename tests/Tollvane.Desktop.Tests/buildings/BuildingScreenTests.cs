@@ -121,32 +121,28 @@ public class BuildingScreenTests
         using var g = Buildings.InLife();
         var build = Buildings.With(BuildFuctionType.work);
         bool free = false, taken = false;
-        BuildDoors.TaskOffer = npc => npc == build.npc!.npcID && !taken
+        using var offers = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new Offers(npc => npc == build.npc!.npcID && !taken
             ? new BuildTaskOffer { text = "Bring me three cakes.", targetItem = 110007, targetNum = 3, canGetTask = () => free, accept = () => taken = true }
-            : null;
-        try
-        {
-            var panel = g.Enter(build);
-            Assert.True(panel.View.TaskBtn.Node.ActiveSelf);
-            g.Host.Click(panel.View.TaskBtn.Node);
-            g.Host.Advance(1f);
-            Assert.Equal("Bring me three cakes.", panel.View.TaskTxt.Text);
-            Assert.Equal("3", panel.View.TaskNumTxt.Text);
-            Assert.Same(panel.View.TaskSlide, panel.View.NpcImg.Node.Parent);
+            : null));
+        var panel = g.Enter(build);
+        Assert.True(panel.View.TaskBtn.Node.ActiveSelf);
+        g.Host.Click(panel.View.TaskBtn.Node);
+        g.Host.Advance(1f);
+        Assert.Equal("Bring me three cakes.", panel.View.TaskTxt.Text);
+        Assert.Equal("3", panel.View.TaskNumTxt.Text);
+        Assert.Same(panel.View.TaskSlide, panel.View.NpcImg.Node.Parent);
 
-            g.Host.Click(panel.View.AcceptBtn.Node);
-            Assert.Equal(Buildings.Lang(3165), g.TipText());
-            Assert.False(taken);
-            free = true;
-            g.Host.Advance(0.1f);
-            g.Host.Click(panel.View.AcceptBtn.Node);
-            g.Host.Advance(0.3f);
-            Assert.True(taken);
-            Assert.False(panel.View.TaskBtn.Node.ActiveSelf);
-            Assert.False(panel.View.TaskPage.ActiveSelf);
-            Assert.Same(panel.View.npcParent, panel.View.NpcImg.Node.Parent);
-        }
-        finally { BuildDoors.TaskOffer = null; }
+        g.Host.Click(panel.View.AcceptBtn.Node);
+        Assert.Equal(Buildings.Lang(3165), g.TipText());
+        Assert.False(taken);
+        free = true;
+        g.Host.Advance(0.1f);
+        g.Host.Click(panel.View.AcceptBtn.Node);
+        g.Host.Advance(0.3f);
+        Assert.True(taken);
+        Assert.False(panel.View.TaskBtn.Node.ActiveSelf);
+        Assert.False(panel.View.TaskPage.ActiveSelf);
+        Assert.Same(panel.View.npcParent, panel.View.NpcImg.Node.Parent);
     }
 
     [Fact]
@@ -157,25 +153,18 @@ public class BuildingScreenTests
         var npc = build.npc!;
         var raised = new List<(int build, int count)>();
         bool cardOpen = false;
-        BuildDoors.LevelEvents = (id, list) => raised.Add((id, list.Count));
-        BuildDoors.EventCardOpen = () => cardOpen;
-        try
-        {
-            g.Enter(build);
-            Assert.Empty(raised); // level 0: nothing is due
-            npc.AddNPCFavor(120f);
-            EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
-            Assert.Equal(new[] { (build.buildID, 1) }, raised);
-            cardOpen = true;
-            EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
-            Assert.Single(raised);
-            Assert.Equal("120.00/250.00", g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
-        }
-        finally
-        {
-            BuildDoors.LevelEvents = null;
-            BuildDoors.EventCardOpen = null;
-        }
+        using var router = RecordingRouter.Install()
+            .On(Destination.Cards, a => raised.Add(((int)a[0]!, ((List<NpcLevelEvent>)a[1]!).Count)));
+        using var cards = Scoped.Set(() => LifeSeams.Cards, v => LifeSeams.Cards = v, new Cards(() => cardOpen));
+        g.Enter(build);
+        Assert.Empty(raised); // level 0: nothing is due
+        npc.AddNPCFavor(120f);
+        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+        Assert.Equal(new[] { (build.buildID, 1) }, raised);
+        cardOpen = true;
+        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+        Assert.Single(raised);
+        Assert.Equal("120.00/250.00", g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
     }
 
     [Fact]
@@ -250,5 +239,16 @@ public class BuildingScreenTests
                 g.Host.Advance(0.5f);
             }
         }
+    }
+
+    sealed class Offers(Func<int, BuildTaskOffer?> of) : ITaskOffers
+    {
+        public BuildTaskOffer? OfferOf(int npcId) => of(npcId);
+        public IEnumerable<int> OfferedNpcs() => [];
+    }
+
+    sealed class Cards(Func<bool> showing) : ICardDesk
+    {
+        public bool CardShowing => showing();
     }
 }

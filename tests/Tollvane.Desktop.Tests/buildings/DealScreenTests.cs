@@ -74,7 +74,7 @@ public class DealScreenTests
         DragOnto(g, deal, Offer(deal, Large), DealArea.Bag);
         Assert.Equal(11, DealManager.Single.BuyItems[Large].count);
         Assert.Equal(Buildings.Lang(3224), v.PriceTxt.Text);
-        Assert.Equal(FixedText.Money(440), v.GoldTxt.Text);
+        Assert.Equal(NumberText.Money(440), v.GoldTxt.Text);
         Consistent();
 
         // the owned grid dragged onto the shop puts both units up for sale; a tap on the sale slot takes one back
@@ -84,7 +84,7 @@ public class DealScreenTests
         Tap(g, sale);
         Assert.Equal(1, DealManager.Single.SaleItems[Small].count);
         float salePrice = DealManager.ItemSalePrice(Small);
-        Assert.Equal(FixedText.Money(440 - salePrice), v.GoldTxt.Text);
+        Assert.Equal(NumberText.Money(440 - salePrice), v.GoldTxt.Text);
         Consistent();
 
         // a released drag over no area does nothing

@@ -11,7 +11,7 @@ public class LifeJourneyTests
     static void AssertTopBarMatchesTheModel(DesktopTestGame g)
     {
         Assert.Equal(UserModel.UserName, Top(g, "txtName"));
-        Assert.Equal(MoneyText.TopBar(UserModel.Currency), Top(g, "txtCurrency"));
+        Assert.Equal(NumberText.TopBar(UserModel.Currency), Top(g, "txtCurrency"));
         Assert.Equal($"{UserModel.Energy}/{UserModel.MaxEnergy}", Top(g, "txtEnergy"));
         Assert.Equal(UserModel.WitnessProperty.ToString(), Top(g, "txtWitness"));
         Assert.Equal(UserModel.FitnessProperty.ToString(), Top(g, "txtFitness"));
@@ -56,12 +56,12 @@ public class LifeJourneyTests
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelRoundEndGain/**/PrestigeBtn");
         g.Host.Advance(0.5f);
-        Assert.Equal("+" + MoneyText.Format(award), g.Host.TextOf("**/PanelRoundEndGain/**/award0/value"));
+        Assert.Equal("+" + NumberText.Money(award), g.Host.TextOf("**/PanelRoundEndGain/**/award0/value"));
         g.Host.Click("**/PanelRoundEndGain/**/CommonBtn");
         g.Host.Advance(0.4f);
         Assert.Equal(before + award, UserModel.Currency, 2);
-        Assert.Equal(MoneyText.Format(UserModel.Currency), g.Host.TextOf("**/PanelRoundEndData/**/currencyTrans/v"));
-        Assert.Equal(MoneyText.Format(award), g.Host.TextOf("**/PanelRoundEndData/**/get0/v"));
+        Assert.Equal(NumberText.Money(UserModel.Currency), g.Host.TextOf("**/PanelRoundEndData/**/currencyTrans/v"));
+        Assert.Equal(NumberText.Money(award), g.Host.TextOf("**/PanelRoundEndData/**/get0/v"));
         Assert.Equal(UiText.Lang(3084), g.Host.TextOf("**/PanelRoundEndData/**/get0/n"));
         Assert.Equal("16" + UiText.Lang(3087), g.Host.TextOf("**/PanelRoundEndData/**/TopicTxt"));
         g.Host.Click("**/PanelRoundEndData/**/NextRoundButton");

@@ -93,7 +93,4 @@ static class LifeSetup
             g.Host.Advance(2f);
         }
     }
-
-    /// <summary>Takes out the services a test must not find (it is given back by the test's <see cref="ScreenDoors.Keep"/>).</summary>
-    public static void WithoutAds() => ScreenDoors.RewardedAd = null;
 }

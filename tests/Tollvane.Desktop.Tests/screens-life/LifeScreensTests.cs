@@ -5,9 +5,9 @@ namespace Tollvane.Desktop.Tests;
 
 public class CharacterScreenTests : IDisposable
 {
-    readonly IDisposable doors = ScreenDoors.Keep();
+    readonly RecordingRouter router = RecordingRouter.Install();
 
-    public void Dispose() => doors.Dispose();
+    public void Dispose() => router.Dispose();
 
     [Theory]
     [InlineData(1500, true)]
@@ -41,12 +41,13 @@ public class CharacterScreenTests : IDisposable
     public void TheLastAdReRollDisablesTheButtonForGood()
     {
         using var g = Life.AtTitle();
-        ScreenDoors.RewardedAd = (placement, done) => { Assert.Equal("FreeFreshCharacteristic", placement); done(true); };
+        router.WatchAds();
         var sel = g.ToCharacterScreen();
         Assert.True(g.Host.Find("**/PanelBeginSelect/**/btnADRefresh").ActiveSelf);
         sel.RefreshSum = 1;
         var before = sel.Properties;
         g.Host.Click("**/PanelBeginSelect/**/btnADRefresh");
+        Assert.Equal(new[] { "FreeFreshCharacteristic" }, router.AdPlacements);
         Assert.Equal(0, sel.RefreshSum);
         Assert.NotSame(before, sel.Properties);
         Assert.False(g.Host.Get<Button>("**/PanelBeginSelect/**/btnADRefresh").Interactable);
@@ -64,7 +65,7 @@ public class CharacterScreenTests : IDisposable
     [Fact]
     public void WithoutAnAdServiceTheAdReRollIsNotOffered()
     {
-        LifeSetup.WithoutAds();
+        router.Without(Destination.RewardedBreak);
         using var g = Life.AtTitle();
         g.ToCharacterScreen();
         Assert.False(g.Host.Find("**/PanelBeginSelect/**/btnADRefresh").ActiveSelf);
@@ -106,9 +107,9 @@ public class CharacterScreenTests : IDisposable
 
 public class YearEndTests : IDisposable
 {
-    readonly IDisposable doors = ScreenDoors.Keep();
+    readonly RecordingRouter router = RecordingRouter.Install();
 
-    public void Dispose() => doors.Dispose();
+    public void Dispose() => router.Dispose();
 
     static void OpenGain(DesktopTestGame g)
     {
@@ -121,13 +122,14 @@ public class YearEndTests : IDisposable
     public void AWatchedAdDoublesTheMoneyReward()
     {
         using var g = LifeSetup.InLife();
-        ScreenDoors.RewardedAd = (placement, done) => { Assert.Equal("RoundPrestigeDoubleGet", placement); done(true); };
+        router.WatchAds();
         OpenGain(g);
         double before = UserModel.Currency;
         float v = PanelRoundEndGain.AwardOf(0, UserModel.PrestigeProperty);
         g.Host.Click("**/PanelRoundEndGain/**/PrestigeBtn");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelRoundEndGain/**/ADBtn");
+        Assert.Equal(new[] { "RoundPrestigeDoubleGet" }, router.AdPlacements);
         Assert.Equal(before + 2 * v, UserModel.Currency, 2);
         Assert.Equal(2 * v, RoundManager.Single.GetRoundData(RoundDataType.RoundGet, true), 2);
         Assert.True(Life.Shown<PanelRoundEndData>());
@@ -180,7 +182,7 @@ public class YearEndTests : IDisposable
         using var g = LifeSetup.InLife();
         RoundManager.Single.AddRoundData(RoundDataType.FishingGet, 120.5f, true);
         RoundManager.Single.AddRoundData(RoundDataType.TravelExpense, 40f, false);
-        ScreenDoors.LoanDue = () => (3, 1500f);
+        using var loans = Scoped.Set(() => LifeSeams.LoanDue, v => LifeSeams.LoanDue = v, new DueLoan(3, 1500f));
         OpenGain(g);
         g.Host.Click("**/PanelRoundEndGain/**/FitenessBtn");
         g.Host.Advance(0.4f);
@@ -191,7 +193,7 @@ public class YearEndTests : IDisposable
         var get = g.Host.Find("**/PanelRoundEndData/**/getTrans");
         Assert.Equal(1, get.Children.Count(c => c.ActiveSelf));
         Assert.Equal(UiText.Lang(3095), g.Host.TextOf("**/PanelRoundEndData/**/get0/n"));
-        Assert.Equal(MoneyText.Format(other), g.Host.TextOf("**/PanelRoundEndData/**/get0/v"));
+        Assert.Equal(NumberText.Money(other), g.Host.TextOf("**/PanelRoundEndData/**/get0/v"));
         Assert.Equal(UiText.Lang(3077), g.Host.TextOf("**/PanelRoundEndData/**/exp0/n"));
         Assert.Equal(UiText.Lang(3086).Replace("{0}", "3"), g.Host.TextOf("**/PanelRoundEndData/**/loanTrans/n"));
         Assert.Equal("1,500.00", g.Host.TextOf("**/PanelRoundEndData/**/loanTrans/v"));
@@ -217,7 +219,7 @@ public class PlayerInfoTests
         Assert.Equal(traits, info.peculiarityWidgets.Count(w => w.obj!.ActiveSelf));
         var slots = g.Host.Find("**/PanelPlayerInfo/**/relics").Children;
         Assert.Equal(Math.Min(slots.Count, ItemsModel.UserHaveRelics.Count), slots.Count(s => s.ActiveSelf));
-        Assert.Equal(MoneyText.Format(UserModel.GetAllAssetsValue()), TextLayout.Parse(g.Host.TextOf("**/PanelPlayerInfo/**/txtAssets"), true, null));
+        Assert.Equal(NumberText.Money(UserModel.GetAllAssetsValue()), TextLayout.Parse(g.Host.TextOf("**/PanelPlayerInfo/**/txtAssets"), true, null));
 
         // the same widgets serve the next showing; pressing the background with no bubble does nothing
         var first = info.peculiarityWidgets.ToList();
@@ -274,4 +276,9 @@ public class EndingScreenTests
         Assert.Equal(EndingType.EventEnd, RoundManager.Single.EndingType);
         Assert.True(Life.Shown<PanelEndText>());
     }
+}
+
+sealed class DueLoan(int rounds, float amount) : ILoanDue
+{
+    public (int rounds, float amount)? Soonest() => (rounds, amount);
 }

@@ -5,9 +5,9 @@ namespace Tollvane.Desktop.Tests;
 
 public class MainScreenTests : IDisposable
 {
-    readonly IDisposable doors = ScreenDoors.Keep();
+    readonly RecordingRouter router = RecordingRouter.Install();
 
-    public void Dispose() => doors.Dispose();
+    public void Dispose() => router.Dispose();
 
     static Node N(DesktopTestGame g, string name) => g.Host.Find("**/PanelMainUI/**/" + name);
     static string T(DesktopTestGame g, string name) => g.Host.TextOf("**/PanelMainUI/**/" + name);
@@ -82,10 +82,7 @@ public class MainScreenTests : IDisposable
     [InlineData(21, true, true, true, false, false, false)]
     public void DoorsOpenByAge(int round, bool map, bool task, bool info, bool mapLock, bool taskLock, bool infoLock)
     {
-        int maps = 0, tasks = 0, infos = 0;
-        ScreenDoors.Map = () => maps++;
-        ScreenDoors.TaskList = () => tasks++;
-        ScreenDoors.CityInformation = refresh => { if (refresh == 0) infos++; }; // 1: the rumours a new year opens by itself
+        router.On(Destination.Map, _ => { }).On(Destination.TaskList, _ => { }).On(Destination.CityInformation, _ => { });
         using var g = LifeSetup.InLife();
         g.AdvanceTo(round);
         g.Host.Advance(2f);
@@ -101,9 +98,10 @@ public class MainScreenTests : IDisposable
             g.Host.Click("**/PanelMainUI/**/" + door);
             g.Host.Advance(0.1f);
         }
-        Assert.Equal(map ? 1 : 0, maps);
-        Assert.Equal(task ? 1 : 0, tasks);
-        Assert.Equal(info ? 1 : 0, infos);
+        Assert.Equal(map ? 1 : 0, router.Count(Destination.Map));
+        Assert.Equal(task ? 1 : 0, router.Count(Destination.TaskList));
+        // the rumours a new year opens by itself ask for a refresh (1); the button does not (0)
+        Assert.Equal(info ? 1 : 0, router.Visits.Count(v => v.to == Destination.CityInformation && (int)v.args[0]! == 0));
         if (!info) Assert.Equal(UiText.Lang(3126), g.TipText());
     }
 
@@ -112,8 +110,8 @@ public class MainScreenTests : IDisposable
     {
         using var g = LifeSetup.InLife();
         var main = Life.Panel<PanelMainUI>();
-        ScreenDoors.EnergyOffer = () => { RoundManager.Single.isShowEnergyBubble = true; main.ShowEnergyBubble(); };
-        ScreenDoors.CityInformation = _ => { }; // the rumours a new year opens would cover the bar
+        router.On(Destination.EnergyOffer, _ => { RoundManager.Single.isShowEnergyBubble = true; main.ShowEnergyBubble(); });
+        router.On(Destination.CityInformation, _ => { }); // the rumours a new year opens would cover the bar
         var seen = new List<int>();
         for (int r = 16; r <= 21; r++)
         {
@@ -137,8 +135,8 @@ public class MainScreenTests : IDisposable
     public void TabsSlideTheirPanelsAndTheShownTabDoesNothing()
     {
         using var g = LifeSetup.InLife();
-        PanelMainUI.RegisterTab<PanelGoBroke>(BottomUI.Market); // any panel with a layout serves as a tab's panel
-        PanelMainUI.ClearTab(BottomUI.Business);
+        router.Tabs[BottomUI.Market] = MainTab.Of<PanelGoBroke>(); // any panel with a layout serves as a tab's panel
+        router.Tabs[BottomUI.Business] = null;
         var main = Life.Panel<PanelMainUI>();
 
         g.Host.Click("**/PanelMainUI/**/tglReturn");
@@ -192,7 +190,7 @@ public class MainScreenTests : IDisposable
     public void TaskMarkersFollowTheTasksOfferedThisYear()
     {
         var offered = new List<int>();
-        PanelMainUI.OfferedTaskNpcs = () => offered;
+        using var tasks = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new OfferedTo(offered));
         using var g = LifeSetup.InLife();
         var main = Life.Panel<PanelMainUI>();
         int city = CityManager.Single.CurrentCity;
@@ -230,4 +228,10 @@ public class MainScreenTests : IDisposable
         var dialog = g.Host.Find("**/PanelPlayerInfo/window");
         Assert.True(items.IndexOf(bar) < items.IndexOf(dialog), "the top bar is drawn over the dialog");
     }
+}
+
+sealed class OfferedTo(List<int> npcs) : ITaskOffers
+{
+    public BuildTaskOffer? OfferOf(int npcId) => null;
+    public IEnumerable<int> OfferedNpcs() => npcs;
 }

@@ -4,37 +4,6 @@ namespace Tollvane.Desktop.Tests;
 public class ScreenFiguresTests
 {
     [Theory]
-    [InlineData(0.0, "0.00")]
-    [InlineData(999.99, "999.99")]
-    [InlineData(1000.0, "1,000.00")]      // exactly a thousand has no unit
-    [InlineData(1000.5, "1.00k")]
-    [InlineData(12345.678, "12.35k")]
-    [InlineData(1_000_000.0, "1,000.00k")] // exactly a million stays in thousands
-    [InlineData(2_500_000.0, "2.50m")]
-    [InlineData(-5000.0, "-5,000.00")]     // debts are never abbreviated
-    public void TopBarMoney(double amount, string shown) => Assert.Equal(shown, MoneyText.TopBar(amount));
-
-    [Theory]
-    [InlineData(0.125, "0.12")]   // halves to even
-    [InlineData(0.375, "0.38")]
-    [InlineData(1234567.891, "1,234,567.89")]
-    [InlineData(-0.001, "0.00")]  // no negative zero
-    public void MoneyRoundsHalvesToEven(double amount, string shown) => Assert.Equal(shown, MoneyText.Format(amount));
-
-    [Theory]
-    [InlineData(100.0, 100.005, false)]
-    [InlineData(100.0, 100.01, true)]
-    [InlineData(100.0, 99.0, true)]
-    public void TinyChangesAreNotShown(double from, double to, bool shown) => Assert.Equal(shown, MoneyText.IsVisibleChange(from, to));
-
-    [Fact]
-    public void SignedChange()
-    {
-        Assert.Equal("+1,500.00", MoneyText.Signed(1500));
-        Assert.Equal("-20.50", MoneyText.Signed(-20.5));
-    }
-
-    [Theory]
     //        round, map, task, info, mapLock, taskLock, infoLock
     [InlineData(19, false, false, false, true, true, true)]
     [InlineData(20, true, true, false, false, true, true)]

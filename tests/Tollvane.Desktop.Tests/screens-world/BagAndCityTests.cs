@@ -41,13 +41,13 @@ public class BagScreenTests
         g.Tab("tglBag");
         int panels = UserModel.ItemPanelsNum;
         float first = GameData.playerTable.upgrade[0].expendGold;
-        Assert.Equal(WorldUi.N(first), g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
+        Assert.Equal(NumberText.Money(first), g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
         g.Host.Click("**/PanelBag/**/UnlockItemFrame");
         Assert.Equal(panels + 1, UserModel.ItemPanelsNum);
         Assert.Equal(1, ItemsModel.ItemsUpTimes);
         Assert.Equal(5000 - first, UserModel.Currency, 2);
         Assert.Equal(panels + 2, World.Panel<PanelBag>().bagItemItems.Count(x => x.obj!.ActiveSelf));
-        Assert.Equal(WorldUi.N(GameData.playerTable.upgrade[1].expendGold), g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
+        Assert.Equal(NumberText.Money(GameData.playerTable.upgrade[1].expendGold), g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
 
         // too little money: a grid says so; goods capacity stays as it was without a word
         UserModel.SetCurrency(1);
@@ -80,7 +80,7 @@ public class BagScreenTests
     public void AnAdGridDoesNotRaiseTheGoldPrice()
     {
         using var g = World.InLife();
-        ScreenDoors.RewardedAd = (placement, done) => { Assert.Equal("UnLockItemBag", placement); done(true); };
+        using var router = RecordingRouter.Install().WatchAds();
         g.Tab("tglBag");
         int panels = UserModel.ItemPanelsNum;
         string price = g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt");
@@ -88,11 +88,12 @@ public class BagScreenTests
         Assert.Equal(panels + 1, UserModel.ItemPanelsNum);
         Assert.Equal(0, ItemsModel.ItemsUpTimes);
         Assert.Equal(price, g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
+        Assert.Equal(new[] { "UnLockItemBag" }, router.AdPlacements);
 
         GameData.ShowAD = false;
         g.Host.Click("**/PanelBag/**/ADUnlockItemFrame");
         Assert.Equal(panels + 1, UserModel.ItemPanelsNum);
-        Assert.Equal(WorldUi.NotOpenTip, g.TipText());
+        Assert.Equal(UiText.NotOpen, g.TipText());
     }
 }
 
@@ -129,16 +130,15 @@ public class CityViewTests
 
         // a building opens its building screen; without one, the card tells about the building
         var first = view.View.cityBuilds[0];
-        Build? opened = null;
-        var opener = PanelCity.BuildingOpener;
-        PanelCity.BuildingOpener = b => opened = b;
-        g.Host.Click(first.buildBtn.Node);
-        Assert.Same(city.Builds[first.buildId], opened);
-        PanelCity.BuildingOpener = null;
-        g.Host.Click(first.buildBtn.Node);
-        g.Host.Advance(0.5f);
-        Assert.Equal(city.Builds[first.buildId].GetBuildName(), g.Host.TextOf("**/PanelCityDetail/**/buildName"));
-        PanelCity.BuildingOpener = opener;
+        using (var router = RecordingRouter.Install().On(Destination.Building, _ => { }))
+        {
+            g.Host.Click(first.buildBtn.Node);
+            Assert.Same(city.Builds[first.buildId], Assert.Single(router.Visits).args[0]);
+            router.Without(Destination.Building);
+            g.Host.Click(first.buildBtn.Node);
+            g.Host.Advance(0.5f);
+            Assert.Equal(city.Builds[first.buildId].GetBuildName(), g.Host.TextOf("**/PanelCityDetail/**/buildName"));
+        }
 
         Assert.True(view.ToggleBuildRedDot(true, first.buildId));
         Assert.True(first.redDot.ActiveSelf);

@@ -55,10 +55,10 @@ public class MarketScreenTests
         foreach (var e in offer)
         {
             var row = rows.Single(r => r.goodId == e.itemId);
-            Assert.Equal(WorldUi.N(e.price), row.View.GoodPriceTxt.Text);
+            Assert.Equal(NumberText.Money(e.price), row.View.GoodPriceTxt.Text);
             Assert.False(row.View.SalePriceObj.ActiveSelf);
         }
-        Assert.Equal(WorldUi.Plain(UserModel.Currency), g.Host.TextOf("**/PanelMarket/**/CurrencyTxt"));
+        Assert.Equal(NumberText.Plain(UserModel.Currency), g.Host.TextOf("**/PanelMarket/**/CurrencyTxt"));
         Assert.Contains(WorldUi.CityName(CityManager.Single.CurrentCity), g.Host.TextOf("**/PanelMarket/**/CityMarketTxt"));
     }
 
@@ -79,7 +79,7 @@ public class MarketScreenTests
         Assert.Equal("0", g.Host.TextOf(Dialog + "**/CurrentNum"));
         Assert.False(dialog.View.ConfirmBtn.Interactable);
         for (int i = 0; i < 3; i++) g.Host.Click(Dialog + "**/PlusBtn");
-        Assert.Equal(WorldUi.Format(3156, WorldUi.N(3.0 * price)), g.Host.TextOf(Dialog + "**/Price"));
+        Assert.Equal(UiText.Format(3156, NumberText.Money(3.0 * price)), g.Host.TextOf(Dialog + "**/Price"));
         g.Host.Click(Dialog + "**/ConfirmBtn");
         g.Host.Advance(0.4f);
 
@@ -88,8 +88,8 @@ public class MarketScreenTests
         Assert.Equal(Math.Round(1000 - 3 * (double)price, 2), UserModel.Currency, 2);
         var own = Row(true, id);
         Assert.Equal("×3", own.View.GoodNumTxt.Text);
-        Assert.Equal(WorldUi.N(price), own.View.GoodPriceTxt.Text);
-        Assert.Equal(WorldUi.Plain(UserModel.Currency), g.Host.TextOf("**/PanelMarket/**/CurrencyTxt"));
+        Assert.Equal(NumberText.Money(price), own.View.GoodPriceTxt.Text);
+        Assert.Equal(NumberText.Plain(UserModel.Currency), g.Host.TextOf("**/PanelMarket/**/CurrencyTxt"));
 
         // bought here this year: nothing may be sold back here
         g.Host.Click(own.View.ClickGoodsBtn.Node);
@@ -116,7 +116,7 @@ public class MarketScreenTests
         g.Tab("tglMarket");
         var own = Row(true, id);
         float sale = MarketDeal.SalePrice(id);
-        Assert.Equal(WorldUi.N(sale), own.View.SalePriceTxt.Text);
+        Assert.Equal(NumberText.Money(sale), own.View.SalePriceTxt.Text);
         Assert.Equal(World.Hex(GoodsItem.SaleColor(5f, sale)), World.Hex(own.View.SalePriceTxt.Color));
 
         g.Host.Click(own.View.ClickGoodsBtn.Node);
@@ -124,9 +124,9 @@ public class MarketScreenTests
         var dialog = World.Panel<PanelBuyOrSaleGoods>();
         Assert.Equal(4, dialog.maxNum);
         Assert.Equal("4", g.Host.TextOf(Dialog + "**/CurrentNum"));
-        Assert.Equal(WorldUi.Format(3220, WorldUi.N(4.0 * sale)), g.Host.TextOf(Dialog + "**/Price"));
+        Assert.Equal(UiText.Format(3220, NumberText.Money(4.0 * sale)), g.Host.TextOf(Dialog + "**/Price"));
         double d = Math.Round(4.0 * sale - 20.0, 2, MidpointRounding.ToEven);
-        Assert.Equal(WorldUi.Format(d >= 0 ? 3221 : 3222, WorldUi.N(Math.Abs(d))), g.Host.TextOf(Dialog + "**/differ"));
+        Assert.Equal(UiText.Format(d >= 0 ? 3221 : 3222, NumberText.Money(Math.Abs(d))), g.Host.TextOf(Dialog + "**/differ"));
         g.Host.Click(Dialog + "**/ConfirmBtn");
         g.Host.Advance(0.4f);
 
@@ -190,15 +190,15 @@ public class MarketScreenTests
         float price = Capacity.NextPrice(LimitType.goods);
         g.Host.Click("**/PanelMarket/**/UnlockGoodsLimitBtn");
         g.Host.Advance(0.4f);
-        Assert.Equal(WorldUi.Lang(3247), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/contentTxt"));
-        Assert.Equal(WorldUi.N(price), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/GoldTxt"));
+        Assert.Equal(UiText.Lang(3247), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/contentTxt"));
+        Assert.Equal(NumberText.Money(price), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/GoldTxt"));
         g.Host.Click("**/PanelGoodsBagAddLimit/**/UnlockGoodsLimitBtn");
         g.Host.Advance(0.2f);
         Assert.Equal(limit + 10, UserModel.GoodsLimit);
         Assert.Equal(1, ItemsModel.GoodsUpTimes);
         Assert.Equal(2000 - price, UserModel.Currency, 2);
         Assert.Equal(ItemsModel.UserHaveGoodsCount() + "/" + (limit + 10), g.Host.TextOf("**/PanelMarket/**/GoodsLimitTxt"));
-        Assert.Equal(WorldUi.N(Capacity.NextPrice(LimitType.goods)), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/GoldTxt"));
+        Assert.Equal(NumberText.Money(Capacity.NextPrice(LimitType.goods)), g.Host.TextOf("**/PanelGoodsBagAddLimit/**/GoldTxt"));
 
         // not enough money: a tip, nothing bought
         UserModel.SetCurrency(1);
@@ -236,17 +236,16 @@ public class MarketScreenTests
         CityManager.Single.ChangeCity(CityModel.Citys.Keys.First(c => c != here));
         ItemsModel.AddUserGoods(id, 10, paid);
         CityManager.Single.ChangeCity(here);
-        string? asked = null;
-        ScreenDoors.RewardedAd = (placement, done) => { asked = placement; done(true); };
+        using var router = RecordingRouter.Install().WatchAds();
         double money = UserModel.Currency;
         float basis = ItemsModel.UserHaveGoods[id].buyPrice;
         g.Tab("tglMarket");
         g.Host.Click(Row(true, id).View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        Assert.Equal(WorldUi.Lang(3239), g.Host.TextOf(Dialog + "**/ADBtn"));
+        Assert.Equal(UiText.Lang(3239), g.Host.TextOf(Dialog + "**/ADBtn"));
         g.Host.Click(Dialog + "**/ADBtn");
         g.Host.Advance(0.4f);
-        Assert.Equal("MarketStopLoss", asked);
+        Assert.Equal(new[] { "MarketStopLoss" }, router.AdPlacements);
         Assert.False(ItemsModel.UserHaveGoods.ContainsKey(id));
         Assert.Equal(money + 10 * basis, UserModel.Currency, 0);
         Assert.False(World.Shown<PanelBuyOrSaleGoods>());

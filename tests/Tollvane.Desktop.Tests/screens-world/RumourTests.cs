@@ -81,7 +81,7 @@ public class RumourPageTests
         card.infoText = 7500000;
         card.infoParameterList = new List<int> { 1, 2, 3 };
         string s = CityRumours.Sentence(card, new ProductInfo(200000, 100000, 12.5f, true));
-        Assert.Contains("<color=#d57b3f>" + WorldUi.Lang(2000000) + "</color>", s);
+        Assert.Contains("<color=#d57b3f>" + UiText.Lang(2000000) + "</color>", s);
         Assert.Contains("<color=#d57b3f>12.5</color>", s);
         Assert.EndsWith("。", s);
     }
@@ -92,7 +92,7 @@ public class RumourScreenTests
     private static DesktopTestGame Open(out PanelCityInfo info)
     {
         var g = World.InLife();
-        ScreenDoors.CityInformation!(1);
+        ScreenRouter.Current.OpenCityInformation(1);
         g.Host.Advance(0.5f);
         info = World.Panel<PanelCityInfo>();
         return g;
@@ -104,15 +104,16 @@ public class RumourScreenTests
         using var g = Open(out var info);
         Assert.Single(info.cityInfo);
         Assert.Equal("1/1", g.Host.TextOf("**/PanelCityInfo/**/txtPage"));
-        Assert.StartsWith(WorldUi.Lang(3182), g.Host.TextOf("**/PanelCityInfo/**/CityName"));
+        Assert.StartsWith(UiText.Lang(3182), g.Host.TextOf("**/PanelCityInfo/**/CityName"));
 
         g.Host.Click("**/PanelCityInfo/**/btnPrev");
-        Assert.Equal(WorldUi.Lang(3183), g.TipText());
+        Assert.Equal(UiText.Lang(3183), g.TipText());
 
         // an ad brings another page and shows it
-        ScreenDoors.RewardedAd = (placement, done) => { Assert.Equal("CityInfoAdd", placement); done(true); };
+        using var router = RecordingRouter.Install().WatchAds();
         g.Host.Click("**/PanelCityInfo/**/infoFresh");
         g.Host.Advance(1.2f);
+        Assert.Equal(new[] { "CityInfoAdd" }, router.AdPlacements);
         Assert.Equal(2, info.cityInfo.Count);
         Assert.Equal(1, info.index_);
         Assert.Equal("2/2", g.Host.TextOf("**/PanelCityInfo/**/txtPage"));
@@ -135,7 +136,7 @@ public class RumourScreenTests
         g.Host.Advance(1.2f);
         Assert.Equal(1, info.index_);
         g.Host.Drag(page, new Vector2(250, 0));
-        Assert.Equal(WorldUi.Lang(3184), g.TipText());
+        Assert.Equal(UiText.Lang(3184), g.TipText());
         g.Host.Advance(0.6f);
         Assert.Equal(1, info.index_);
         Assert.Equal(0f, page.Rotation, 2);
@@ -143,7 +144,7 @@ public class RumourScreenTests
         // reopening without a refresh keeps the pages
         g.Host.Click("**/PanelCityInfo/**/btnClose");
         g.Host.Advance(0.5f);
-        ScreenDoors.CityInformation!(0);
+        ScreenRouter.Current.OpenCityInformation(0);
         g.Host.Advance(0.5f);
         Assert.Equal(2, info.cityInfo.Count);
     }
@@ -154,7 +155,7 @@ public class RumourScreenTests
         using var g = Open(out var info);
         GameData.ShowAD = false;
         g.Host.Click("**/PanelCityInfo/**/infoFresh");
-        Assert.Equal(WorldUi.NotOpenTip, g.TipText());
+        Assert.Equal(UiText.NotOpen, g.TipText());
         Assert.Single(info.cityInfo);
     }
 }

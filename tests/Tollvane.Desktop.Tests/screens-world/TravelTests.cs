@@ -52,17 +52,17 @@ public class MapScreenTests
     public void ATripIsPricedPaidAndArrivesAfterASecondAlongTheRoad()
     {
         using var g = World.InLife();
-        ScreenDoors.Map!();
+        ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var map = World.Panel<PanelMap>();
         int from = CityManager.Single.CurrentCity;
         var (to, road) = Neighbour(map);
-        Assert.Equal(WorldUi.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
+        Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
 
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
         float gold = Travel.GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(),
             PropertyModel.GetFitnessRow(UserModel.FitnessProperty)!.wageModifier, UserModel.FreightReduce);
-        Assert.Equal(WorldUi.Lang(3067), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
+        Assert.Equal(UiText.Lang(3067), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         Assert.Equal("-" + gold.ToString("F2", System.Globalization.CultureInfo.InvariantCulture), g.Host.TextOf("**/PanelMap/**/txtCoinCost"));
         Assert.Equal("-" + map.engCost, g.Host.TextOf("**/PanelMap/**/txtEngCost"));
 
@@ -92,7 +92,7 @@ public class MapScreenTests
         Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, map.View.Player.AnchoredPosition);
         Assert.True(map.View.EnterBtn.Interactable);
         Assert.False(map.View.costParent.ActiveSelf);
-        Assert.Equal(WorldUi.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
+        Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         Assert.Equal(gold, RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false), 2);
         Assert.True(World.Shown<PanelMap>());
         // the main screen now shows the new city
@@ -103,7 +103,7 @@ public class MapScreenTests
     public void TooLittleMoneyStopsTheTripWithATipButExactlyEnoughGoes()
     {
         using var g = World.InLife();
-        ScreenDoors.Map!();
+        ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var map = World.Panel<PanelMap>();
         int from = CityManager.Single.CurrentCity;
@@ -111,7 +111,7 @@ public class MapScreenTests
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
         UserModel.SetCurrency(Math.Round(map.goldCost, 2) - 0.01);
         g.Host.Click("**/PanelMap/**/EnterBtn");
-        Assert.Equal(WorldUi.Lang(3180), g.TipText());
+        Assert.Equal(UiText.Lang(3180), g.TipText());
         g.Host.Advance(1.2f);
         Assert.Equal(from, CityManager.Single.CurrentCity);
 
@@ -125,7 +125,7 @@ public class MapScreenTests
     public void ClosingTheMapOnTheRoadStillArrives()
     {
         using var g = World.InLife();
-        ScreenDoors.Map!();
+        ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var (to, _) = Neighbour(World.Panel<PanelMap>());
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
@@ -133,7 +133,7 @@ public class MapScreenTests
         g.Host.Click("**/PanelMap/**/CloseBtn");
         g.Host.Advance(1.2f);
         Assert.Equal(to, CityManager.Single.CurrentCity);
-        ScreenDoors.Map!();
+        ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         Assert.True(World.Panel<PanelMap>().View.EnterBtn.Interactable);
         Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, World.Panel<PanelMap>().View.Player.AnchoredPosition);
@@ -143,7 +143,7 @@ public class MapScreenTests
     public void TappingTheCurrentCityShowsNoCostAndEnterClosesTheMap()
     {
         using var g = World.InLife("en");
-        ScreenDoors.Map!();
+        ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         g.Host.Click($"**/PanelMap/**/CityBtns/{CityManager.Single.CurrentCity}");
         Assert.False(World.Panel<PanelMap>().View.costParent.ActiveSelf);

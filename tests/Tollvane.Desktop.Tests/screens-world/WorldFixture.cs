@@ -12,9 +12,6 @@ static class World
         var g = DesktopTestGame.AtTitle(lang, _ =>
         {
             RoundPorts.Screens = new DesktopRoundScreens();
-            // other tests take doors and tabs away; put this build's back
-            WorldScreens.Plug();
-            ScreenDoors.RewardedAd = null;
             GameData.ShowAD = true;
             GameRandom.Reseed(seed);
         });

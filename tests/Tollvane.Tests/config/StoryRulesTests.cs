@@ -67,6 +67,15 @@ public class StoryRulesTests
         }
     }
 
+    [Fact]
+    public void The_named_text_ids_are_the_fixed_screen_texts_the_content_holds()
+    {
+        var named = typeof(TextId).GetFields().Where(f => f.IsLiteral).ToDictionary(f => f.Name, f => (int)f.GetRawConstantValue()!);
+        Assert.Equal(ScreenTextRule.Texts.Keys.Order(), named.Values.Order());
+        var inContent = Load().LanguageLists.SelectMany(l => l.Rows).Select(r => r.languageID).ToHashSet();
+        Assert.DoesNotContain(named, n => !inContent.Contains(n.Value));
+    }
+
     public static TheoryData<string, string> Breakages => new()
     {
         { "screen text asks for more than the screen fills", "screen text 3100 (English) asks for {1}" },

@@ -63,7 +63,7 @@ public sealed class DealSlotItem : UIWidget<DealItemComponent>
         if (has)
         {
             var s = slot!;
-            v.priceTxt.Text = FixedText.Money(s.price);
+            v.priceTxt.Text = NumberText.Money(s.price);
             v.ItemName.Text = ItemsModel.AllItemData.TryGetValue(s.itemID, out var row) ? row.GetItemName() : "";
             v.iconImg.Sprite = string.Format(CultureInfo.InvariantCulture, ItemPicture, s.itemID);
         }
