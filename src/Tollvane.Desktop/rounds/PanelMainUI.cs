@@ -383,11 +383,11 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         var v = View;
         string locked = UiText.Lang(3125);
         v.lockTask.SetActive(MainScreenRules.TaskLockShown(round));
-        v.txtLockTask.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.txtLockTask.Text = Gates.OpensAt(Gate.Rumours) + locked;
         v.lockCityInfo.SetActive(MainScreenRules.CityInfoLockShown(round));
-        v.txtLockCityInfo.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.txtLockCityInfo.Text = Gates.OpensAt(Gate.Rumours) + locked;
         v.lockMap.SetActive(MainScreenRules.MapLockShown(round));
-        v.txtLockMap.Text = MainScreenRules.MapOpensAt + locked;
+        v.txtLockMap.Text = Gates.OpensAt(Gate.Map) + locked;
     }
 
     public void ActiveTaskTip()
@@ -426,14 +426,14 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnMap()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (!MainScreenRules.MapOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(Gates.LockedTipId); return; }
         ScreenDoors.Open(ScreenDoors.Map);
     }
 
     void OnTask()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (!MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(Gates.LockedTipId); return; }
         if (taskActive) RemoveTaskTip();
         ScreenDoors.Open(ScreenDoors.TaskList);
     }
@@ -441,7 +441,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnCityInfo()
     {
         AudioModel.PlayCommonClickSound();
-        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(3126); return; }
+        if (!MainScreenRules.CityInfoOpen(RoundManager.Single.CurrentRound)) { ScreenDoors.TipId(Gates.LockedTipId); return; }
         if (ScreenDoors.CityInformation is { } open) open(0); else ScreenDoors.Tip(UiText.NotOpen);
     }
 
