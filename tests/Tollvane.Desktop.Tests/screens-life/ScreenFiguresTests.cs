@@ -84,7 +84,7 @@ public class ScreenFiguresTests
     [InlineData(100, 20, 5, 12, 140f)]   // 12 / 5 = 2 steps
     [InlineData(100, 20, 5, 4, 100f)]
     public void AwardValue(int basic, int add, int perunit, int property, float value) =>
-        Assert.Equal(value, RoundEndRules.AwardValue(basic, add, perunit, property));
+        Assert.Equal(value, YearReward.AwardValue(basic, add, perunit, property));
 }
 
 public class RoundReportRowsTests
