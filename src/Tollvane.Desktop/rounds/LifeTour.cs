@@ -89,7 +89,6 @@ public sealed class LifeTour : ScreenTour
         var ui = UIManager.Single;
         if (ui.IsPanelOpen<PanelStartGame>()) ui.ClosePanel<PanelStartGame>();
         LocalSaveLoadManager.Single.ClearLoad();
-        LifeStart.ApplyChoices(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, LifeStart.DrawCharacteristics());
-        RoundManager.Single.NewGame(null);
+        LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, LifeStart.DrawCharacteristics());
     }
 }

@@ -67,7 +67,7 @@ public class ScreenFiguresTests
         bool sawZero = false;
         for (int i = 0; i < 2000; i++)
         {
-            var p = LifeStartRules.RollProperties((a, b) => rng.Next(a, b), l => { });
+            var p = LifeStart.RollProperties((a, b) => rng.Next(a, b), l => { });
             Assert.Equal(4, p.Count);
             Assert.Equal(10, p.Sum());
             Assert.All(p, v => Assert.InRange(v, 0, 10));
@@ -75,8 +75,8 @@ public class ScreenFiguresTests
         }
         Assert.True(sawZero);
         // extremes: the first draw takes everything, the rest are zero
-        Assert.Equal(new[] { 10, 0, 0, 0 }, LifeStartRules.RollProperties((a, b) => b - 1, l => { }));
-        Assert.Equal(new[] { 0, 0, 0, 10 }, LifeStartRules.RollProperties((a, b) => a, l => { }));
+        Assert.Equal(new[] { 10, 0, 0, 0 }, LifeStart.RollProperties((a, b) => b - 1, l => { }));
+        Assert.Equal(new[] { 0, 0, 0, 10 }, LifeStart.RollProperties((a, b) => a, l => { }));
     }
 
     [Theory]
