@@ -226,7 +226,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         {
             if (!ok) return;
             if (ScreenDoors.GetDiamond is { } show) show(-1, ADDiamondNum);
-            else UserModel.Diamond += ADDiamondNum;
+            else Diamonds.Grant(ADDiamondNum);
             View.btnAD.Node.SetActive(false);
             WriteCounts();
         });
