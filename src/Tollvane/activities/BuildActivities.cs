@@ -179,17 +179,8 @@ public static class BuildActivities
                 case GetAwardType.Energy:
                     UserModel.AddEnergy((int)amount);
                     break;
-                case GetAwardType.Witness:
-                    UserModel.AddProperty(PropertyType.witness, (int)amount);
-                    break;
-                case GetAwardType.Charm:
-                    UserModel.AddProperty(PropertyType.charm, (int)amount);
-                    break;
-                case GetAwardType.Reputation:
-                    UserModel.AddProperty(PropertyType.prestige, (int)amount);
-                    break;
-                case GetAwardType.Fitness:
-                    UserModel.AddProperty(PropertyType.fitness, (int)amount);
+                case GetAwardType.Witness or GetAwardType.Charm or GetAwardType.Reputation or GetAwardType.Fitness:
+                    RaiseProperty(kind, (int)amount);
                     break;
                 case GetAwardType.NpcFavor:
                     if (build.npc == null) break;
@@ -199,5 +190,21 @@ public static class BuildActivities
             }
         }
         BuffManager.Single.ExecuteActivityCollectedBuffs();
+    }
+
+    /// <summary>The property an award raises, or none for gold, energy, favour and items.</summary>
+    public static PropertyType? PropertyOf(GetAwardType kind) => kind switch
+    {
+        GetAwardType.Witness => PropertyType.witness,
+        GetAwardType.Charm => PropertyType.charm,
+        GetAwardType.Reputation => PropertyType.prestige,
+        GetAwardType.Fitness => PropertyType.fitness,
+        _ => null,
+    };
+
+    /// <summary>Raises the property of a property award by <paramref name="amount"/>.</summary>
+    internal static void RaiseProperty(GetAwardType kind, int amount)
+    {
+        if (PropertyOf(kind) is { } property) UserModel.AddProperty(property, amount);
     }
 }

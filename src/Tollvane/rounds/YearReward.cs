@@ -115,17 +115,8 @@ public static class YearReward
                 case GetAwardType.Energy:
                     energy = m * (int)value;
                     break;
-                case GetAwardType.Witness:
-                    UserModel.AddProperty(PropertyType.witness, m * (int)value);
-                    break;
-                case GetAwardType.Charm:
-                    UserModel.AddProperty(PropertyType.charm, m * (int)value);
-                    break;
-                case GetAwardType.Reputation:
-                    UserModel.AddProperty(PropertyType.prestige, m * (int)value);
-                    break;
-                case GetAwardType.Fitness:
-                    UserModel.AddProperty(PropertyType.fitness, m * (int)value);
+                case GetAwardType.Witness or GetAwardType.Charm or GetAwardType.Reputation or GetAwardType.Fitness:
+                    BuildActivities.RaiseProperty(type, m * (int)value);
                     break;
                 case GetAwardType.NpcFavor:
                     var build = CityModel.GetCity(city)?.Builds.GetValueOrDefault(buildId);
