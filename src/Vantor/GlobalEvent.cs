@@ -21,4 +21,6 @@ public enum GlobalEvent
     GameEndNotify = 15,
     SPECIAL_ENDING_EVENT = 16,
     UPDATE_DIAMOND_NUM = 17,
+    /// <summary>Capacity was added (args: the kind, as the int of Tollvane's LimitType).</summary>
+    CAPACITY_ADDED = 18,
 }

@@ -220,6 +220,8 @@ def player_table(t):
     for lv in range(21):
         doc["informationLevel"].append({"infoLevel": lv, "infoCount": 1 + lv // 5, "unclear": max(0, 40 - lv * 2),
                                         "detailed": 10 + lv * 2, "notNeed": 20, "demanded": 20})
+    doc["tuning"] = {"firstAge": 16, "startCity": 200003, "mapAge": 20, "taskAge": 20, "rumourAge": 21,
+                     "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10}
     names = [("阿商", "Ashang"), ("小满", "Xiaoman"), ("柳生", "Liusheng"), ("Mara", "Mara")]
     for i, (cn, en) in enumerate(names):
         doc["namelanguage"].append({"languageID": 4800000 + i, "CN": cn, "EN": en})

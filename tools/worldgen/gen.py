@@ -393,10 +393,17 @@ def build_player():
         L.add(NAME_BASE + k, cn, en)
     upgrade = [{"times": n, "expendGold": upgrade_price(n)} for n in range(101)]
     return {"charm": charm, "reputation": reputation, "witness": witness, "fitness": fitness,
-            "informationLevel": info, "namelanguage": L.dump(), "upgrade": upgrade}
+            "informationLevel": info, "namelanguage": L.dump(), "upgrade": upgrade, "tuning": dict(TUNING)}
 
 
 NAME_BASE = 9100000
+
+# The numbers a designer tunes without touching code: the age a life begins at, the city it begins
+# in (the desert city), the ages the map, tasks, rumours, vehicles and loans open at, the first age of
+# the energy offer (odd years from there), the diamonds a re-roll of the character costs and the goods
+# units one capacity purchase adds.
+TUNING = {"firstAge": 16, "startCity": 200003, "mapAge": 20, "taskAge": 20, "rumourAge": 21,
+          "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10}
 
 
 def upgrade_price(n):
@@ -428,6 +435,10 @@ def write_json(name, doc):
     # one row per line: small, readable diffs
     parts = []
     for key, rows in doc.items():
+        if isinstance(rows, dict):
+            # a block of single values (the tuning) stays on one line
+            parts.append(f' "{key}": ' + json.dumps(rows, ensure_ascii=False))
+            continue
         body = ",\n".join("  " + json.dumps(r, ensure_ascii=False) for r in rows)
         parts.append(f' "{key}": [\n{body}\n ]')
     with open(path, "w", encoding="utf-8") as f:

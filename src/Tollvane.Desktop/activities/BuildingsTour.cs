@@ -22,7 +22,7 @@ public sealed class BuildingsTour : ScreenTour
     {
         var here = CityManager.Single.CurrentCityData?.Builds.Values.OrderBy(b => b.buildID).FirstOrDefault(fits);
         var b = here ?? CityModel.Citys.Values.SelectMany(c => c.Builds.Values).OrderBy(x => x.buildID).FirstOrDefault(fits);
-        if (b != null && b.city != CityManager.Single.CurrentCity) CityManager.Single.ChangeCity(b.city);
+        if (b != null) Staging.MoveTo(b.city);
         return b;
     }
 
@@ -62,12 +62,12 @@ public sealed class BuildingsTour : ScreenTour
         Step(4f, "01-main", () =>
         {
             LifeTour.QuickLife();
-            UserModel.SetCurrency(3000);
+            Staging.SetMoney(3000);
         });
         Step(1.2f, "02-building", () =>
         {
             Enter(b => b.buildFuction.SequenceEqual(new[] { BuildFuctionType.study, BuildFuctionType.work }));
-            if (P<PanelBuild>()?.build?.npc is { } npc) npc.currentFavor = 64.5f;
+            if (P<PanelBuild>()?.build?.npc is { } npc) Staging.SetFavour(npc, 64.5f);
             P<PanelBuild>()?.UpdateUI();
         });
         Step(0.9f, "02b-keeper-card", () => Press(P<PanelBuild>()?.obj, "NpcDetailBtn"));
@@ -87,8 +87,8 @@ public sealed class BuildingsTour : ScreenTour
         Step(0.8f, null, Collect);
         Step(1.0f, null, () =>
         {
-            ItemsModel.AddUserItem(110007, 2, 95f);
-            ItemsModel.AddUserItem(110012, 6, 32f);
+            Staging.GiveItem(110007, 2, 95f);
+            Staging.GiveItem(110012, 6, 32f);
             Enter(b => b.HasFuction(BuildFuctionType.shop));
         });
         Step(1.0f, "11-deal", () => PressFuction(BuildFuctionType.shop));

@@ -53,8 +53,6 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
 {
     public const string NpcPicture = "Assets/GamePlay/Textures/Npc/{0}.png";
     public const string ItemPicture = "Assets/GamePlay/Textures/Items/{0}.png";
-    public const int VehicleAge = 20;
-    public const int LoanAge = 21;
     public const float NameShownY = 50f, NameHiddenY = 250f;
 
     /// <summary>The building whose screen is open, 0 when none (the fish book credits its keeper).</summary>
@@ -337,8 +335,8 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     /// <summary>The lock overlay's text for a function at this age, or null when it is open.</summary>
     public static string? LockText(BuildFuctionType code, int round) => code switch
     {
-        BuildFuctionType.carUp when round < VehicleAge => UiText.Ui("build.lock20"),
-        BuildFuctionType.loan when round < LoanAge => UiText.Ui("build.lock21"),
+        BuildFuctionType.carUp when !Gates.IsOpen(Gate.Vehicles, round) => UiText.Ui("build.lock20"),
+        BuildFuctionType.loan when !Gates.IsOpen(Gate.Loans, round) => UiText.Ui("build.lock21"),
         _ => null,
     };
 

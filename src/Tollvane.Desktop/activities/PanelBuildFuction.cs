@@ -137,61 +137,32 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "work");
                 v.BottomTxt.Text = UiText.Lang(TextId.WorkMotto);
                 opening = works.Count > 0 ? works[0].GetWorkContentTxt() : "";
-                for (int i = 0; i < works.Count; i++)
-                {
-                    var w = works[i];
-                    var btn = Button(i);
-                    btn.title = w.GetTitleText();
-                    btn.ID = w.workID;
-                    btn.buildID = b.buildID;
-                    btn.work = w;
-                    btn.energy = -w.energyCost;
-                    btn.gold = 0;
-                    btn.isUnLock = w.isUnLock;
-                    AwardDic[i] = w.RollAwards();
-                }
                 break;
             }
             case BuildFuctionType.rest:
-            {
                 v.TitleTxt.Text = UiText.Lang(TextId.Rest);
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "rest");
                 v.BottomTxt.Text = UiText.Lang(TextId.RestMotto);
                 opening = BuildEventModel.AllRestTxtData.GetValueOrDefault(b.buildID) ?? "";
-                for (int i = 0; i < BuildEventModel.AllRestData.Count; i++)
-                {
-                    var r = BuildEventModel.AllRestData[i];
-                    var btn = Button(i);
-                    btn.title = r.GetTitleTxt();
-                    btn.ID = r.restID;
-                    btn.buildID = b.buildID;
-                    btn.work = null;
-                    btn.energy = r.getEnergy;
-                    btn.gold = -r.expendCurrency;
-                    btn.isUnLock = true;
-                    AwardDic[i] = r.RollAwards();
-                }
                 break;
-            }
             case BuildFuctionType.study:
-            {
-                var s = b.study;
-                v.TitleTxt.Text = s?.TypeName ?? UiText.Lang(TextId.Study);
+                v.TitleTxt.Text = b.study?.TypeName ?? UiText.Lang(TextId.Study);
                 v.FuctionImg.Sprite = string.Format(FuctionPicture, "study");
                 v.BottomTxt.Text = UiText.Lang(TextId.StudyMotto);
-                if (s == null) break;
-                opening = s.GetStudyTxt();
-                var btn = Button(0);
-                btn.title = s.GetTitleText();
-                btn.ID = s.studyID;
-                btn.buildID = b.buildID;
-                btn.work = null;
-                btn.gold = -s.expendCurrency;
-                btn.energy = -s.expendEnergy;
-                btn.isUnLock = true;
-                AwardDic[0] = s.RollAwards();
+                opening = b.study?.GetStudyTxt() ?? "";
                 break;
-            }
+        }
+        foreach (var option in BuildActivities.Options(type, b))
+        {
+            var btn = Button(option.Index);
+            btn.title = option.Title;
+            btn.ID = option.Id;
+            btn.buildID = b.buildID;
+            btn.work = option.Work;
+            btn.energy = option.Energy;
+            btn.gold = option.Gold;
+            btn.isUnLock = option.Unlocked;
+            AwardDic[option.Index] = option.Awards.ToList();
         }
         for (int i = 0; i < fuctionBtns.Count; i++)
         {
@@ -216,8 +187,8 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         var v = View;
         string? text = type switch
         {
-            BuildFuctionType.rest => UiStrings.Format("build.restsLeft", Math.Max(RoundManager.Single.CurrentRestCount, 0)),
-            BuildFuctionType.study when build?.study is { } s => UiStrings.Format("build.studiesLeft", Math.Max(s.limit - s.currentTimes, 0)),
+            BuildFuctionType.rest => UiStrings.Format("build.restsLeft", BuildActivities.RestsLeft),
+            BuildFuctionType.study when build?.study != null => UiStrings.Format("build.studiesLeft", BuildActivities.StudiesLeft(build)),
             _ => null,
         };
         v.TimesTxt.Node.SetActive(text != null);
@@ -243,54 +214,29 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         AudioModel.PlayCommonClickSound();
         if (stage != Stage.Start || build == null || !AwardDic.ContainsKey(index)) return;
         awardindex = index;
-        var btn = fuctionBtns[index];
-        var rounds = RoundManager.Single;
-        int round = rounds.CurrentRound;
+        int round = RoundManager.Single.CurrentRound;
+        var result = BuildActivities.Start(type, build, index);
+        ShowTimesLeft();
+        if (!result.Paid)
+        {
+            if (result.Refusal == ActivityRefusal.NoStudiesLeft) UiText.Tip(UiText.Ui("build.noStudyLeft"));
+            else if (result.TipId != 0) UiText.TipId(result.TipId);
+            return;
+        }
+        int spent = -result.EnergySpent;
         switch (type)
         {
             case BuildFuctionType.rest:
-            {
-                if (rounds.CurrentRestCount < 1) { UiText.TipId(TextId.NoRestsLeft); return; }
-                var rest = BuildEventModel.AllRestData[index];
-                float charge = rest.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
-                UserModel.AddCurrency(charge, false);
-                rounds.CurrentRestCount -= 1;
-                EndingTextManager.Single.FormatEndingEventTxt(800019, build.buildID, btn.title, charge);
-                rounds.AddRoundData(RoundDataType.RestExpense, Math.Abs(charge), false);
-                Track("Rest", $"expend:{Num(charge)}", round);
+                Track("Rest", $"expend:{Num(result.Charge)}", round);
                 break;
-            }
             case BuildFuctionType.work:
-            {
-                if (!btn.isUnLock) return;
-                var work = btn.work!;
-                if (UserModel.Energy < work.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
-                UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
-                Track("work", $"EnergyExpend:{btn.GetEnergyExpend()}", round);
+                Track("work", $"EnergyExpend:{spent}", round);
                 break;
-            }
             case BuildFuctionType.study:
-            {
-                var study = build.study!;
-                // every press uses one of the round's study openings, even one refused below
-                study.currentTimes += 1;
-                ShowTimesLeft();
-                float charge = study.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) { UiText.TipId(TextId.NotEnoughMoney); return; }
-                if (UserModel.Energy < study.RequiredEnergy) { UiText.TipId(TextId.NotEnoughEnergy); return; }
-                UserModel.AddCurrency(charge, false);
-                EndingTextManager.Single.FormatEndingEventTxt(800030, build.buildID, btn.title, charge);
-                rounds.AddRoundData(RoundDataType.StudyExpense, Math.Abs(charge), false);
-                UserModel.ExpendEnergy(Math.Abs(btn.GetEnergyExpend()));
-                Track("Study", $"expend:{Num(charge)},EnergyExpend:{btn.GetEnergyExpend()}", round);
+                Track("Study", $"expend:{Num(result.Charge)},EnergyExpend:{spent}", round);
                 break;
-            }
-            default:
-                return;
         }
-        ShowTimesLeft();
-        StartActivity(index);
+        StartActivity(index, result);
     }
 
     static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
@@ -298,17 +244,17 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     static void Track(string name, string key, int round) =>
         LifeSeams.Analytics.Track(name, new Dictionary<string, string> { [key] = "round:" + round.ToString(CultureInfo.InvariantCulture) });
 
-    void StartActivity(int index)
+    void StartActivity(int index, ActivityResult result)
     {
         var v = View;
         v.CloseBtn.Node.SetActive(false);
         RemovePresses();
         stage = Stage.Progress;
-        if (!Factor.OperatorFactor)
+        if (result.Outcome == ActivityOutcome.Failed)
         {
             // what was paid stays paid; only closing is left
             stage = Stage.Failed;
-            UiText.TipId(TextId.EffortCameToNothing);
+            UiText.TipId(result.TipId);
             v.CloseBtn.Node.SetActive(true);
             return;
         }
@@ -386,49 +332,15 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         if (stage != Stage.End || awardindex < 0) return;
         stage = Stage.Start;
         GetAward(AwardDic[awardindex], awardindex);
-        CheckBuffExecutor();
         UIManager.Single.ClosePanel<PanelBuildFuction>();
     }
 
+    /// <summary>Collects <paramref name="awards"/> of option <paramref name="index"/> (the work-chance buffs roll after).</summary>
     public void GetAward(List<(GetAwardType type, float amount)> awards, int index)
     {
-        var b = build!;
         string title = index >= 0 && index < fuctionBtns.Count ? fuctionBtns[index].title : "";
-        foreach (var (kind, amount) in awards)
-        {
-            switch (kind)
-            {
-                case GetAwardType.Currency:
-                    UserModel.AddCurrency(amount, false);
-                    EndingTextManager.Single.FormatEndingEventTxt(800029, b.buildID, title, amount);
-                    RoundManager.Single.AddRoundData(RoundDataType.WorkGet, Math.Abs(amount), true);
-                    break;
-                case GetAwardType.Energy:
-                    UserModel.AddEnergy((int)amount);
-                    break;
-                case GetAwardType.Witness:
-                    UserModel.AddProperty(PropertyType.witness, (int)amount);
-                    break;
-                case GetAwardType.Charm:
-                    UserModel.AddProperty(PropertyType.charm, (int)amount);
-                    break;
-                case GetAwardType.Reputation:
-                    UserModel.AddProperty(PropertyType.prestige, (int)amount);
-                    break;
-                case GetAwardType.Fitness:
-                    UserModel.AddProperty(PropertyType.fitness, (int)amount);
-                    break;
-                case GetAwardType.NpcFavor:
-                    if (b.npc == null) break;
-                    b.npc.AddNPCFavor(amount);
-                    EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
-                    break;
-            }
-        }
+        BuildActivities.Collect(build!, title, awards);
     }
-
-    /// <summary>The four work-chance buffs, after every collection here.</summary>
-    public void CheckBuffExecutor() => BuffManager.Single.ExecuteActivityCollectedBuffs();
 
     public void OnClickCloseBtn()
     {

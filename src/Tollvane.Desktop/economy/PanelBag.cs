@@ -252,22 +252,14 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         }
     }
 
-    public void UnlockItemFrame(int num) => UserModel.AddItemFrame(num);
-
-    public void UnlockGoodsLimit(int num) => UserModel.AddGoodsLimit(num);
-
     private void OnUnlockItemFrame()
     {
         AudioModel.PlayCommonClickSound();
-        float price = Capacity.NextPrice(LimitType.items);
-        if (UserModel.Currency < price)
+        if (Capacity.Buy(LimitType.items).Refusal == CapacityRefusal.NotEnoughMoney)
         {
             UiText.Tip(UiText.English ? UiText.Ui("bag.noMoney") : "钱不够");
             return;
         }
-        UnlockItemFrame(1);
-        UserModel.AddCurrency(-price, false);
-        ItemsModel.ItemsUpTimes += 1;
         AudioModel.PlayGoldSound();
         Refresh();
     }
@@ -275,15 +267,11 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnUnlockGoodsLimit()
     {
         AudioModel.PlayCommonClickSound();
-        float price = Capacity.NextPrice(LimitType.goods);
-        if (UserModel.Currency < price)
+        if (!Capacity.Buy(LimitType.goods).Done)
         {
             Log.Info("钱不够");
             return;
         }
-        UnlockGoodsLimit(Capacity.GoodsStep);
-        UserModel.AddCurrency(-price, false);
-        ItemsModel.GoodsUpTimes += 1;
         AudioModel.PlayGoldSound();
         Refresh();
     }
@@ -291,10 +279,10 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnAdItemFrame()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenRouter.Current.PlayAd("UnLockItemBag", ok =>
+        ScreenRouter.Current.PlayAd(Capacity.AdPlacement(LimitType.items), ok =>
         {
             if (!ok) return;
-            UnlockItemFrame(1);
+            Capacity.GrantRewarded(LimitType.items);
             if (obj != null) Refresh();
         });
     }
@@ -302,10 +290,10 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     private void OnAdGoodsLimit()
     {
         AudioModel.PlayCommonClickSound();
-        ScreenRouter.Current.PlayAd("UnLockGoodsLimit", ok =>
+        ScreenRouter.Current.PlayAd(Capacity.AdPlacement(LimitType.goods), ok =>
         {
             if (!ok) return;
-            UnlockGoodsLimit(Capacity.GoodsStep);
+            Capacity.GrantRewarded(LimitType.goods);
             if (obj != null) Refresh();
         });
     }

@@ -53,7 +53,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     {
         [DealArea.Shop] = new(), [DealArea.Bag] = new(), [DealArea.Ransom] = new(),
     };
-    readonly EventListener onUpdate, onPrice, onPage;
+    readonly EventListener onUpdate, onPrice, onPage, onCapacity;
     bool wired;
 
     static DealManager Deal => DealManager.Single;
@@ -63,6 +63,8 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         onUpdate = OnDealUpdate;
         onPrice = _ => { if (IsShown) { RefreshAll(); UpdatePrice(); } };
         onPage = _ => { if (IsShown) UpdatePageTexts(); };
+        // a bag grid bought while the shop is open appears as an empty grid at once
+        onCapacity = args => { if (IsShown && args.Length > 0 && args[0] is int kind && kind == (int)LimitType.items) FreshSelfItem(); };
     }
 
     public override void OnShow()
@@ -82,9 +84,9 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
         EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
         EventManager.Single.On(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
+        EventManager.Single.On(GlobalEvent.CAPACITY_ADDED, onCapacity);
         wired = true;
         (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.Currency);
-        Capacity.GridAdded = FreshSelfItem;
 
         Deal.OpenDeal();
         if (dealItem == null)
@@ -114,7 +116,6 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         {
             Detach();
             EndDragCopy();
-            if (Capacity.GridAdded == FreshSelfItem) Capacity.GridAdded = null;
             (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.All);
         }
         base.OnHide();
@@ -134,6 +135,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
         EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
         EventManager.Single.Off(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
+        EventManager.Single.Off(GlobalEvent.CAPACITY_ADDED, onCapacity);
         wired = false;
     }
 

@@ -65,20 +65,15 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         v.ADUnlockGoodsLimitBtn.OnClick.RemoveListener(OnClickADUnlockLimitBtn);
     }
 
-    public void UnLockGoodsLimit(int num) => UserModel.AddGoodsLimit(num);
-
     public void OnClickUnlockLimitBtn()
     {
         AudioModel.PlayCommonClickSound();
         if (type == LimitType.none) return;
-        if (UserModel.Currency < expend)
+        if (!Capacity.Buy(type).Done)
         {
             UiText.Tip(UiText.English ? UiText.Ui("bag.noMoneyDialog") : "金钱不够！");
             return;
         }
-        float paid = expend;
-        Capacity.Grant(type, bought: true);
-        UserModel.AddCurrency(-paid, false);
         AudioModel.PlayGoldSound();
         ShowPrice();
     }
@@ -91,7 +86,7 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         ScreenRouter.Current.PlayAd(Capacity.AdPlacement(kind), ok =>
         {
             if (!ok) return;
-            Capacity.Grant(kind, bought: false);
+            Capacity.GrantRewarded(kind);
             if (obj != null && IsShown) ShowPrice();
         });
     }

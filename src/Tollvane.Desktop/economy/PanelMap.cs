@@ -198,9 +198,10 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
             UIManager.Single.ClosePanel<PanelMap>();
             return;
         }
-        if (!Travel.Pay(t))
+        var paid = Travel.Depart(t);
+        if (!paid.Done)
         {
-            UiText.TipId(TextId.NoMoneyOrEnergyForJourney);
+            UiText.TipId(paid.TipId);
             return;
         }
         travelling = true;

@@ -27,8 +27,8 @@ public sealed class WorldTour : ScreenTour
         Step(3.5f, "01-city", () =>
         {
             LifeTour.QuickLife();
-            UserModel.SetCurrency(3000);
-            foreach (var id in ItemsModel.AllItemData.Keys.Take(3)) ItemsModel.AddUserItem(id, 2, 40f);
+            Staging.SetMoney(3000);
+            foreach (var id in ItemsModel.AllItemData.Keys.Take(3)) Staging.GiveItem(id, 2, 40f);
         });
         Step(0.6f, "02-city-card", () => Press(CityView(), "CityInfoBtn"));
         Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));

@@ -131,14 +131,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, LanguageManager.Single.GetLanguageStr(message));
     }
 
-    private static bool TryRedeem(string text, string code)
-    {
-        if (!GameData.OneRoundComplete || !string.Equals(text, code, StringComparison.Ordinal) || Prefs.GetInt(code, 0) == 1)
-            return false;
-        UserModel.Diamond += BuildSettings.RedeemDiamonds;
-        Prefs.SetInt(code, 1);
-        return true;
-    }
+    private static bool TryRedeem(string text, string code) => Redemption.TryRedeem(text, code, BuildSettings.RedeemDiamonds);
 
     private void OnCommunity()
     {

@@ -32,7 +32,7 @@ public sealed class PanelBeginSelectComponent : ComponentBase
 /// </summary>
 public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
 {
-    public const int DiamondRerollCost = 1500;
+    public static int DiamondRerollCost => LifeStart.RerollCost;
     public const int AdRerolls = 5;
     public static readonly Color SexOn = new(0xe7, 0xca, 0xa8);
     public static readonly Color SexOff = new(0x3C, 0x26, 0x0D);
@@ -116,9 +116,11 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
 
     // ---------------------------------------------------------------- rolls
 
-    public void RollProperties()
+    public void RollProperties() => ShowProperties(LifeStart.RollProperties());
+
+    void ShowProperties(List<int> properties)
     {
-        Properties = LifeStart.RollProperties();
+        Properties = properties;
         if (obj == null) return;
         var v = View;
         v.txtWitness.Text = Properties[0].ToString();
@@ -127,10 +129,11 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         v.txtPrestige.Text = Properties[3].ToString();
     }
 
-    public void DrawCharacteristics()
+    public void DrawCharacteristics() => ShowCharacteristics(LifeStart.DrawCharacteristics());
+
+    void ShowCharacteristics(List<int> ids)
     {
         foreach (var w in PeculiarityItemlist) w.obj?.SetActive(false);
-        var ids = LifeStart.DrawCharacteristics();
         for (int i = 0; i < ids.Count; i++)
         {
             if (i >= PeculiarityItemlist.Count)
@@ -161,10 +164,10 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     void OnDiamondRefresh()
     {
         AudioModel.PlayCommonClickSound();
-        if (UserModel.Diamond < DiamondRerollCost) { UiText.TipId(TextId.NotEnoughDiamonds); return; }
-        UserModel.Diamond -= DiamondRerollCost;
-        DrawCharacteristics();
-        RollProperties();
+        var reroll = LifeStart.Reroll();
+        if (!reroll.Done) { UiText.TipId(reroll.TipId); return; }
+        ShowCharacteristics(reroll.Characteristics);
+        ShowProperties(reroll.Properties);
         WriteCounters();
     }
 
@@ -264,10 +267,9 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         if (starting) return;
         var v = View;
         if (v.inputName.IsFocused) v.inputName.EndEdit();
-        if (name == null) { UiText.TipId(TextId.NameYourMerchant); return; }
+        if (name == null) { UiText.TipId(LifeStart.NoNameTipId); return; }
         starting = true;
-        LifeStart.ApplyChoices(Properties, name, sex, ShownCharacteristics);
-        RoundManager.Single.NewGame(() =>
+        var begun = LifeStart.Begin(Properties, name, sex, ShownCharacteristics, () =>
         {
             UIManager.Single.ClosePanel<PanelBeginSelect>();
             v.inputName.SetTextWithoutNotify("");
@@ -275,5 +277,10 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
             v.tglMale.SetIsOnWithoutNotify(false);
             v.tglFemale.IsOn = true;
         });
+        if (!begun.Done)
+        {
+            starting = false;
+            if (begun.TipId != 0) UiText.TipId(begun.TipId);
+        }
     }
 }

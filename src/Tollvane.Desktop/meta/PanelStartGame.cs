@@ -226,7 +226,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         {
             if (!ok) return;
             if (ScreenRouter.Current.IsOpen(Destination.DiamondsWon)) ScreenRouter.Current.ShowDiamondsWon(-1, ADDiamondNum);
-            else UserModel.Diamond += ADDiamondNum;
+            else Diamonds.Grant(ADDiamondNum);
             View.btnAD.Node.SetActive(false);
             WriteCounts();
         });

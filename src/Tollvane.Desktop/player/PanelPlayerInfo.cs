@@ -228,10 +228,7 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
             rightCallback = () =>
             {
                 UIManager.Single.ClosePanel<PanelPlayerInfo>();
-                // In the first year no round change has written the run yet; keep it now, or
-                // leaving would lose the life the dialog has just promised to keep.
-                if (!LocalSaveLoadManager.Single.IsHaveLoad()) RoundManager.Single.SaveGameData();
-                RoundManager.Single.SaveAndExit();
+                LifeExit.SaveAndLeave();
             },
         }, PanelType.PopUI);
     }

@@ -29,7 +29,7 @@ public sealed class DesktopRoundScreens : IRoundScreens
     public void OpenStoryCard(int eventId, int taskId)
     {
         if (ScreenRouter.Current.IsOpen(Destination.Cards)) ScreenRouter.Current.OpenStoryCard(eventId, taskId);
-        else if (RoundManager.Single.CurrentRound >= MainScreenRules.CityInfoOpensAt) OpenCityInformation(1);
+        else if (Gates.IsOpen(Gate.Rumours)) OpenCityInformation(1);
         else Log.Info($"No story card screen in this build; the card {eventId} of age {RoundManager.Single.CurrentRound} is not shown.");
     }
 

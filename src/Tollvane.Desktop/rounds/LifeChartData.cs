@@ -23,7 +23,7 @@ public static class LifeChartData
                 last = new LifePoint(16 + k, gold(shot), assets(shot));
             }
             else if (last is { } prev)
-                last = prev with { Age = 16 + k };
+                last = prev with { Age = RoundManager.FirstAge + k };
             else
                 continue;
             points.Add(last.Value);

@@ -34,7 +34,7 @@ public sealed class LifeTour : ScreenTour
             if (sel != null) sel.name = sel.View.inputName.Text;
         });
         Step(3.5f, "04-main-16", () => Press(P<PanelBeginSelect>()?.obj, "btnStart"));
-        Step(0.35f, "05-money-change", () => { UserModel.AddCurrency(1234.5, false); UserModel.ExpendEnergy(3); });
+        Step(0.35f, "05-money-change", () => Staging.Nudge(1234.5, 3));
         Step(0.5f, "06-next-round-confirm", () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
         Step(0.6f, "07-year-end-choice", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
         Step(0.6f, "08-year-end-award", () => Press(P<PanelRoundEndGain>()?.obj, "WitnessBtn"));
@@ -89,7 +89,6 @@ public sealed class LifeTour : ScreenTour
         var ui = UIManager.Single;
         if (ui.IsPanelOpen<PanelStartGame>()) ui.ClosePanel<PanelStartGame>();
         LocalSaveLoadManager.Single.ClearLoad();
-        LifeStart.ApplyChoices(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, LifeStart.DrawCharacteristics());
-        RoundManager.Single.NewGame(null);
+        LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, LifeStart.DrawCharacteristics());
     }
 }

@@ -1,25 +1,22 @@
 namespace Tollvane.Desktop;
 
-/// <summary>The age gates of the main screen and when the energy offer shows.</summary>
+/// <summary>The main screen's lock overlays and when the energy offer shows (the ages are <see cref="Gates"/>').</summary>
 public static class MainScreenRules
 {
-    public const int MapOpensAt = 20;
-    public const int TaskOpensAt = 20;
-    public const int CityInfoOpensAt = 21;
     /// <summary>Age up to which every cut scene refreshes the lock overlays.</summary>
     public const int LockRefreshUntil = 23;
 
-    public static bool MapOpen(int round) => round >= MapOpensAt;
-    public static bool TaskOpen(int round) => round >= TaskOpensAt;
-    public static bool CityInfoOpen(int round) => round >= CityInfoOpensAt;
+    public static bool MapOpen(int round) => Gates.IsOpen(Gate.Map, round);
+    public static bool TaskOpen(int round) => Gates.IsOpen(Gate.Tasks, round);
+    public static bool CityInfoOpen(int round) => Gates.IsOpen(Gate.Rumours, round);
 
-    // The overlays read "21"/"20" plus the lock text. The task overlay keeps showing through 20 even
-    // though the task list already opens there; that is how the game has always looked.
-    public static bool TaskLockShown(int round) => round < 21;
-    public static bool CityInfoLockShown(int round) => round < 21;
-    public static bool MapLockShown(int round) => round < 20;
+    // The overlays read "21"/"20" plus the lock text. The task overlay keeps showing until the
+    // rumours open even though the task list already opens earlier; that is how the screen has
+    // always looked.
+    public static bool TaskLockShown(int round) => !Gates.IsOpen(Gate.Rumours, round);
+    public static bool CityInfoLockShown(int round) => !Gates.IsOpen(Gate.Rumours, round);
+    public static bool MapLockShown(int round) => !Gates.IsOpen(Gate.Map, round);
 
     /// <summary>The energy offer: odd ages from 17, once a round.</summary>
-    public static bool EnergyOfferShown(int round, bool takenThisRound) =>
-        round >= 17 && round % 2 == 1 && !takenThisRound;
+    public static bool EnergyOfferShown(int round, bool takenThisRound) => Gates.EnergyOfferShown(round, takenThisRound);
 }

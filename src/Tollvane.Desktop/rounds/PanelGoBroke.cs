@@ -40,7 +40,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         v.txtNeed.Text = UiText.Ui("life.owed") + NumberText.Money(Need);
         v.txtAssets.Text = UiText.Lang(TextId.SellEverything);
         v.txtEnd.Text = UiText.Lang(TextId.EndThisLife);
-        assetsShown = UserModel.AllAssets >= Need;
+        assetsShown = Bankruptcy.CanSettle(Need);
         v.btnAssets.Node.SetActive(assetsShown);
         if (!wired)
         {
@@ -84,11 +84,7 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
             ["assets"] = a.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["round"] = RoundManager.Single.CurrentRound.ToString(),
         });
-        ItemsModel.UserHaveGoods.Clear();
-        ItemsModel.UserHaveItem.Clear();
-        GameData.PlayerIndustry.industryData.Clear();
-        UserModel.SetCurrency(a - Need);
-        RoundManager.Single.NextRound(0, 1);
+        if (!Bankruptcy.SellEverything(Need).Done) return;
         UIManager.Single.ClosePanel<PanelGoBroke>();
     }
 
@@ -114,7 +110,6 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
     static void EndLife()
     {
         LifeSeams.Analytics.Track("ClickGoBroke", new Dictionary<string, string> { ["round"] = RoundManager.Single.CurrentRound.ToString() });
-        RoundManager.Single.TriggerEventEnd();
-        EventManager.Single.Fire(GlobalEvent.SPECIAL_ENDING_EVENT);
+        Bankruptcy.GiveUp();
     }
 }

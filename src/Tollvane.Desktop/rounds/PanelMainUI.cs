@@ -353,11 +353,11 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         var v = View;
         string locked = UiText.Lang(TextId.YearsAndUp);
         v.lockTask.SetActive(MainScreenRules.TaskLockShown(round));
-        v.txtLockTask.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.txtLockTask.Text = Gates.OpensAt(Gate.Rumours) + locked;
         v.lockCityInfo.SetActive(MainScreenRules.CityInfoLockShown(round));
-        v.txtLockCityInfo.Text = MainScreenRules.CityInfoOpensAt + locked;
+        v.txtLockCityInfo.Text = Gates.OpensAt(Gate.Rumours) + locked;
         v.lockMap.SetActive(MainScreenRules.MapLockShown(round));
-        v.txtLockMap.Text = MainScreenRules.MapOpensAt + locked;
+        v.txtLockMap.Text = Gates.OpensAt(Gate.Map) + locked;
     }
 
     public void ActiveTaskTip()

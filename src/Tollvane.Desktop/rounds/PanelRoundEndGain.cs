@@ -39,6 +39,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
     public PropertyType awardType;
     bool wired;
     bool taken;
+    YearReward.Choice? choice;
 
     public override void OnShow()
     {
@@ -56,6 +57,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             wired = true;
         }
         taken = false;
+        choice = null;
         var rows = GameData.summarizeJson.roundup;
         for (int i = 0; i < 4; i++)
         {
@@ -97,64 +99,26 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         if (done != null) t.OnComplete(done);
     }
 
-    static RoundUpJson? Row(int i)
-    {
-        var rows = GameData.summarizeJson.roundup;
-        return i >= 0 && i < rows.Count ? rows[i] : null;
-    }
-
     /// <summary>The award of row <paramref name="row"/> for a property value.</summary>
-    public static float AwardOf(int row, int property)
-    {
-        var r = Row(row);
-        return r == null ? 0 : RoundEndRules.AwardValue(r.basicGain, r.add, r.perunit, property);
-    }
+    public static float AwardOf(int row, int property) => YearReward.AwardOf(row, property);
 
-    void Begin()
+    void Choose(PropertyType kind, int titleId, string analytics)
     {
         awardList.Clear();
         AudioModel.PlayCommonClickSound();
+        awardType = kind;
+        choice = YearReward.Choose(kind);
+        foreach (var a in choice.Awards) awardList.Add((a.Type, a.Value, a.Build));
+        ShowAwardView(choice.Row, titleId, analytics);
     }
 
-    public void ChoosePrestige()
-    {
-        Begin();
-        awardType = PropertyType.prestige;
-        awardList.Add((GetAwardType.Currency, AwardOf(0, UserModel.PrestigeProperty), 0));
-        ShowAwardView(0, TextId.RenownPays, "RoundPrestigeAward");
-    }
+    public void ChoosePrestige() => Choose(PropertyType.prestige, TextId.RenownPays, "RoundPrestigeAward");
 
-    public void ChooseWitness()
-    {
-        Begin();
-        awardType = PropertyType.witness;
-        LifeRecordHooks.EndingEvent(800000, "");
-        var kinds = new List<GetAwardType> { GetAwardType.Witness, GetAwardType.Charm, GetAwardType.Reputation, GetAwardType.Fitness };
-        kinds.SortRandom();
-        float value = AwardOf(1, UserModel.witnessProperty);
-        foreach (var k in kinds.Take(2)) awardList.Add((k, value, 0));
-        ShowAwardView(1, TextId.BroadenedHorizons, "RoundWitnessAward");
-    }
+    public void ChooseWitness() => Choose(PropertyType.witness, TextId.BroadenedHorizons, "RoundWitnessAward");
 
-    public void ChooseCharm()
-    {
-        Begin();
-        awardType = PropertyType.charm;
-        var city = CityModel.GetCity(CityManager.Single.CurrentCity);
-        var builds = city?.Builds.Keys.ToList() ?? new List<int>();
-        var picked = builds.GetRandomChilds(2);
-        float value = AwardOf(2, UserModel.CharmProperty);
-        foreach (var b in picked) awardList.Add((GetAwardType.NpcFavor, value, b));
-        ShowAwardView(2, TextId.Goodwill, "RoundCharmAward");
-    }
+    public void ChooseCharm() => Choose(PropertyType.charm, TextId.Goodwill, "RoundCharmAward");
 
-    public void ChooseFitness()
-    {
-        Begin();
-        awardType = PropertyType.fitness;
-        awardList.Add((GetAwardType.Energy, AwardOf(3, UserModel.FitnessProperty), 0));
-        ShowAwardView(3, TextId.RestedAndReady, "RoundFitnessAward");
-    }
+    public void ChooseFitness() => Choose(PropertyType.fitness, TextId.RestedAndReady, "RoundFitnessAward");
 
     void ShowAwardView(int row, int titleId, string analytics)
     {
@@ -221,40 +185,10 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
     public void GetAward(int m)
     {
         // one reward per year: a second press while the screen closes does nothing
-        if (taken) return;
+        if (taken || choice == null) return;
         taken = true;
-        energy = 0;
-        int city = CityManager.Single.CurrentCity;
-        foreach (var (type, value, extra) in awardList)
-        {
-            switch (type)
-            {
-                case GetAwardType.Currency:
-                    UserModel.AddCurrency(m * value, false);
-                    RoundManager.Single.AddRoundData(RoundDataType.RoundGet, m * value, true);
-                    LifeRecordHooks.EndingEvent(800038, m * value);
-                    break;
-                case GetAwardType.Energy:
-                    energy = m * (int)value;
-                    break;
-                case GetAwardType.Witness:
-                    UserModel.AddProperty(PropertyType.witness, m * (int)value);
-                    break;
-                case GetAwardType.Charm:
-                    UserModel.AddProperty(PropertyType.charm, m * (int)value);
-                    break;
-                case GetAwardType.Reputation:
-                    UserModel.AddProperty(PropertyType.prestige, m * (int)value);
-                    break;
-                case GetAwardType.Fitness:
-                    UserModel.AddProperty(PropertyType.fitness, m * (int)value);
-                    break;
-                case GetAwardType.NpcFavor:
-                    var build = CityModel.GetCity(city)?.Builds.GetValueOrDefault((int)extra);
-                    build?.npc?.AddNPCFavor(m * value);
-                    break;
-            }
-        }
+        // a reward already taken this year gives nothing more; the year still moves on
+        energy = YearReward.Take(choice, m).Energy;
         UIManager.Single.ClosePanel<PanelRoundEndGain>();
         UIManager.Single.OpenPanel<PanelRoundEndData>(new PanelRoundEndDataParams { energy = energy }, PanelType.PopUI);
     }

@@ -10,6 +10,8 @@ public class PlayerTable
     public List<InforLeverJson> informationLevel = new();
     public List<LanguageJson> namelanguage = new();
     public List<BagUpgrade> upgrade = new();
+    /// <summary>Tuning numbers; missing in older content, which then plays with the defaults.</summary>
+    public GameTuning? tuning;
 }
 
 public class CharmJson

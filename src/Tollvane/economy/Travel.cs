@@ -74,19 +74,42 @@ public static class Travel
         return new Trip(CityManager.Single.CurrentCity, destination, road, gold, EnergyCost());
     }
 
-    /// <summary>Whether the player can pay the trip (exactly enough money and energy is enough).</summary>
-    public static bool CanAfford(in Trip trip) =>
-        UserModel.Currency >= trip.Gold && UserModel.Energy >= trip.Energy;
+    /// <summary>What a payment for a trip did: done, or refused with the tip that says why.</summary>
+    public readonly record struct TravelResult(bool Done, int TipId, float Gold, int Energy);
 
-    /// <summary>Pays the trip: the fare (recorded as a travel expense) and the energy.</summary>
-    public static bool Pay(in Trip trip)
+    /// <summary>The tip shown when the money or the energy is not enough for a trip.</summary>
+    public const int CannotAffordTipId = 3180;
+
+    /// <summary>
+    /// Why the trip may not be made now (a tip id), or 0: the map must be open at this age, and the
+    /// money (exactly enough will do) and the energy must be enough.
+    /// </summary>
+    public static int Refusal(in Trip trip)
     {
-        if (!CanAfford(trip)) return false;
+        if (!Gates.IsOpen(Gate.Map)) return Gates.LockedTipId;
+        if (UserModel.Currency < trip.Gold || UserModel.Energy < trip.Energy) return CannotAffordTipId;
+        return 0;
+    }
+
+    /// <summary>Whether the trip may be made now (the map's age gate, the money and the energy).</summary>
+    public static bool CanAfford(in Trip trip) => Refusal(trip) == 0;
+
+    /// <summary>
+    /// Pays the trip: the fare (recorded as a travel expense) and the energy. A refused trip changes
+    /// nothing and says why.
+    /// </summary>
+    public static TravelResult Depart(in Trip trip)
+    {
+        int refusal = Refusal(trip);
+        if (refusal != 0) return new TravelResult(false, refusal, 0f, 0);
         UserModel.AddCurrency(-trip.Gold, false);
         RoundManager.Single.AddRoundData(RoundDataType.TravelExpense, trip.Gold, false);
         UserModel.ExpendEnergy(trip.Energy);
-        return true;
+        return new TravelResult(true, 0, trip.Gold, trip.Energy);
     }
+
+    /// <summary><see cref="Depart"/>, answering only whether it was paid.</summary>
+    public static bool Pay(in Trip trip) => Depart(trip).Done;
 
     /// <summary>
     /// The player arrives: the arrival buffs roll, the trip is told to the life's chronicle and

@@ -101,7 +101,7 @@ public class BuffManager : Singleton<BuffManager>
                 break;
             case BuffType.DelayGoBroke: Factor.DelayEndFactor = p0; break;
             case BuffType.BeginGetGold:
-                if (RoundManager.Single.CurrentRound == FirstRound) UserModel.AddCurrency(p0, false);
+                if (RoundManager.Single.CurrentRound == RoundManager.FirstAge) UserModel.AddCurrency(p0, false);
                 break;
             case BuffType.BeginInfoLevelAdd: Factor.BeginInfoLevelFactor += p0; break;
             case BuffType.EveryActivityEnergyResumeReduce: Factor.EveryActivityEnergyResumeFactor -= p0; break;

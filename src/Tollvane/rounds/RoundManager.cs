@@ -17,7 +17,11 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     /// <summary>Forgets the manager of the life being played; the next <see cref="Single"/> builds a fresh one.</summary>
     public static new void Release() => RunState.Current.Rounds = null;
 
+    /// <summary>The first age when the content does not tune it.</summary>
     public const int FirstRound = 16;
+
+    /// <summary>The age a life begins at (the content's tuning).</summary>
+    public static int FirstAge => GameTuning.Current.firstAge;
     public const int RestsPerRound = 3;
     public const string OneRoundCompleteKey = "OneRoundComplete";
 
@@ -47,7 +51,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
 
     public IReadOnlyList<IRoundRefresh> Observers => observers;
 
-    public void InitRound() => currentRound = FirstRound;
+    public void InitRound() => currentRound = FirstAge;
 
     // ---- observers ----------------------------------------------------------------------------------
 
@@ -235,7 +239,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
 
     private void StoryStep()
     {
-        var row = StoryRow(currentRound - FirstRound);
+        var row = StoryRow(currentRound - FirstAge);
         if (row != null && row.eventID != 0) RoundPorts.Screens.OpenStoryCard(row.eventID, row.task);
         else RoundPorts.Screens.OpenCityInformation(1);
     }

@@ -163,8 +163,7 @@ public class DealScreenTests
         var (g, deal) = Open();
         using var _ = g;
         int grids = deal.Widgets(DealArea.Bag).Count;
-        UserModel.AddItemFrame(1);
-        Capacity.GridAdded?.Invoke();
+        Capacity.GrantRewarded(LimitType.items);
         g.Host.Advance(0.6f);
         Assert.Equal(grids + 1, deal.Widgets(DealArea.Bag).Count);
         Assert.Equal(0, deal.Widgets(DealArea.Bag)[^1].slot!.itemID);

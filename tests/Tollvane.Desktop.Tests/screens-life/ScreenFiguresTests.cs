@@ -36,7 +36,7 @@ public class ScreenFiguresTests
         bool sawZero = false;
         for (int i = 0; i < 2000; i++)
         {
-            var p = LifeStartRules.RollProperties((a, b) => rng.Next(a, b), l => { });
+            var p = LifeStart.RollProperties((a, b) => rng.Next(a, b), l => { });
             Assert.Equal(4, p.Count);
             Assert.Equal(10, p.Sum());
             Assert.All(p, v => Assert.InRange(v, 0, 10));
@@ -44,8 +44,8 @@ public class ScreenFiguresTests
         }
         Assert.True(sawZero);
         // extremes: the first draw takes everything, the rest are zero
-        Assert.Equal(new[] { 10, 0, 0, 0 }, LifeStartRules.RollProperties((a, b) => b - 1, l => { }));
-        Assert.Equal(new[] { 0, 0, 0, 10 }, LifeStartRules.RollProperties((a, b) => a, l => { }));
+        Assert.Equal(new[] { 10, 0, 0, 0 }, LifeStart.RollProperties((a, b) => b - 1, l => { }));
+        Assert.Equal(new[] { 0, 0, 0, 10 }, LifeStart.RollProperties((a, b) => a, l => { }));
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public class ScreenFiguresTests
     [InlineData(100, 20, 5, 12, 140f)]   // 12 / 5 = 2 steps
     [InlineData(100, 20, 5, 4, 100f)]
     public void AwardValue(int basic, int add, int perunit, int property, float value) =>
-        Assert.Equal(value, RoundEndRules.AwardValue(basic, add, perunit, property));
+        Assert.Equal(value, YearReward.AwardValue(basic, add, perunit, property));
 }
 
 public class RoundReportRowsTests

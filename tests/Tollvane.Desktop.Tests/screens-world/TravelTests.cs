@@ -52,6 +52,8 @@ public class MapScreenTests
     public void ATripIsPricedPaidAndArrivesAfterASecondAlongTheRoad()
     {
         using var g = World.InLife();
+        // trips begin at the age the map opens
+        World.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var map = World.Panel<PanelMap>();
@@ -103,6 +105,8 @@ public class MapScreenTests
     public void TooLittleMoneyStopsTheTripWithATipButExactlyEnoughGoes()
     {
         using var g = World.InLife();
+        // trips begin at the age the map opens
+        World.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var map = World.Panel<PanelMap>();
@@ -125,6 +129,8 @@ public class MapScreenTests
     public void ClosingTheMapOnTheRoadStillArrives()
     {
         using var g = World.InLife();
+        // trips begin at the age the map opens
+        World.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         var (to, _) = Neighbour(World.Panel<PanelMap>());

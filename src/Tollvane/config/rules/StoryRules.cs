@@ -350,18 +350,19 @@ public sealed class RoundTableRule : IContentRule
     {
         if (!StoryCheck.IsGameContent(content)) return;
         var rows = content.summarizeJson.round;
+        int first = TuningRule.Of(content).firstAge;
         if (rows.Count == 0)
         {
-            report.Add(StoryCheck.Story, "", Name, "the round table is empty; it needs a row for age 16");
+            report.Add(StoryCheck.Story, "", Name, $"the round table is empty; it needs a row for age {first}");
             return;
         }
         var stories = content.eventCardJson.storyCard.Select(c => c.unlockCard).ToHashSet();
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
-            string where = $"round[{i}] (age {16 + i})";
-            if (r.round != 16 + i)
-                report.Add(StoryCheck.Story, where, Name, $"round is {r.round}, but row {i} belongs to age {16 + i} (the table starts at 16)");
+            string where = $"round[{i}] (age {first + i})";
+            if (r.round != first + i)
+                report.Add(StoryCheck.Story, where, Name, $"round is {r.round}, but row {i} belongs to age {first + i} (the table starts at {first})");
             if (r.eventID != 0 && !stories.Contains(r.eventID))
                 report.Add(StoryCheck.Story, where, Name, $"eventID {r.eventID} is not a story card");
             if (r.task > 1 && !content.Languages.ContainsKey(r.task))

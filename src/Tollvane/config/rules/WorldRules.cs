@@ -562,13 +562,11 @@ public sealed class WorldIndustryRule : IContentRule
 
 /// <summary>
 /// Roads join two different existing cities, once per pair, for a fare that is not negative, and
-/// every city can be reached from the city every life starts in (200003).
+/// every city can be reached from the city every life starts in (the tuning's start city).
 /// </summary>
 public sealed class WorldRoadRule : IContentRule
 {
     public string Name => "WorldRoads";
-
-    public const int StartCity = 200003;
 
     public void Check(ContentSet content, ContentReport report)
     {
@@ -595,8 +593,9 @@ public sealed class WorldRoadRule : IContentRule
             links[r.goCity].Add(r.toCity);
             links[r.toCity].Add(r.goCity);
         }
-        if (!w.Cities.Contains(StartCity)) return;
-        var reached = new HashSet<int> { StartCity };
+        int start = TuningRule.Of(content).startCity;
+        if (!w.Cities.Contains(start)) return;
+        var reached = new HashSet<int> { start };
         var queue = new Queue<int>(reached);
         while (queue.Count > 0)
         {
@@ -604,7 +603,7 @@ public sealed class WorldRoadRule : IContentRule
                 if (reached.Add(next)) queue.Enqueue(next);
         }
         foreach (int city in w.Cities.Where(c => !reached.Contains(c)).OrderBy(c => c))
-            report.Add(w.Main, $"city {city}", Name, $"cannot be reached by road from {StartCity}, where every life starts");
+            report.Add(w.Main, $"city {city}", Name, $"cannot be reached by road from {start}, where every life starts");
     }
 }
 

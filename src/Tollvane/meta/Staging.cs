@@ -1,0 +1,30 @@
+namespace Tollvane;
+
+/// <summary>
+/// Set-ups for the walk-throughs and the benchmarks, which photograph a life in a chosen state
+/// (money to show, items in the bag, a keeper's favour). Play never calls these.
+/// </summary>
+public static class Staging
+{
+    /// <summary>Sets the money to <paramref name="amount"/>.</summary>
+    public static void SetMoney(double amount) => UserModel.SetCurrency(amount);
+
+    /// <summary>Puts <paramref name="units"/> of an item bought at <paramref name="price"/> in the bag.</summary>
+    public static void GiveItem(int itemId, int units, float price) => ItemsModel.AddUserItem(itemId, units, price);
+
+    /// <summary>Places the player in <paramref name="city"/> without a trip.</summary>
+    public static void MoveTo(int city)
+    {
+        if (city != CityManager.Single.CurrentCity) CityManager.Single.ChangeCity(city);
+    }
+
+    /// <summary>Sets a keeper's favour as it stands, without the level events a gain would raise.</summary>
+    public static void SetFavour(NPC npc, float favour) => npc.currentFavor = favour;
+
+    /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
+    public static void Nudge(double money, int energySpent)
+    {
+        UserModel.AddCurrency(money, false);
+        UserModel.ExpendEnergy(energySpent);
+    }
+}
