@@ -162,11 +162,12 @@ public static class SimRunner
     /// <summary>Plays one life from a fresh start-up of the game.</summary>
     public static LifeOutcome RunLife(int index, int seed, string bot = Bots.Random)
     {
-        var player = Bots.Create(bot, index, seed, Restart) ?? throw new ArgumentException($"unknown bot {bot}", nameof(bot));
+        var player = Bots.Create(bot, index, seed, RestartGame) ?? throw new ArgumentException($"unknown bot {bot}", nameof(bot));
         return player.Play();
     }
 
-    private static void Restart()
+    /// <summary>Brings the game back to the state after start-up, with headless round screens.</summary>
+    public static void RestartGame()
     {
         GameStartUp.Host = null;
         var screens = new HeadlessRoundScreens();
