@@ -18,6 +18,8 @@ public sealed class CarefulBot : BotBase
     private const float UnseenDiscount = 0.9f;
     private const float MemoryFade = 0.5f;
     private const int ContinueEvery = 9;
+    /// <summary>Gold kept out of every purchase, for the losses a round may bring.</summary>
+    private const float Reserve = 150f;
 
     private readonly Dictionary<(int city, int good), (float price, int round, bool notNeed)> seen = new();
     private readonly Dictionary<(int city, int item), float> seenItems = new();
@@ -145,7 +147,8 @@ public sealed class CarefulBot : BotBase
             int n = MarketDeal.SellLimit(goodId);
             if (n <= 0 || MarketDeal.IsNotNeed(goodId)) continue;
             float here = MarketDeal.SalePrice(goodId);
-            if (!LastYear)
+            // Short of money he sells what he can rather than go bankrupt waiting for a better price.
+            if (!LastYear && UserModel.Currency >= Reserve)
             {
                 float elsewhere = roads.Count == 0 ? 0f
                     : roads.Max(r => Expected(r.to, goodId, round) * SellFactor) - freight;
@@ -194,7 +197,7 @@ public sealed class CarefulBot : BotBase
                 .ToList();
             var buys = new List<(int good, int n)>();
             int room = Math.Max(0, UserModel.GoodsLimit - carried);
-            double money = UserModel.Currency;
+            double money = UserModel.Currency - Reserve;
             int load = carried;
             foreach (var (good, price, margin) in margins)
             {
