@@ -277,9 +277,6 @@ public abstract class BotBase : ILifeBot
 
     // ---- steps ---------------------------------------------------------------------------------------------
 
-    /// <summary>Counts a success of an operation made outside <see cref="Act"/>.</summary>
-    protected void Count(SimCount kind) => counts.Add(kind);
-
     protected void Do(string what, Action action)
     {
         step++;
