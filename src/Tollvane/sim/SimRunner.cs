@@ -141,19 +141,32 @@ public static class SimRunner
     /// </summary>
     public static SimResult RunLives(string bot, int seed, int first, int count, int? lifeSeed = null, TextWriter? lines = null)
     {
+        if (!Bots.Names.Contains(bot)) throw new ArgumentException($"unknown bot {bot}", nameof(bot));
+        return RunLives((life, s) => Bots.Create(bot, life, s, RestartGame)!, seed, first, count, lifeSeed, lines);
+    }
+
+    /// <summary>As above with the bot of each life made by <paramref name="makeBot"/> (life, its seed).</summary>
+    public static SimResult RunLives(Func<int, int, ILifeBot> makeBot, int seed, int first, int count, int? lifeSeed = null,
+        TextWriter? lines = null)
+    {
         var result = new SimResult();
         for (int i = first; i < first + count; i++)
         {
             int s = lifeSeed ?? LifeSeed(seed, i);
             try
             {
-                var outcome = RunLife(i, s, bot);
+                var outcome = makeBot(i, s).Play();
                 result.Outcomes.Add(outcome);
                 lines?.WriteLine(Describe(outcome));
             }
             catch (SimFailure failure)
             {
                 result.Failures.Add(LifeFailure.From(i, failure));
+            }
+            catch (Exception e) when (e is not ContentLoadException)
+            {
+                // Thrown by the bot itself, between the game's operations.
+                result.Failures.Add(new LifeFailure(i, s, true, $"life {i} (seed {s}), in the bot: {e.GetType().Name}: {e.Message}", e.ToString()));
             }
         }
         return result;

@@ -135,6 +135,29 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void FailedLivesAreReportedAndTheRunGoesOn()
+    {
+        using var game = new LifeFixture();
+        // Life 2 breaks an invariant inside a step, life 3's bot throws between the game's operations.
+        ILifeBot Make(int life, int seed) => life switch
+        {
+            2 => new Throwing(() => throw new SimFailure(life, seed, 4, "sell", "energy is negative (-1)")),
+            3 => new Throwing(() => throw new InvalidOperationException("no road")),
+            _ => new LifeBot(life, seed, SimRunner.RestartGame) { StopAtRound = 18 },
+        };
+        var result = SimRunner.RunLives(Make, 6, 1, 4);
+        Assert.Equal(new[] { 1, 4 }, result.Outcomes.Select(o => o.Life));
+        Assert.Equal(new[] { 2, 3 }, result.Failures.Select(f => f.Life));
+        Assert.Contains("no road", result.Failures[1].Message);
+        Assert.False(result.Clean);
+
+        var root = JsonDocument.Parse(result.ToJson(6, Bots.Random)).RootElement;
+        Assert.Equal(4, root.GetProperty("lives").GetInt32());
+        Assert.Equal(1, root.GetProperty("invariantBreaks").GetInt32());
+        Assert.Equal(1, root.GetProperty("exceptions").GetInt32());
+    }
+
+    [Fact]
     public void BrokenInvariantNamesTheLifeSeedAndStep()
     {
         using var game = new LifeFixture();
@@ -146,6 +169,15 @@ public class SimulatorTests
         Assert.Contains("money", LifeInvariants.Check());
         var failure = new SimFailure(3, 42, 17, "buy", "money is NaN");
         Assert.Equal("life 3 (seed 42), step 17 [buy]: money is NaN", failure.Message);
+    }
+
+    private sealed class Throwing(Action play) : ILifeBot
+    {
+        public LifeOutcome Play()
+        {
+            play();
+            return default;
+        }
     }
 
     private sealed class Refusing(BotAction refused) : IActionGate
