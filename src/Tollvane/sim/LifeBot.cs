@@ -2,142 +2,50 @@ using Vantor;
 
 namespace Tollvane;
 
-/// <summary>How one simulated life went.</summary>
-public readonly record struct LifeOutcome(int Life, int Seed, EndingType Ending, int Age, float Assets, double Money,
-    int Steps, int Continues, int Trips, int Deals);
-
 /// <summary>
-/// A headless merchant: starts a life with rolled properties and characteristics, buys where goods are
-/// cheap and sells where they are dear, travels by the roads, rests, deals in items, advances the
-/// rounds, and now and then leaves and continues the saved life. After every step it checks the
-/// invariants of <see cref="LifeInvariants"/> and stops the run with a <see cref="SimFailure"/> when
-/// one breaks.
+/// The random bot, the floor of the balance figures: buys where goods look cheap against the
+/// neighbours and sells where they are dear, travels by the roads (now and then any road), rests,
+/// deals in items with random taps and drags, and now and then leaves and continues the saved life,
+/// gives up when broke or retires early.
 /// </summary>
-public sealed class LifeBot
+public sealed class LifeBot : BotBase
 {
-    public const int BeginCity = 200003;
-    private const int MaxRounds = 400;
-
-    private readonly int life;
-    private readonly int seed;
-    private readonly Action restartGame;
-    private int step;
-    private int continues;
-    private int trips;
-    private int deals;
-
     /// <param name="restartGame">Brings the game back to the state after start-up (the title screen).</param>
     public LifeBot(int life, int seed, Action restartGame)
+        : base(life, seed, restartGame)
     {
-        this.life = life;
-        this.seed = seed;
-        this.restartGame = restartGame;
     }
 
     /// <summary>Chance in percent that the bot leaves and continues the life at a round.</summary>
     public int ContinuePercent { get; init; } = 6;
 
-    /// <summary>The bot stops (the life still going) once this round is reached; 0 plays the whole life.</summary>
-    public int StopAtRound { get; init; }
-
     /// <summary>Chance in percent of an item deal in a city.</summary>
     public int DealPercent { get; init; } = 35;
 
-    private static RoundManager Rounds => RoundManager.Single;
-
-    public LifeOutcome Play()
+    protected override RoundEnd EndRound()
     {
-        GameRandom.Reseed(seed);
-        Do("start-up", restartGame);
-        Do("begin a life", BeginLife);
-        int guard = 0;
-        while (!Rounds.IsLifeOver)
+        if (Rounds.CurrentRound > RoundManager.FirstRound && LocalSaveLoadManager.Single.IsHaveLoad()
+            && GameRandom.Range(0, 100) < ContinuePercent)
         {
-            if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds");
-            if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound)
-                return new LifeOutcome(life, seed, EndingType.None, Rounds.CurrentRound, UserModel.GetAllAssetsValue(),
-                    UserModel.currency, step, continues, trips, deals);
-            PlayRound();
-            if (Rounds.IsLifeOver) break;
-            if (Rounds.CurrentRound > RoundManager.FirstRound && LocalSaveLoadManager.Single.IsHaveLoad()
-                && GameRandom.Range(0, 100) < ContinuePercent)
-            {
-                LeaveAndContinue();
-                continue;
-            }
-            if (UserModel.Currency < 0 && GameRandom.Range(0, 100) < 15)
-            {
-                // Broke: the player gives up instead of waiting for bankruptcy.
-                Do("give up when broke", Rounds.TriggerEventEnd);
-                break;
-            }
-            if (Rounds.CurrentRound >= 45 && GameRandom.Range(0, 1000) < 4)
-            {
-                Do("retire early", Rounds.EarlyEnd);
-                break;
-            }
-            Do("next round", () => Rounds.NextRound(0, 1));
+            LeaveAndContinue();
+            return RoundEnd.Continued;
         }
-        var screens = RoundPorts.Screens as HeadlessRoundScreens;
-        if (screens != null && (screens.Endings.Count == 0 || screens.Endings[^1] != Rounds.EndingType))
-            Fail("ending", "the ending screen was not asked for the life's ending");
-        if (LocalSaveLoadManager.Single.IsHaveLoad()) Fail("ending", "the save file outlived the life");
-        Do("diamond reward", () =>
+        if (UserModel.Currency < 0 && GameRandom.Range(0, 100) < 15)
         {
-            int d = EndingTextManager.Single.ComputeDiamondReward(Rounds.EndingType);
-            if (d < 10) throw new InvalidOperationException($"diamond reward {d} is below 10");
-            var highlights = EndingTextManager.Single.PickHighlights();
-            if (highlights.Count != 3) throw new InvalidOperationException("the summary does not show three highlights");
-        });
-        return new LifeOutcome(life, seed, Rounds.EndingType, Rounds.CurrentRound, UserModel.GetAllAssetsValue(),
-            UserModel.currency, step, continues, trips, deals);
+            // Broke: the player gives up instead of waiting for bankruptcy.
+            Do("give up when broke", Rounds.TriggerEventEnd);
+            return RoundEnd.Over;
+        }
+        if (Rounds.CurrentRound >= 45 && GameRandom.Range(0, 1000) < 4)
+        {
+            Do("retire early", Rounds.EarlyEnd);
+            return RoundEnd.Over;
+        }
+        TakeYearReward();
+        return RoundEnd.Next;
     }
 
-    // ---- the start of a life ---------------------------------------------------------------------------
-
-    private void BeginLife()
-    {
-        LocalSaveLoadManager.Single.ClearLoad();
-        // Ten points over the four properties, then three characteristics of different groups.
-        var properties = new List<int>();
-        int r = 11;
-        for (int i = 0; i < 3; i++)
-        {
-            int a = GameRandom.Range(0, r);
-            properties.Add(a);
-            r -= a;
-        }
-        properties.Add(r - 1);
-        properties.Shuffle();
-
-        var groups = BuffModel.TypeCharacteristics.Keys.ToList().GetRandomChilds(3);
-        var chosen = new List<int>();
-        foreach (int group in groups)
-        {
-            var ids = BuffModel.TypeCharacteristics[group];
-            if (ids.Count == 0) continue;
-            ids.Shuffle();
-            chosen.Add(ids[0]);
-        }
-
-        UserModel.SetProperties(properties);
-        UserModel.SetUserInfo("Merchant " + life, GameRandom.Range(0, 2) == 0 ? Sex.female : Sex.male);
-        UserModel.SetCurrency(GameData.InitGold);
-        foreach (int id in chosen)
-        {
-            BuffManager.Single.AddBuff(id);
-            BuffModel.UserInitCharacteristicID.Add(id);
-        }
-        int begin = CityModel.Citys.ContainsKey(BeginCity) ? BeginCity : CityModel.Citys.Keys.First();
-        CityManager.Single.ChangeCity(begin);
-        UserModel.Begincity = begin;
-        UserModel.RoundInit();
-        Rounds.NewGame(null);
-    }
-
-    // ---- one round ------------------------------------------------------------------------------------------
-
-    private void PlayRound()
+    protected override void PlayRound()
     {
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
         Trade(lastYears);
@@ -150,10 +58,32 @@ public sealed class LifeBot
             if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         }
         if (GameRandom.Range(0, 100) < 40) Rest();
+        TryActivities();
+        BuyCapacity();
     }
+
+    // ---- waiting for their operations ------------------------------------------------------------------
+
+    /// <summary>Work or study at random in the city's buildings, once the activities are operations of the game.</summary>
+    protected override void TryActivities()
+    {
+    }
+
+    /// <summary>Takes the year-end reward, once it is an operation of the game.</summary>
+    protected override void TakeYearReward()
+    {
+    }
+
+    /// <summary>Now and then buys capacity, once the purchase is an operation of the game.</summary>
+    protected override void BuyCapacity()
+    {
+    }
+
+    // ---- trading -----------------------------------------------------------------------------------------
 
     private void Trade(bool sellEverything)
     {
+        if (!May(BotAction.Trade)) return;
         foreach (int goodId in ItemsModel.UserHaveGoods.Keys.ToList())
         {
             if (!ItemsModel.UserHaveGoods.TryGetValue(goodId, out var held)) continue;
@@ -161,7 +91,7 @@ public sealed class LifeBot
             if (n <= 0 || MarketDeal.IsNotNeed(goodId)) continue;
             float price = MarketDeal.SalePrice(goodId);
             if (!sellEverything && price < held.buyPrice * 1.05f && GameRandom.Range(0, 100) >= 10) continue;
-            Do($"sell {n} × {goodId} at {price}", () => MarketDeal.Sell(goodId, n));
+            SellGoods(goodId, n, $"sell {n} × {goodId} at {price}");
         }
         if (sellEverything) return;
 
@@ -184,7 +114,7 @@ public sealed class LifeBot
             int budget = (int)Math.Min(int.MaxValue, spendable * 0.7 / price);
             int n = Math.Min(MarketDeal.BuyLimit(price), budget);
             if (n <= 0) continue;
-            Do($"buy {n} × {goodId} at {price}", () => MarketDeal.Buy(goodId, n));
+            BuyGoods(goodId, n, $"buy {n} × {goodId} at {price}");
         }
     }
 
@@ -198,14 +128,9 @@ public sealed class LifeBot
         return entry.currentprice * factor;
     }
 
-    private static List<(RoadJson road, int to)> Neighbours(int from) =>
-        GameData.allTable.move.Where(r => r.goCity == from || r.toCity == from)
-            .Select(r => (r, r.goCity == from ? r.toCity : r.goCity))
-            .Where(p => p.Item2 != from && CityModel.Citys.ContainsKey(p.Item2))
-            .ToList();
-
     private bool TakeARoad()
     {
+        if (!May(BotAction.Travel)) return false;
         int from = CityManager.Single.CurrentCity;
         var options = Neighbours(from);
         if (options.Count == 0) return false;
@@ -227,34 +152,36 @@ public sealed class LifeBot
         if (bestGain <= 0 && ItemsModel.UserHaveGoods.Count > 0 && GameRandom.Range(0, 100) < 60) return false;
         var trip = Travel.Price(choice.road, choice.to);
         if (!Travel.CanAfford(trip)) return false;
-        Do($"travel {from} → {trip.To} for {trip.Gold} gold, {trip.Energy} energy", () =>
-        {
-            if (!Travel.Pay(trip)) throw new InvalidOperationException("an affordable trip could not be paid");
-            Travel.Arrive(trip);
-        });
-        trips++;
-        return true;
+        return MakeTrip(trip);
     }
 
+    /// <summary>
+    /// Rests with the charge worked out here from the rest table, as the rest screen does today;
+    /// gives way to the game's rest operation once it exists.
+    /// </summary>
     private void Rest()
     {
         var options = BuildEventModel.AllRestData;
-        if (options.Count == 0 || Rounds.CurrentRestCount < 1) return;
+        if (options.Count == 0 || Rounds.CurrentRestCount < 1 || !May(BotAction.Rest)) return;
         var option = options[GameRandom.Range(0, options.Count)];
         float consume = CityManager.Single.CurrentCity == UserModel.Begincity ? Factor.BeginCityConsumeValue : 0f;
         float charge = -Math.Abs((1 + consume) * option.expendCurrency * (1 + Factor.BreakConsumeFactor));
         if (UserModel.Currency < Math.Abs(charge)) return;
-        Do($"rest {option.restID} for {charge}", () =>
+        Act(BotAction.Rest, $"rest {option.restID} for {charge}", () =>
         {
             UserModel.AddCurrency(charge, false);
             Rounds.CurrentRestCount -= 1;
             Rounds.AddRoundData(RoundDataType.RestExpense, Math.Abs(charge), false);
             if (Factor.OperatorFactor) UserModel.AddEnergy(option.getEnergy + Factor.GetEnergyAfterBreakFactor);
-        });
+            return true;
+        }, SimCount.Rests);
     }
+
+    // ---- item deals --------------------------------------------------------------------------------------
 
     private void ItemDeal()
     {
+        if (!May(BotAction.ItemDeal)) return;
         var deal = DealManager.Single;
         Do("open the deal", () => deal.OpenDeal());
         CheckDeal(deal, "open the deal");
@@ -286,8 +213,7 @@ public sealed class LifeBot
             double before = UserModel.currency;
             float net = deal.Net;
             bool rounding = Factor.IsDealPriceRoundItUpFactor;
-            var result = default(DealManager.DealResult);
-            Do("confirm the deal", () => result = deal.ConfirmDeal());
+            var result = ConfirmItemDeal();
             if (!result.NetLost && !rounding && Factor.DealFactor == 0 && net <= 0)
             {
                 double change = UserModel.currency - before;
@@ -295,7 +221,6 @@ public sealed class LifeBot
             }
             if (UserModel.currency < 0 && before >= 0 && before + net >= 0 && !rounding && Factor.DealFactor >= 0)
                 Fail("confirm the deal", $"an affordable deal left the money at {UserModel.currency}");
-            deals++;
         }
         else
         {
@@ -303,65 +228,4 @@ public sealed class LifeBot
         }
         CheckDeal(deal, "after the deal");
     }
-
-    private void CheckDeal(DealManager deal, string what)
-    {
-        string? broken = LifeInvariants.CheckDeal(deal);
-        if (broken != null) Fail(what, broken);
-    }
-
-    // ---- leaving and continuing ------------------------------------------------------------------------------
-
-    private void LeaveAndContinue()
-    {
-        var saves = LocalSaveLoadManager.Single;
-        string file = saves.FilePath;
-        string saved = LocalSaveLoadManager.Decrypt(File.ReadAllText(file));
-        Do("save and leave", Rounds.SaveAndExit);
-        Do("restart", restartGame);
-        bool loaded = false;
-        Do("continue", () => loaded = Rounds.LoadData());
-        if (!loaded) Fail("continue", "the saved life did not load: " + saves.LastProblem);
-        if (saves.IsHaveLoad()) Fail("continue", "the save file still exists after loading");
-        string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
-        if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
-        continues++;
-        Do("next round after continuing", () => Rounds.NextRound(0, 1));
-    }
-
-    private static string FirstDifference(string a, string b)
-    {
-        var la = a.Split('\n');
-        var lb = b.Split('\n');
-        for (int i = 0; i < Math.Max(la.Length, lb.Length); i++)
-        {
-            string x = i < la.Length ? la[i] : "<end>";
-            string y = i < lb.Length ? lb[i] : "<end>";
-            if (x != y) return $"line {i + 1}: saved `{x.Trim()}`, now `{y.Trim()}`";
-        }
-        return "(no difference)";
-    }
-
-    // ---- steps ---------------------------------------------------------------------------------------------
-
-    private void Do(string what, Action action)
-    {
-        step++;
-        try
-        {
-            action();
-        }
-        catch (SimFailure)
-        {
-            throw;
-        }
-        catch (Exception e)
-        {
-            throw new SimFailure(life, seed, step, what, $"{e.GetType().Name}: {e.Message}", e);
-        }
-        string? broken = LifeInvariants.Check();
-        if (broken != null) Fail(what, broken);
-    }
-
-    private void Fail(string what, string message) => throw new SimFailure(life, seed, step, what, message);
 }

@@ -1,22 +1,48 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 using Vantor;
 
 namespace Tollvane;
 
 /// <summary>
-/// <c>tollvane sim --lives N --seed S</c>: plays N whole lives headless, each with its own seed derived
-/// from S, checks the invariants after every step and prints one line per life and a summary.
-/// Answers 0 when every life ran clean, 1 when an invariant broke or something threw (the message
-/// names the life, its seed and the step), 2 for bad arguments, 3 when the content does not load.
-/// The lives run in a data folder of their own, so the player's save and preferences are never touched.
+/// <c>tollvane sim --lives N --seed S</c>: plays N whole lives headless with the bot of <c>--bot</c>
+/// (random, the default, or careful), each life with its own seed derived from S, checks the
+/// invariants after every step and prints one line per life and a summary; <c>--json FILE</c> also
+/// writes the report as one JSON object, <c>--jobs N</c> plays slices of the lives in N child processes
+/// (the result is the same). A life that fails is reported and the run goes on with the next.
+/// Answers 0 when every life ran clean, 1 when an invariant broke, something threw or a bot made an
+/// action the game would refuse (each failure names the life, its seed and the step), 2 for bad
+/// arguments, 3 when the content does not load. The lives run in a data folder of their own, so
+/// the player's save and preferences are never touched.
 /// </summary>
 public static class SimRunner
 {
-    public const string Usage = "usage: tollvane sim [--lives N] [--seed S] [--life-seed X] [--data-dir DIR] [--content DIR] [--quiet]";
+    public const string Usage = "usage: tollvane sim [--lives N] [--seed S] [--bot random|careful] [--json FILE] [--jobs N] "
+        + "[--life-seed X] [--data-dir DIR] [--content DIR] [--quiet]";
+
+    // A child of --jobs plays lives --first … --first + --lives − 1 and writes them to --slice.
+    private const string FirstOption = "--first";
+    private const string SliceOption = "--slice";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
-        if (!TryInt(args, "--lives", 10, out int lives) || lives < 1 || !TryInt(args, "--seed", 1, out int seed))
+        if (!TryInt(args, "--lives", 10, out int lives) || lives < 1 || !TryInt(args, "--seed", 1, out int seed)
+            || !TryInt(args, "--jobs", 1, out int jobs) || jobs < 1 || !TryInt(args, FirstOption, 1, out int first) || first < 1)
+        {
+            output.WriteLine(Usage);
+            return 2;
+        }
+        string bot = CommandLine.Option(args, "--bot") ?? Bots.Random;
+        if (!Bots.Names.Contains(bot))
+        {
+            output.WriteLine($"unknown bot \"{bot}\"; the bots are {string.Join(", ", Bots.Names)}");
+            output.WriteLine(Usage);
+            return 2;
+        }
+        string? json = CommandLine.Option(args, "--json");
+        string? slice = CommandLine.Option(args, SliceOption);
+        if (args.Contains("--json") && string.IsNullOrWhiteSpace(json) || args.Contains(SliceOption) && string.IsNullOrWhiteSpace(slice))
         {
             output.WriteLine(Usage);
             return 2;
@@ -31,8 +57,10 @@ public static class SimRunner
             }
             lifeSeed = x;
             lives = 1;
+            jobs = 1;
         }
         bool quiet = args.Contains("--quiet");
+        string? contentOption = CommandLine.Option(args, "--content");
 
         string? ownFolder = null;
         string? dataDir = CommandLine.Option(args, "--data-dir");
@@ -41,31 +69,25 @@ public static class SimRunner
             ownFolder = Path.Combine(Path.GetTempPath(), "tollvane-sim-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
             dataDir = ownFolder;
         }
-        if (CommandLine.Option(args, "--content") is { } content) AppPaths.UseContentDir(content);
+        if (contentOption is { } content) AppPaths.UseContentDir(content);
         AppPaths.UseDataDir(dataDir);
         Prefs.Reload();
 
-        var outcomes = new List<LifeOutcome>();
+        SimResult result;
         try
         {
-            output.WriteLine($"Simulating {lives} li{(lives == 1 ? "fe" : "ves")} from seed {seed} (content {AppPaths.ContentDir}).");
-            for (int i = 1; i <= lives; i++)
+            if (slice == null)
+                output.WriteLine($"Simulating {lives} li{(lives == 1 ? "fe" : "ves")} from seed {seed} with the {bot} bot (content {AppPaths.ContentDir}).");
+            if (jobs > 1 && lives > 1)
             {
-                int s = lifeSeed ?? LifeSeed(seed, i);
-                var outcome = RunLife(i, s);
-                outcomes.Add(outcome);
-                if (!quiet) output.WriteLine(Describe(outcome));
+                result = RunInChildren(bot, seed, first, lives, Math.Min(jobs, lives), contentOption, output, out int code);
+                if (code != 0) return code;
+                if (!quiet) foreach (var o in result.Outcomes) output.WriteLine(Describe(o));
             }
-            output.WriteLine(Summary(outcomes));
-            return 0;
-        }
-        catch (SimFailure failure)
-        {
-            output.WriteLine(Summary(outcomes));
-            output.WriteLine("FAILED: " + failure.Message);
-            output.WriteLine($"Replay it with: tollvane sim --life-seed {failure.Seed}");
-            if (failure.InnerException != null) output.WriteLine(failure.InnerException.ToString());
-            return 1;
+            else
+            {
+                result = RunLives(bot, seed, first, lives, lifeSeed, quiet || slice != null ? null : output);
+            }
         }
         catch (ContentLoadException e)
         {
@@ -86,19 +108,79 @@ public static class SimRunner
                 }
             }
         }
+
+        if (slice != null)
+        {
+            File.WriteAllText(slice, result.ToSlice());
+            return result.Clean ? 0 : 1;
+        }
+        output.WriteLine(result.Summary());
+        foreach (var failure in result.Failures)
+        {
+            output.WriteLine("FAILED: " + failure.Message);
+            output.WriteLine($"Replay it with: tollvane sim --bot {bot} --life-seed {failure.Seed}");
+            if (failure.Detail != null) output.WriteLine(failure.Detail);
+        }
+        if (result.GateBreaks > 0)
+            output.WriteLine($"FAILED: the bot made {result.GateBreaks} action(s) the game would refuse.");
+        if (json != null)
+        {
+            File.WriteAllText(json, result.ToJson(lifeSeed ?? seed, bot));
+            output.WriteLine("Report written to " + json);
+        }
+        return result.Clean ? 0 : 1;
     }
 
     /// <summary>The seed of life <paramref name="index"/> of a run started from <paramref name="seed"/>.</summary>
     public static int LifeSeed(int seed, int index) => unchecked((int)((uint)seed * 2654435761u + (uint)index * 40503u));
 
-    /// <summary>Plays one life from a fresh start-up of the game.</summary>
-    public static LifeOutcome RunLife(int index, int seed)
+    /// <summary>
+    /// Plays lives <paramref name="first"/> … <paramref name="first"/> + <paramref name="count"/> − 1 of a
+    /// run, each from a fresh start-up; a failed life is recorded and the next one played. Lines for
+    /// the lives go to <paramref name="lines"/> when given. Content that does not load stops the run.
+    /// </summary>
+    public static SimResult RunLives(string bot, int seed, int first, int count, int? lifeSeed = null, TextWriter? lines = null)
     {
-        var bot = new LifeBot(index, seed, Restart);
-        return bot.Play();
+        if (!Bots.Names.Contains(bot)) throw new ArgumentException($"unknown bot {bot}", nameof(bot));
+        return RunLives((life, s) => Bots.Create(bot, life, s, RestartGame)!, seed, first, count, lifeSeed, lines);
     }
 
-    private static void Restart()
+    /// <summary>As above with the bot of each life made by <paramref name="makeBot"/> (life, its seed).</summary>
+    public static SimResult RunLives(Func<int, int, ILifeBot> makeBot, int seed, int first, int count, int? lifeSeed = null,
+        TextWriter? lines = null)
+    {
+        var result = new SimResult();
+        for (int i = first; i < first + count; i++)
+        {
+            int s = lifeSeed ?? LifeSeed(seed, i);
+            try
+            {
+                var outcome = makeBot(i, s).Play();
+                result.Outcomes.Add(outcome);
+                lines?.WriteLine(Describe(outcome));
+            }
+            catch (SimFailure failure)
+            {
+                result.Failures.Add(LifeFailure.From(i, failure));
+            }
+            catch (Exception e) when (e is not ContentLoadException)
+            {
+                // Thrown by the bot itself, between the game's operations.
+                result.Failures.Add(new LifeFailure(i, s, true, $"life {i} (seed {s}), in the bot: {e.GetType().Name}: {e.Message}", e.ToString()));
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Plays one life from a fresh start-up of the game.</summary>
+    public static LifeOutcome RunLife(int index, int seed, string bot = Bots.Random)
+    {
+        var player = Bots.Create(bot, index, seed, RestartGame) ?? throw new ArgumentException($"unknown bot {bot}", nameof(bot));
+        return player.Play();
+    }
+
+    /// <summary>Brings the game back to the state after start-up, with headless round screens.</summary>
+    public static void RestartGame()
     {
         GameStartUp.Host = null;
         var screens = new HeadlessRoundScreens();
@@ -106,39 +188,94 @@ public static class SimRunner
         GameStartUp.Run();
     }
 
+    /// <summary>
+    /// Splits the lives into <paramref name="jobs"/> slices of consecutive lives, plays each in a child
+    /// process of this executable and merges what they hand back.
+    /// </summary>
+    private static SimResult RunInChildren(string bot, int seed, int first, int lives, int jobs, string? content,
+        TextWriter output, out int code)
+    {
+        code = 0;
+        var (program, prefix) = Self();
+        var folder = Path.Combine(Path.GetTempPath(), "tollvane-sim-jobs-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var children = new List<(Process process, string slice, Task<string> text)>();
+            int start = first;
+            for (int j = 0; j < jobs; j++)
+            {
+                int n = lives / jobs + (j < lives % jobs ? 1 : 0);
+                string slice = Path.Combine(folder, $"slice-{j}.json");
+                var info = new ProcessStartInfo(program)
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                };
+                foreach (string a in prefix) info.ArgumentList.Add(a);
+                foreach (string a in new[] { "sim", "--bot", bot, "--seed", Text(seed), FirstOption, Text(start), "--lives", Text(n),
+                             SliceOption, slice, "--quiet" })
+                    info.ArgumentList.Add(a);
+                if (content != null)
+                {
+                    info.ArgumentList.Add("--content");
+                    info.ArgumentList.Add(content);
+                }
+                var process = Process.Start(info) ?? throw new InvalidOperationException("a child process did not start");
+                var err = process.StandardError.ReadToEndAsync();
+                children.Add((process, slice, Task.WhenAll(process.StandardOutput.ReadToEndAsync(), err)
+                    .ContinueWith(t => string.Concat(t.Result))));
+                start += n;
+            }
+            var slices = new List<SimResult>();
+            foreach (var (process, slice, text) in children)
+            {
+                process.WaitForExit();
+                string said = text.Result;
+                if (process.ExitCode is 2 or 3 || !File.Exists(slice))
+                {
+                    output.WriteLine(said.TrimEnd());
+                    code = process.ExitCode is 2 or 3 ? process.ExitCode : 1;
+                    continue;
+                }
+                slices.Add(SimResult.ReadSlice(File.ReadAllText(slice)));
+            }
+            return SimResult.Merge(slices);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>How to start this executable again: its path, and the assembly when it runs under the dotnet host.</summary>
+    private static (string program, string[] prefix) Self()
+    {
+        string program = Environment.ProcessPath ?? throw new InvalidOperationException("the path of this executable is unknown");
+        if (Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
+            && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry)
+            return (program, new[] { entry });
+        return (program, Array.Empty<string>());
+    }
+
+    private static string Text(int x) => x.ToString(CultureInfo.InvariantCulture);
+
     public static string Describe(LifeOutcome o) => string.Format(CultureInfo.InvariantCulture,
         "life {0,4}  seed {1,11}  {2,-11}  age {3,3}  assets {4,14:N2}  money {5,14:N2}  trips {6,4}  deals {7,3}  continues {8,2}  steps {9,5}",
         o.Life, o.Seed, o.Ending, o.Age, o.Assets, o.Money, o.Trips, o.Deals, o.Continues, o.Steps);
 
     public static string Summary(IReadOnlyList<LifeOutcome> outcomes)
     {
-        if (outcomes.Count == 0) return "No life finished.";
-        var w = new StringWriter(CultureInfo.InvariantCulture);
-        w.WriteLine($"Summary of {outcomes.Count} li{(outcomes.Count == 1 ? "fe" : "ves")}:");
-        var endings = outcomes.GroupBy(o => o.Ending).OrderBy(g => g.Key)
-            .Select(g => $"{g.Key} {g.Count()} ({100.0 * g.Count() / outcomes.Count:0.#}%)");
-        w.WriteLine("  endings: " + string.Join(", ", endings));
-        w.WriteLine("  age at the end:  " + Spread(outcomes.Select(o => (double)o.Age), "0"));
-        w.WriteLine("  final assets:    " + Spread(outcomes.Select(o => (double)o.Assets), "N2"));
-        w.WriteLine("  final money:     " + Spread(outcomes.Select(o => o.Money), "N2"));
-        w.WriteLine($"  steps {outcomes.Sum(o => o.Steps)}, trips {outcomes.Sum(o => o.Trips)}, item deals {outcomes.Sum(o => o.Deals)}, save-and-continues {outcomes.Sum(o => o.Continues)}");
-        return w.ToString().TrimEnd();
-    }
-
-    private static string Spread(IEnumerable<double> values, string format)
-    {
-        var v = values.OrderBy(x => x).ToArray();
-        string F(double x) => x.ToString(format, CultureInfo.InvariantCulture);
-        return $"median {F(Quantile(v, 0.5))}  (min {F(v[0])}, p10 {F(Quantile(v, 0.1))}, p90 {F(Quantile(v, 0.9))}, max {F(v[^1])})";
-    }
-
-    private static double Quantile(double[] sorted, double q)
-    {
-        if (sorted.Length == 1) return sorted[0];
-        double pos = q * (sorted.Length - 1);
-        int lo = (int)Math.Floor(pos);
-        int hi = Math.Min(lo + 1, sorted.Length - 1);
-        return sorted[lo] + (sorted[hi] - sorted[lo]) * (pos - lo);
+        var result = new SimResult();
+        result.Outcomes.AddRange(outcomes);
+        return result.Summary();
     }
 
     private static bool TryInt(IReadOnlyList<string> args, string name, int fallback, out int value)

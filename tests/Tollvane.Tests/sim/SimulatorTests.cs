@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tollvane.Tests;
 
 public class SimulatorTests
@@ -17,16 +19,54 @@ public class SimulatorTests
         Assert.Equal(first[1], again);
     }
 
-    [Fact]
-    public void BotPlaysTheGamesOwnContentClean()
+    [Theory]
+    [InlineData(Bots.Random)]
+    [InlineData(Bots.Careful)]
+    public void EachBotPlaysTheGamesOwnContentClean(string bot)
     {
         using var game = TestGame.Start(content: TestGame.GameContent);
         RoundPorts.Screens = new HeadlessRoundScreens();
-        for (int i = 1; i <= 3; i++)
+        var result = SimRunner.RunLives(bot, 1, 1, 3);
+        Assert.True(result.Failures.Count == 0, string.Join("\n", result.Failures.Select(f => f.Message)));
+        Assert.All(result.Outcomes, o => Assert.NotEqual(EndingType.None, o.Ending));
+        Assert.Equal(0, result.GateBreaks);
+        Assert.True(result.Counts[SimCount.Trips] > 0 && result.Counts[SimCount.GoodsDeals] > 0, result.Counts.ToString());
+        Assert.True(result.Counts[SimCount.Continues] > 0, "no life was left and continued");
+    }
+
+    [Fact]
+    public void CarefulTraderSellsOutByTheEndAndOutearnsTheRandomBot()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        double Median(string bot) => SimResult.Quantile(
+            SimRunner.RunLives(bot, 3, 1, 5).Outcomes.Select(o => (double)o.Assets).OrderBy(x => x).ToArray(), 0.5);
+        double careful = Median(Bots.Careful);
+        Assert.Empty(ItemsModel.UserHaveGoods);
+        Assert.True(careful > Median(Bots.Random), $"careful median {careful}");
+    }
+
+    [Fact]
+    public void ActionsTheGameRefusesAreNotMadeAndABotThatAsksFirstBreaksNoGate()
+    {
+        using var game = new LifeFixture();
+        // Refused from the start: the bots ask before they decide and never try.
+        foreach (var bot in new BotBase[]
+                 {
+                     new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Refusing(BotAction.Travel), StopAtRound = 24 },
+                     new CarefulBot(1, 5, SimRunner.RestartGame) { Gate = new Refusing(BotAction.Travel), StopAtRound = 24 },
+                 })
         {
-            var outcome = SimRunner.RunLife(i, SimRunner.LifeSeed(1, i));
-            Assert.NotEqual(EndingType.None, outcome.Ending);
+            var outcome = bot.Play();
+            Assert.Equal(0, outcome.Trips);
+            Assert.Equal(0, outcome.GateBreaks);
         }
+        // Allowed when the bot asks, refused when it acts: counted as a break, and nothing is paid.
+        var fickle = new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Fickle(BotAction.Travel), StopAtRound = 20 };
+        var played = fickle.Play();
+        Assert.True(played.GateBreaks > 0);
+        Assert.Equal(0, played.Trips);
+        Assert.Equal(0f, RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false));
     }
 
     [Fact]
@@ -41,9 +81,80 @@ public class SimulatorTests
         Assert.Contains("age at the end:", text);
         Assert.Contains("final assets:", text);
 
-        var bad = new StringWriter();
-        Assert.Equal(2, SimRunner.Run(new[] { "--lives", "zero" }, bad));
-        Assert.Contains("usage", bad.ToString());
+        foreach (var args in new[] { new[] { "--lives", "zero" }, new[] { "--bot", "greedy" }, new[] { "--jobs", "0" }, new[] { "--json" } })
+        {
+            var bad = new StringWriter();
+            Assert.Equal(2, SimRunner.Run(args, bad));
+            Assert.Contains("usage", bad.ToString());
+        }
+    }
+
+    [Theory]
+    [InlineData(Bots.Random)]
+    [InlineData(Bots.Careful)]
+    public void JsonReportHasItsFieldsAndTheSameSeedWritesTheSameReport(string bot)
+    {
+        using var game = new LifeFixture();
+        string Report()
+        {
+            string file = Path.Combine(game.DataDir, "report-" + Guid.NewGuid().ToString("N") + ".json");
+            int code = SimRunner.Run(new[] { "--lives", "3", "--seed", "9", "--bot", bot, "--json", file, "--quiet", "--content", game.ContentDir },
+                new StringWriter());
+            Assert.Equal(0, code);
+            return File.ReadAllText(file);
+        }
+        string first = Report();
+        Assert.Equal(first, Report());
+
+        var root = JsonDocument.Parse(first).RootElement;
+        Assert.Equal(3, root.GetProperty("lives").GetInt32());
+        Assert.Equal(9, root.GetProperty("seed").GetInt32());
+        Assert.Equal(bot, root.GetProperty("bot").GetString());
+        Assert.Equal(3, root.GetProperty("endings").EnumerateObject().Sum(e => e.Value.GetInt32()));
+        var assets = root.GetProperty("finalAssets");
+        Assert.True(assets.GetProperty("p10").GetDouble() <= assets.GetProperty("median").GetDouble());
+        Assert.True(assets.GetProperty("median").GetDouble() <= assets.GetProperty("p90").GetDouble());
+        var counts = root.GetProperty("counts");
+        foreach (string key in new[] { "trips", "goodsDeals", "itemDeals", "works", "studies", "rests", "yearRewards", "capacityBuys", "continues" })
+            Assert.True(counts.TryGetProperty(key, out _), key);
+        Assert.True(counts.GetProperty("trips").GetInt32() > 0);
+        foreach (string key in new[] { "gateBreaks", "invariantBreaks", "exceptions" })
+            Assert.Equal(0, root.GetProperty(key).GetInt32());
+    }
+
+    [Fact]
+    public void SlicesPlayedApartMergeIntoTheReportOfOneRun()
+    {
+        using var game = new LifeFixture();
+        string whole = SimRunner.RunLives(Bots.Careful, 4, 1, 4).ToJson(4, Bots.Careful);
+        // Handed back through the slice text, as the child processes of --jobs do, and out of order.
+        var later = SimResult.ReadSlice(SimRunner.RunLives(Bots.Careful, 4, 3, 2).ToSlice());
+        var earlier = SimResult.ReadSlice(SimRunner.RunLives(Bots.Careful, 4, 1, 2).ToSlice());
+        Assert.Equal(whole, SimResult.Merge(new[] { later, earlier }).ToJson(4, Bots.Careful));
+        Assert.Throws<FormatException>(() => SimResult.ReadSlice("{\"lives\": 3}"));
+    }
+
+    [Fact]
+    public void FailedLivesAreReportedAndTheRunGoesOn()
+    {
+        using var game = new LifeFixture();
+        // Life 2 breaks an invariant inside a step, life 3's bot throws between the game's operations.
+        ILifeBot Make(int life, int seed) => life switch
+        {
+            2 => new Throwing(() => throw new SimFailure(life, seed, 4, "sell", "energy is negative (-1)")),
+            3 => new Throwing(() => throw new InvalidOperationException("no road")),
+            _ => new LifeBot(life, seed, SimRunner.RestartGame) { StopAtRound = 18 },
+        };
+        var result = SimRunner.RunLives(Make, 6, 1, 4);
+        Assert.Equal(new[] { 1, 4 }, result.Outcomes.Select(o => o.Life));
+        Assert.Equal(new[] { 2, 3 }, result.Failures.Select(f => f.Life));
+        Assert.Contains("no road", result.Failures[1].Message);
+        Assert.False(result.Clean);
+
+        var root = JsonDocument.Parse(result.ToJson(6, Bots.Random)).RootElement;
+        Assert.Equal(4, root.GetProperty("lives").GetInt32());
+        Assert.Equal(1, root.GetProperty("invariantBreaks").GetInt32());
+        Assert.Equal(1, root.GetProperty("exceptions").GetInt32());
     }
 
     [Fact]
@@ -58,5 +169,27 @@ public class SimulatorTests
         Assert.Contains("money", LifeInvariants.Check());
         var failure = new SimFailure(3, 42, 17, "buy", "money is NaN");
         Assert.Equal("life 3 (seed 42), step 17 [buy]: money is NaN", failure.Message);
+    }
+
+    private sealed class Throwing(Action play) : ILifeBot
+    {
+        public LifeOutcome Play()
+        {
+            play();
+            return default;
+        }
+    }
+
+    private sealed class Refusing(BotAction refused) : IActionGate
+    {
+        public bool Allows(BotAction action) => action != refused;
+    }
+
+    /// <summary>Allows the action every other time it is asked: yes while the bot decides, no when it acts.</summary>
+    private sealed class Fickle(BotAction action) : IActionGate
+    {
+        private int asked;
+
+        public bool Allows(BotAction a) => a != action || ++asked % 2 == 1;
     }
 }

@@ -1,0 +1,69 @@
+namespace Tollvane;
+
+/// <summary>
+/// What a bot did with success, one counter per kind of operation. A new kind of action adds its
+/// member here; the summary and the report pick it up by name.
+/// </summary>
+public enum SimCount
+{
+    Trips,
+    GoodsDeals,
+    ItemDeals,
+    Works,
+    Studies,
+    Rests,
+    YearRewards,
+    CapacityBuys,
+    Continues,
+}
+
+/// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>
+public sealed class SimCounts : IEquatable<SimCounts>
+{
+    public static readonly SimCount[] Kinds = Enum.GetValues<SimCount>();
+
+    private readonly int[] values = new int[Kinds.Length];
+
+    public int this[SimCount kind] => values[(int)kind];
+
+    public void Add(SimCount kind, int n = 1) => values[(int)kind] += n;
+
+    public void Add(SimCounts other)
+    {
+        for (int i = 0; i < values.Length; i++) values[i] += other.values[i];
+    }
+
+    /// <summary>The report's name of a counter: the member name with a lower-case first letter.</summary>
+    public static string Key(SimCount kind)
+    {
+        string name = kind.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    public static bool TryParseKey(string key, out SimCount kind)
+    {
+        foreach (var k in Kinds)
+        {
+            if (Key(k) != key) continue;
+            kind = k;
+            return true;
+        }
+        kind = default;
+        return false;
+    }
+
+    public IEnumerable<(SimCount kind, int value)> All() => Kinds.Select(k => (k, values[(int)k]));
+
+    public bool Equals(SimCounts? other) => other != null && values.AsSpan().SequenceEqual(other.values);
+
+    public override bool Equals(object? obj) => Equals(obj as SimCounts);
+
+    public override int GetHashCode()
+    {
+        var hash = new HashCode();
+        foreach (int v in values) hash.Add(v);
+        return hash.ToHashCode();
+    }
+
+    public override string ToString() => string.Join(", ", All().Select(p => $"{Key(p.kind)} {p.value}"));
+}
