@@ -6,10 +6,10 @@ namespace Tollvane.Desktop.Tests;
 public class ScreenRouterTests
 {
     /// <summary>A later feature: one override and the destination is open.</summary>
-    sealed class WithFishing : DesktopRouter
+    sealed class WithGambling : DesktopRouter
     {
         public int opened;
-        public override void OpenFishing(Build build) => opened++;
+        public override void OpenGambling(Build build, GambleJson? gamble) => opened++;
     }
 
     [Fact]
@@ -17,10 +17,10 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[] { Destination.Fishing, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
-        Assert.True(new WithFishing().IsOpen(Destination.Fishing));
-        Assert.False(new WithFishing().IsOpen(Destination.Gambling));
+        Assert.True(new WithGambling().IsOpen(Destination.Gambling));
+        Assert.False(new WithGambling().IsOpen(Destination.Vehicles));
     }
 
     [Fact]
@@ -37,7 +37,6 @@ public class ScreenRouterTests
             (router.OpenDiamondShop, "This feature is not open yet!"),
             (router.OpenEnergyOffer, "This feature is not open yet!"),
             (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
-            (() => router.OpenFishing(build), "Not open yet. Come back another day."),
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => router.OpenVehicles(build), "Not open yet. Come back another day."),
             (() => router.OpenLoans(build.buildID), "Not open yet. Come back another day."),

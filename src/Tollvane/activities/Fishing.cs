@@ -288,14 +288,18 @@ public static class Fishing
 
 /// <summary>
 /// The pointer that sweeps the bar, as a function of the time it has been moving: after a short
-/// start delay it runs from 0 to 1 and back at 2 × the species' speed factor bars a second. Its
-/// place depends only on the total time given to <see cref="Advance"/>, never on how that time was
-/// cut into frames.
+/// start delay it runs from 0 to 1 and back at <see cref="BaseSpeed"/> × the species' speed factor
+/// bars a second. Its place depends only on the total time given to <see cref="Advance"/>, never on
+/// how that time was cut into frames.
 /// </summary>
 public sealed class FishingPointer
 {
     public const float StartDelay = 0.2f;
-    public const float BaseSpeed = 2f;
+    /// <summary>
+    /// Bars a second at speed factor 1. The fastest species (factor 2) then crosses the bar in about
+    /// 0.8 s, and its narrowest zone stays under the pointer for a couple of frames at 60 a second.
+    /// </summary>
+    public const float BaseSpeed = 0.6f;
 
     double elapsed;
 
@@ -305,6 +309,9 @@ public sealed class FishingPointer
 
     /// <summary>Where the pointer is, 0–1.</summary>
     public float Position { get; private set; }
+
+    /// <summary>Seconds since <see cref="Start"/> (the start delay included) while moving.</summary>
+    public double Elapsed => elapsed;
 
     public void Start(float speedFactor)
     {

@@ -198,6 +198,7 @@ public sealed class WindowHost : UiHost, IDisposable
             Edge(Keys.Home, UiKey.Home);
             Edge(Keys.End, UiKey.End);
             Edge(Keys.Delete, UiKey.Delete);
+            Edge(Keys.Space, UiKey.Space);
             _prevKeys = keys;
         }
 

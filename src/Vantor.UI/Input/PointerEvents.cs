@@ -36,7 +36,7 @@ public interface ITextInputHandler
     void OnFocusLost();
 }
 
-public enum UiKey { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, F11 }
+public enum UiKey { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, F11, Space }
 
 /// <summary>What the host read from its devices this frame.</summary>
 public sealed class InputFrame

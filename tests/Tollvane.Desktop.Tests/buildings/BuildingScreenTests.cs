@@ -59,9 +59,9 @@ public class BuildingScreenTests
 
         UIManager.Single.ClosePanel<PanelBuild>();
         g.Host.Advance(0.5f);
-        var fishery = Buildings.With(BuildFuctionType.fishing);
-        g.Enter(fishery);
-        g.Press(fishery, BuildFuctionType.fishing);
+        var den = Buildings.With(BuildFuctionType.bet);
+        g.Enter(den);
+        g.Press(den, BuildFuctionType.bet);
         Assert.Equal(UiStrings.Get("build.notYet"), g.TipText());
     }
 
@@ -229,10 +229,11 @@ public class BuildingScreenTests
                     g.Host.Click(shown[i].Node);
                     g.Host.Advance(0.5f);
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
-                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>();
+                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelFishing>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
+                    if (UIManager.Single.IsPanelShown<PanelFishing>()) UIManager.Single.ClosePanel<PanelFishing>();
                     g.Host.Advance(0.4f);
                 }
                 UIManager.Single.ClosePanel<PanelBuild>();

@@ -255,14 +255,14 @@ public class FishingTests
         for (int i = 0; i < 30 * 3; i++) slow.Advance(1.0 / 30);
         for (int i = 0; i < 144 * 3; i++) fast.Advance(1.0 / 144);
         Assert.Equal(slow.Position, fast.Position, 4);
-        // 3 s − 0.2 s of start delay at 2.6 bars a second: 7.28 bars, so 0.72 on the way back
-        Assert.Equal(0.72f, fast.Position, 3);
+        // 3 s − 0.2 s of start delay at 0.78 bars a second: 2.184 bars, so 0.184 on the way out again
+        Assert.Equal(0.184f, fast.Position, 3);
 
         var p = new FishingPointer();
         p.Start(1f);
         p.Advance(FishingPointer.StartDelay);
         Assert.Equal(0f, p.Position);
-        p.Advance(0.5);
+        p.Advance(1 / FishingPointer.BaseSpeed);
         Assert.Equal(1f, p.Position, 4);
         float stopped = p.Stop();
         p.Advance(0.25);
