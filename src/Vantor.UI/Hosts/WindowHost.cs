@@ -90,6 +90,9 @@ public sealed class WindowHost : UiHost, IDisposable
     {
         private readonly WindowHost _host;
         private KeyboardState _prevKeys;
+        // keys that went down since the last frame, as the window reported them (a press released
+        // before the frame still counts)
+        private readonly List<Keys> _keyDowns = new();
         private int _prevWheel;
         private int _windowedW, _windowedH;
         private readonly Stopwatch _sw = new();
@@ -118,6 +121,7 @@ public sealed class WindowHost : UiHost, IDisposable
             Window.AllowUserResizing = true;
             Window.Title = o.Title;
             Window.ClientSizeChanged += OnResize;
+            Window.KeyDown += (_, e) => _keyDowns.Add(e.Key);
             Window.TextInput += (_, e) =>
             {
                 // control characters other than backspace come as keys
@@ -273,7 +277,13 @@ public sealed class WindowHost : UiHost, IDisposable
             int wheel = ms.ScrollWheelValue;
             if (wheel != _prevWheel) input.Wheel += (wheel - _prevWheel) / 120f;
             _prevWheel = wheel;
-            void Edge(Keys k, UiKey u) { if (keys.IsKeyDown(k) && !_prevKeys.IsKeyDown(k)) input.Keys.Add(u); }
+            // a key counts once per press: down now and up at the last frame, or pressed (and maybe released)
+            // between the frames; a key held down repeats nothing
+            void Edge(Keys k, UiKey u)
+            {
+                if (_prevKeys.IsKeyDown(k)) return;
+                if (keys.IsKeyDown(k) || _keyDowns.Contains(k)) input.Keys.Add(u);
+            }
             bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
             Edge(Keys.Escape, UiKey.Escape);
             // Alt+Enter switches fullscreen like F11 and presses nothing
@@ -290,6 +300,7 @@ public sealed class WindowHost : UiHost, IDisposable
             Edge(Keys.End, UiKey.End);
             Edge(Keys.Delete, UiKey.Delete);
             _prevKeys = keys;
+            _keyDowns.Clear();
         }
 
         protected override void Draw(GameTime gameTime)

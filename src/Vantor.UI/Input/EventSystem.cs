@@ -229,7 +229,7 @@ public sealed class EventSystem
         return b != null && b.Press();
     }
 
-    /// <summary>Controls (buttons and toggles) of the topmost dialog, topmost first: everything drawn above the
+    /// <summary>Buttons and toggles of the topmost dialog, topmost first: everything drawn above the
     /// first full-canvas node that takes the pointer, or the whole screen when there is none.</summary>
     private List<Selectable> TopDialogControls()
     {
@@ -242,7 +242,7 @@ public sealed class EventSystem
             var it = items[i];
             if (it.Alpha <= 0.01f || it.Node.IsDestroyed) continue;
             foreach (var c in it.Node.Components)
-                if (c is Selectable sel and IPointerClickHandler && sel.IsActive && seen.Add(sel)) list.Add(sel);
+                if (c is Button or Toggle && c is Selectable sel && sel.IsActive && seen.Add(sel)) list.Add(sel);
             if (it.Hittable && Covers(it.Node.CanvasBounds(), full)) break;
         }
         return list;
