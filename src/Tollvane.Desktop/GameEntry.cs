@@ -57,6 +57,8 @@ public static class GameEntry
 
         host.Started += () =>
         {
+            var (area, usable) = (host.WindowedArea, host.UsableArea);
+            Log.Info($"Window {area.W}x{area.H} at ({area.X}, {area.Y}) in the usable area {usable.W}x{usable.H} at ({usable.X}, {usable.Y}){(host.IsFullscreen ? ", fullscreen" : "")}.");
             var audio = MonoGameAudioBackend.CreateOrSilent();
             app = new GameApp(host, audio, platform);
             PanelSetting.ApplyFullscreen = host.SetFullscreen;

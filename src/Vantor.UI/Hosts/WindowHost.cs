@@ -49,6 +49,8 @@ public sealed class WindowHost : UiHost, IDisposable
     public bool IsFullscreen => _game.Graphics.IsFullScreen;
     /// <summary>Where the window is and how large its client area is when not fullscreen (to remember it).</summary>
     public WindowFit.Area WindowedArea => _game.WindowedArea;
+    /// <summary>The desktop area of the window's display that windows may use.</summary>
+    public WindowFit.Area UsableArea => _game.Usable();
     /// <summary>The window is closing (the program ends after this).</summary>
     public event Action? Exiting;
 
@@ -131,7 +133,7 @@ public sealed class WindowHost : UiHost, IDisposable
 
         private WindowFit.Area? _placeAt;
 
-        private WindowFit.Area Usable()
+        public WindowFit.Area Usable()
         {
             if (Sdl.UsableBounds(Window.Handle) is { } u) return new WindowFit.Area(u.X, u.Y, u.W, u.H);
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
@@ -144,7 +146,10 @@ public sealed class WindowHost : UiHost, IDisposable
             var usable = Usable();
             if (o.Width is not { } w || o.Height is not { } h) return WindowFit.First(usable);
             var centred = new WindowFit.Area(usable.X + (usable.W - w) / 2, usable.Y + (usable.H - h) / 2, w, h);
-            return WindowFit.Inside(new WindowFit.Area(o.X ?? centred.X, o.Y ?? centred.Y, w, h), usable);
+            // a remembered window keeps room for its frame; a size asked for is kept while it fits the screen at all
+            return o.X.HasValue && o.Y.HasValue
+                ? WindowFit.Inside(new WindowFit.Area(o.X.Value, o.Y.Value, w, h), usable)
+                : WindowFit.Inside(centred, usable, 0, 0);
         }
 
         public WindowFit.Area WindowedArea
@@ -158,11 +163,12 @@ public sealed class WindowHost : UiHost, IDisposable
 
         protected override void Initialize()
         {
-            base.Initialize();
+            // placed before the first content loads (which is when the game starts watching the window)
             if (_placeAt is { } a && !Graphics.IsFullScreen) Window.Position = new Point(a.X, a.Y);
             var min = WindowFit.Minimum(Usable());
             Sdl.SetMinimumSize(Window.Handle, min.w, min.h);
             Sdl.WatchMouseButtons();
+            base.Initialize();
         }
 
         private void SetIcon(string? file)
