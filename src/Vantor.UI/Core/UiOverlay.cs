@@ -108,6 +108,7 @@ public sealed class UiOverlay
         _tip.SizeDelta = size;
         float hw = UiCanvas.ReferenceWidth / 2, hh = UiCanvas.ReferenceHeight / 2;
         var at = pointer.Value + new Vector2(24, -36);
+        if (at.X + size.X > hw) at.X = pointer.Value.X - 24 - size.X; // no room to the right: left of the pointer
         at.X = Math.Clamp(at.X, -hw, hw - size.X);
         if (at.Y - size.Y < -hh) at.Y = pointer.Value.Y + size.Y + 24; // no room below: above the pointer
         at.Y = Math.Clamp(at.Y, -hh + size.Y, hh);

@@ -7,7 +7,7 @@ namespace Vantor.UI;
 /// <summary>
 /// The few functions of the bundled SDL the window host needs beyond the framework: the usable desktop
 /// area, the window's frame and minimum size, the window icon, and a watch on mouse button events so that
-/// a press and release between two frames still counts. Every call is a no-op when SDL cannot be found.
+/// a press and release between two frames still counts (and on the pointer leaving the window). Every call is a no-op when SDL cannot be found.
 /// </summary>
 internal static unsafe class Sdl
 {
@@ -89,6 +89,10 @@ internal static unsafe class Sdl
 
     private static int _downs, _ups;
     private static bool _watching;
+    private static volatile bool _pointerInWindow = true;
+
+    /// <summary>False after the pointer left the window (SDL keeps reporting its last position inside).</summary>
+    public static bool PointerInWindow => _pointerInWindow;
 
     /// <summary>Start counting primary-button presses and releases as SDL receives them.</summary>
     public static void WatchMouseButtons()
@@ -111,6 +115,8 @@ internal static unsafe class Sdl
             if (type == 0x401) Interlocked.Increment(ref _downs);
             else Interlocked.Increment(ref _ups);
         }
+        // SDL_WindowEvent: type, timestamp, windowID, then the event (10 = pointer entered, 11 = left)
+        else if (type == 0x200 && ev[12] is 10 or 11) _pointerInWindow = ev[12] == 10;
         return 1;
     }
 }

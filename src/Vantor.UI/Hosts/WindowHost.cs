@@ -264,7 +264,7 @@ public sealed class WindowHost : UiHost, IDisposable
             var keys = Keyboard.GetState();
             var r = _host.Renderer;
             var pp = GraphicsDevice.PresentationParameters;
-            bool inside = IsActive && ms.X >= 0 && ms.Y >= 0 && ms.X < pp.BackBufferWidth && ms.Y < pp.BackBufferHeight;
+            bool inside = IsActive && Sdl.PointerInWindow && ms.X >= 0 && ms.Y >= 0 && ms.X < pp.BackBufferWidth && ms.Y < pp.BackBufferHeight;
             if (r != null && inside)
             {
                 // back-buffer pixels → canvas
