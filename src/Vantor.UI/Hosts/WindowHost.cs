@@ -132,6 +132,8 @@ public sealed class WindowHost : UiHost, IDisposable
         }
 
         private WindowFit.Area? _placeAt;
+        // where the window was before it went fullscreen (to remember it)
+        private Point _windowedPos;
 
         public WindowFit.Area Usable()
         {
@@ -156,7 +158,7 @@ public sealed class WindowHost : UiHost, IDisposable
         {
             get
             {
-                var p = Window.Position;
+                var p = Graphics.IsFullScreen ? _windowedPos : Window.Position;
                 return new WindowFit.Area(p.X, p.Y, _windowedW, _windowedH);
             }
         }
@@ -164,7 +166,11 @@ public sealed class WindowHost : UiHost, IDisposable
         protected override void Initialize()
         {
             // placed before the first content loads (which is when the game starts watching the window)
-            if (_placeAt is { } a && !Graphics.IsFullScreen) Window.Position = new Point(a.X, a.Y);
+            if (_placeAt is { } a)
+            {
+                _windowedPos = new Point(a.X, a.Y);
+                if (!Graphics.IsFullScreen) Window.Position = _windowedPos;
+            }
             var min = WindowFit.Minimum(Usable());
             Sdl.SetMinimumSize(Window.Handle, min.w, min.h);
             Sdl.WatchMouseButtons();
@@ -217,6 +223,7 @@ public sealed class WindowHost : UiHost, IDisposable
             if (on)
             {
                 _windowedW = Graphics.PreferredBackBufferWidth; _windowedH = Graphics.PreferredBackBufferHeight;
+                _windowedPos = Window.Position;
                 var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
                 Graphics.PreferredBackBufferWidth = mode.Width;
                 Graphics.PreferredBackBufferHeight = mode.Height;
