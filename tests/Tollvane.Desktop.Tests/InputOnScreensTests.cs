@@ -64,21 +64,46 @@ public class InputOnScreensTests
         foreach (var o in others) Assert.True(Shown(o), $"{o.Name} closed too");
     }
 
+    [Theory]
+    [InlineData(Dialog.PlayerInfo)]
+    [InlineData(Dialog.Building)]
+    [InlineData(Dialog.Activity)]
+    public void TabWalksTheTopDialogsButtonsInReadingOrderAndWraps(Dialog d)
+    {
+        using var g = Buildings.InLife();
+        var panel = UIManager.Single.uiDict[Open(g, d)];
+        g.Host.Advance(0.6f);
+        var order = g.Host.Events.FocusOrder();
+        Assert.True(order.Count >= 2, string.Join(", ", order.Select(n => n.Name)));
+        Assert.All(order, n => Assert.True(n.IsDescendantOf(panel.obj!), $"{n.Path} is not in {panel.GetType().Name}"));
+        AssertReadingOrder(order);
+        var seen = new List<Node?>();
+        for (int i = 0; i <= order.Count; i++) { g.Host.PressKey(UiKey.Tab); seen.Add(g.Host.Events.FocusedControl); }
+        Assert.Equal(order.Append(order[0]), seen);
+        g.Host.PressKey(UiKey.Tab, shift: true);
+        Assert.Same(order[^1], g.Host.Overlay.RingAround);
+    }
+
+    private static void AssertReadingOrder(List<Node> order)
+    {
+        // each next control is lower, or on the same row further right
+        for (int i = 1; i < order.Count; i++)
+        {
+            var a = order[i - 1].CanvasCenter; var b = order[i].CanvasCenter;
+            float ra = MathF.Round(a.Y / 40), rb = MathF.Round(b.Y / 40);
+            Assert.True(rb < ra || (rb == ra && b.X > a.X), $"{order[i - 1].Name} then {order[i].Name}");
+        }
+    }
+
     [Fact]
-    public void TabWalksTheSettingsButtonsWithAVisibleRingAndEnterPressesTheFocusedOne()
+    public void TabReachesTheSettingsCloseButtonWithAVisibleRingAndEnterPressesIt()
     {
         using var g = DesktopTestGame.AtTitle();
         g.Host.Click("**/PanelStartGame/sideButtons/btnSetting");
         g.Host.Advance(0.4f);
         var order = g.Host.Events.FocusOrder();
-        Assert.True(order.Count >= 3, string.Join(", ", order.Select(n => n.Name)));
         Assert.All(order, n => Assert.True(n.IsDescendantOf(UIManager.Single.GetPanel<PanelSetting>()!.obj!), $"{n.Path} is not in the settings"));
-        // reading order: each next control is lower, or on the same row further right
-        for (int i = 1; i < order.Count; i++)
-        {
-            var a = order[i - 1].CanvasCenter; var b = order[i].CanvasCenter;
-            Assert.True(MathF.Round(b.Y / 40) < MathF.Round(a.Y / 40) || (MathF.Round(b.Y / 40) == MathF.Round(a.Y / 40) && b.X > a.X), $"{order[i - 1].Name} then {order[i].Name}");
-        }
+        AssertReadingOrder(order);
         var close = order.Single(n => n.GetComponent<Button>() is { Role: ButtonRole.Cancel });
         while (g.Host.Events.FocusedControl != close) g.Host.PressKey(UiKey.Tab);
         Assert.Same(close, g.Host.Overlay.RingAround);

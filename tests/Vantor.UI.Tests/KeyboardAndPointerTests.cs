@@ -95,6 +95,42 @@ public class KeyboardAndPointerTests : UiTestBase
     }
 
     [Fact]
+    public void TheKeyboardStaysInTheTopDialogAndPassesOverOneThatIsClosing()
+    {
+        // two dialogs that do not cover the whole canvas: a window with a close button, and a card above it
+        // with one button and no close button
+        var root = Load("""
+            <Panel anchor="stretch">
+              <Node name="window" anchor="stretch" fade="true">
+                <Image name="bg" size="800,800"/>
+                <Button name="winClose" pos="350,350" size="96,96" role="cancel"/>
+                <Button name="winAct" pos="0,0" size="300,100" text="做"/>
+              </Node>
+              <Node name="card" anchor="stretch" fade="true">
+                <Image name="cardBg" pos="0,-600" size="600,300"/>
+                <Button name="collect" pos="0,-600" size="300,100" text="收"/>
+              </Node>
+            </Panel>
+            """);
+        var window = root.Find("window")!; var card = root.Find("card")!;
+        window.AddComponent<DialogRoot>();
+        card.AddComponent<DialogRoot>();
+        Host.Frame();
+        Assert.Equal(new[] { "collect" }, Host.Events.FocusOrder().Select(n => n.Name));
+        Host.PressKey(UiKey.Escape); // the card has nothing to close with: nothing under it is pressed
+        Assert.Equal(0, Pressed("winClose"));
+
+        // the card fades out after its button: the window's close answers the first Esc
+        var fade = card.GetComponent<FadeGroup>()!;
+        fade.BlocksRaycasts = false;
+        fade.Interactable = false;
+        fade.Alpha = 0.6f;
+        Host.PressKey(UiKey.Escape);
+        Assert.Equal(1, Pressed("winClose"));
+        Assert.Equal(new[] { "winClose", "winAct" }, Host.Events.FocusOrder().Select(n => n.Name));
+    }
+
+    [Fact]
     public void TabWalksTheTopDialogsButtonsInReadingOrderAndSpaceOrEnterPressesTheFocusedOne()
     {
         var root = Load(Screen);

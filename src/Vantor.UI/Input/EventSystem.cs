@@ -229,9 +229,32 @@ public sealed class EventSystem
         return b != null && b.Press();
     }
 
-    /// <summary>Buttons and toggles of the topmost dialog, topmost first: everything drawn above the
-    /// first full-canvas node that takes the pointer, or the whole screen when there is none.</summary>
+    /// <summary>Buttons and toggles of the topmost dialog, topmost first: those drawn above the first
+    /// full-canvas node that takes the pointer (or the whole screen when there is none), and of them only
+    /// the ones inside the topmost <see cref="DialogRoot"/> when one is shown.</summary>
     private List<Selectable> TopDialogControls()
+    {
+        var list = ControlsAboveMask();
+        // a dialog on its way out (it no longer takes the pointer) is passed over, so the one under it
+        // answers at once
+        list.RemoveAll(s => DialogOf(s.Node) is { } d && IsClosing(d));
+        DialogRoot? top = null;
+        foreach (var s in list)
+            if ((top = DialogOf(s.Node)) != null) break;
+        if (top != null) list.RemoveAll(s => DialogOf(s.Node) != top);
+        return list;
+    }
+
+    private static bool IsClosing(DialogRoot d) => d.Node.GetComponent<FadeGroup>() is { Enabled: true, BlocksRaycasts: false };
+
+    private static DialogRoot? DialogOf(Node n)
+    {
+        for (var p = n; p != null; p = p.Parent)
+            if (p.GetComponent<DialogRoot>() is { Enabled: true } d) return d;
+        return null;
+    }
+
+    private List<Selectable> ControlsAboveMask()
     {
         var items = _canvas.Items;
         var seen = new HashSet<Selectable>();
@@ -286,3 +309,7 @@ public sealed class EventSystem
         return true;
     }
 }
+
+/// <summary>Marks a dialog's root (the UI manager marks pop-ups and cards): Esc, Enter and Tab work on the
+/// controls of the topmost one alone.</summary>
+public sealed class DialogRoot : NodeComponent { }
