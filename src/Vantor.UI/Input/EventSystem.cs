@@ -6,8 +6,8 @@ namespace Vantor.UI;
 /// Routes the pointer and the keyboard to the scene: down, up, click, drag begin/move/end go to the
 /// topmost node that accepts them (searching upwards from the node hit); the wheel goes to the scroll
 /// handler under the pointer; typed text goes to the focused input field. The keyboard works on the
-/// topmost dialog (the controls above the first node that covers the whole canvas and takes the pointer,
-/// i.e. a dialog's mask): Esc presses its cancel button, Enter the focused control or else its default
+/// topmost dialog (the topmost <see cref="DialogRoot"/> that still takes the pointer, never below a node
+/// that covers the whole canvas and takes the pointer, i.e. a dialog's mask): Esc presses its cancel button, Enter the focused control or else its default
 /// button, Tab/Shift-Tab and the arrows move the focus between its controls, Space presses the focused one.
 /// </summary>
 public sealed class EventSystem
