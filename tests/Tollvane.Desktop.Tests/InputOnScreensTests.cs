@@ -130,7 +130,7 @@ public class InputOnScreensTests
         Assert.Equal(string.Format(UiText.Ui("tip.rpt"), UserModel.PrestigeProperty), TipOver("**/PanelMainUI/**/txtPrestige"));
         // the map is locked at the start of a life: the tip says until when
         Assert.True(MainScreenRules.MapLockShown(RoundManager.Single.CurrentRound));
-        Assert.Equal(string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui("life.doorMap"), MainScreenRules.MapOpensAt), TipOver("**/PanelMainUI/**/btnMap"));
+        Assert.Equal(string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui("life.doorMap"), Gates.OpensAt(Gate.Map)), TipOver("**/PanelMainUI/**/btnMap"));
         // pointing at a figure does not take the press from the button beside it
         g.Host.Click("**/PanelMainUI/**/btnHead");
         g.Host.Advance(0.4f);

@@ -161,14 +161,14 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
             value.Node.Tooltip(text);
             props.Find(label)?.Tooltip(text);
         }
-        foreach (var (door, name, locked, opensAt) in new (Button, string, Func<int, bool>, int)[]
+        foreach (var (door, name, locked, opensAt) in new (Button, string, Func<int, bool>, Gate)[]
                  {
-                     (v.btnMap, "life.doorMap", MainScreenRules.MapLockShown, MainScreenRules.MapOpensAt),
-                     (v.btnCityInfo, "life.doorCityInfo", MainScreenRules.CityInfoLockShown, MainScreenRules.CityInfoOpensAt),
-                     (v.btnTask, "life.doorTask", MainScreenRules.TaskLockShown, MainScreenRules.CityInfoOpensAt),
+                     (v.btnMap, "life.doorMap", MainScreenRules.MapLockShown, Gate.Map),
+                     (v.btnCityInfo, "life.doorCityInfo", MainScreenRules.CityInfoLockShown, Gate.Rumours),
+                     (v.btnTask, "life.doorTask", MainScreenRules.TaskLockShown, Gate.Rumours),
                  })
             door.Node.Tooltip(() => locked(RoundManager.Single.CurrentRound)
-                ? string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui(name), opensAt)
+                ? string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui(name), Gates.OpensAt(opensAt))
                 : UiText.Ui(name + ".tip"));
     }
 
