@@ -54,6 +54,13 @@ public class WidgetPoolTests : UiTestBase
         Assert.Equal(first, pool.Take(4));
         Assert.Equal(5, _list.ChildCount);
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, ShownIndexes(pool));
+
+        // a list whose layout counts every child gives the spare ones up instead
+        var spare = pool[3];
+        pool.TrimTo(3);
+        Assert.Equal(3, pool.Count);
+        Assert.Equal(3, _list.ChildCount);
+        Assert.Null(spare.obj);
     }
 
     [Fact]

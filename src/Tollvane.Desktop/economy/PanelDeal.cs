@@ -131,7 +131,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     };
 
     /// <summary>The widgets of an area, one per slot in key order.</summary>
-    public IReadOnlyList<DealSlotItem> Widgets(DealArea area) => widgets[area].Shown.ToList();
+    public IReadOnlyList<DealSlotItem> Widgets(DealArea area) => widgets[area];
 
     void RebuildAreas(bool resetPages)
     {
@@ -164,12 +164,12 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
             w.obj.SetSiblingIndex(i);
             w.Refresh();
         }
-        list.HideFrom(keys.Count);
+        // the pager places every child of the content, so slots no longer needed go
+        list.TrimTo(keys.Count);
         int count = keys.Count;
         if (area == DealArea.Bag)
         {
-            // the "more grids" button follows the last grid; spare grids wait after it, hidden
-            View.UpItemsBtn.Node.SetSiblingIndex(keys.Count);
+            View.UpItemsBtn.Node.SetAsLastSibling();
             count += 1;
         }
         int page = pager.currentPageIndex;
@@ -207,8 +207,8 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
 
     int IndexOf(DealArea area, int key)
     {
-        var shown = Widgets(area);
-        for (int i = 0; i < shown.Count; i++) if (shown[i].key == key) return i;
+        var slots = widgets[area];
+        for (int i = 0; i < slots.Count; i++) if (slots[i].key == key) return i;
         return -1;
     }
 

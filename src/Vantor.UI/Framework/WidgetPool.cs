@@ -62,6 +62,20 @@ public sealed class WidgetPool<T> : IReadOnlyList<T> where T : UIWidget
     /// <summary>Hides every widget.</summary>
     public void HideAll() => HideFrom(0);
 
+    /// <summary>
+    /// Destroys the widgets from <paramref name="count"/> on, for a list whose layout places every
+    /// child, shown or not (the paged list counts its content's children).
+    /// </summary>
+    public void TrimTo(int count)
+    {
+        count = Math.Max(count, 0);
+        for (int i = _items.Count - 1; i >= count; i--)
+        {
+            _items[i].Hide(destroy: true);
+            _items.RemoveAt(i);
+        }
+    }
+
     public IEnumerator<T> GetEnumerator() => _items.GetEnumerator();
 
     System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
