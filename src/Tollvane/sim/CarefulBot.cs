@@ -119,15 +119,32 @@ public sealed class CarefulBot : BotBase
     private float PointValue(GetAwardType kind)
     {
         float units = Math.Max(loadUnits, UserModel.GoodsLimit * 2);
-        float wage = Wage;
         int prestige = YearReward.RowOf(PropertyType.prestige);
-        return kind switch
+        switch (kind)
         {
-            GetAwardType.Witness => Math.Max(lastRevenue, revenue) * 0.002f / SellFactor,
-            GetAwardType.Fitness => units * 10f * 0.02f / (wage * wage) + EnergyValue,
-            GetAwardType.Reputation => (YearReward.AwardOf(prestige, 100) - YearReward.AwardOf(prestige, 0)) / 100f,
-            _ => 0f,
-        };
+            case GetAwardType.Witness:
+            {
+                // one point more of witness: every sale fetches this much more per gold it fetches now
+                int w = UserModel.WitnessProperty;
+                float now = SellFactor;
+                float next = PropertyModel.GetWitnessRow(w + 1)?.sellFactor ?? now;
+                return Math.Max(lastRevenue, revenue) * Math.Max(0f, next - now) / now;
+            }
+            case GetAwardType.Fitness:
+            {
+                // one point more of fitness: less freight for each unit carried, and more energy
+                int f = UserModel.FitnessProperty;
+                var row = PropertyModel.GetFitnessRow(f);
+                var next = PropertyModel.GetFitnessRow(f + 1);
+                if (row == null || next == null || row.wageModifier <= 0f || next.wageModifier <= 0f) return 0f;
+                float freight = units * (Travel.GoldCost(0, 1, row.wageModifier, 0) - Travel.GoldCost(0, 1, next.wageModifier, 0));
+                return Math.Max(0f, freight) + Math.Max(0, next.energy - row.energy) * EnergyValue;
+            }
+            case GetAwardType.Reputation:
+                return (YearReward.AwardOf(prestige, 100) - YearReward.AwardOf(prestige, 0)) / 100f;
+            default:
+                return 0f;
+        }
     }
 
     /// <summary>

@@ -29,9 +29,14 @@ public class SimulatorTests
         var result = SimRunner.RunLives(bot, 1, 1, 3);
         Assert.True(result.Failures.Count == 0, string.Join("\n", result.Failures.Select(f => f.Message)));
         Assert.All(result.Outcomes, o => Assert.NotEqual(EndingType.None, o.Ending));
+        // With the game's own gates a trip before the map opens, a rest beyond the year's or a second
+        // year-end reward would be refused and counted here.
         Assert.Equal(0, result.GateBreaks);
-        Assert.True(result.Counts[SimCount.Trips] > 0 && result.Counts[SimCount.GoodsDeals] > 0, result.Counts.ToString());
-        Assert.True(result.Counts[SimCount.Continues] > 0, "no life was left and continued");
+        foreach (var kind in new[] { SimCount.Trips, SimCount.GoodsDeals, SimCount.Works, SimCount.Studies, SimCount.Rests,
+                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues })
+            Assert.True(result.Counts[kind] > 0, $"no {SimCounts.Key(kind)}: {result.Counts}");
+        // One year-end reward a year at most (a continued year is played again).
+        Assert.True(result.Counts[SimCount.YearRewards] <= result.Outcomes.Sum(o => o.Age - RoundManager.FirstRound + 1 + o.Continues));
     }
 
     [Fact]
