@@ -65,11 +65,18 @@ public sealed class CarefulBot : BotBase
         loadMargin = revenue = tripGain = 0f;
         Visit();
         Study();
+        bool scouted = false;
         int guard = 0;
         while (!LastYearTripsDone() && May(BotAction.Travel) && ++guard < 50)
         {
             var plan = BestTrip(thisRound: true);
-            if (plan == null) break;
+            if (plan == null)
+            {
+                // Nothing here pays a trip: with energy for two he goes to look at the city he knows least.
+                if (scouted || !Scout()) break;
+                scouted = true;
+                continue;
+            }
             if (UserModel.Energy < Travel.EnergyCost() && !RestFor(plan.Value.gain)) break;
             Load(plan.Value);
             var trip = Travel.Price(plan.Value.road, plan.Value.to);
@@ -102,6 +109,38 @@ public sealed class CarefulBot : BotBase
         }
         TakeYearReward();
         return RoundEnd.Next;
+    }
+
+    /// <summary>
+    /// An empty trip to the neighbour whose prices he saw longest ago (or never), when the energy
+    /// allows that trip and one more and the money a few fares; the prices he finds there plan the next.
+    /// </summary>
+    private bool Scout()
+    {
+        if (LastYear || ItemsModel.UserHaveGoods.Count > 0 || UserModel.Energy < 2 * Travel.EnergyCost()) return false;
+        int round = Rounds.CurrentRound;
+        var pick = Neighbours(City)
+            .Where(r => UserModel.Currency - Reserve > 5 * r.road.expendCurrency)
+            .Select(r => (r.road, r.to, age: SeenAge(r.to, round)))
+            .Where(r => r.age > 0)
+            .OrderByDescending(r => r.age)
+            .ThenBy(r => r.road.expendCurrency)
+            .ThenBy(r => r.to)
+            .FirstOrDefault();
+        if (pick.road == null) return false;
+        var trip = Travel.Price(pick.road, pick.to);
+        if (!Affordable(trip) || !MakeTrip(trip)) return false;
+        Visit();
+        return true;
+    }
+
+    /// <summary>How many years ago he saw a city's prices; a city never seen is older than any.</summary>
+    private int SeenAge(int cityId, int round)
+    {
+        int last = -1;
+        foreach (var ((c, _), memory) in seen)
+            if (c == cityId && memory.round > last) last = memory.round;
+        return last < 0 ? int.MaxValue : round - last;
     }
 
     // ---- activities, the year-end reward, capacity ---------------------------------------------------------
