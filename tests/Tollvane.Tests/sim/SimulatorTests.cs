@@ -75,6 +75,26 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void TheGamesGatesAnswerTheBotAndWhatTheGameRefusesCountsAsABreak()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        // A bot that asks nothing: it tries a trip every year and a second year-end reward in the first.
+        var bot = new Scripted { Gate = new Refusing(BotAction.UpgradeVehicle), StopAtRound = 22 };
+        var outcome = bot.Play();
+
+        Assert.Equal(new[] { false, false, false, false, true, true }, bot.Years.Select(y => y.mapOpen));
+        // Four trips before 20 and the second reward, each refused by the operation itself; nothing was paid for them.
+        Assert.Equal(5, outcome.GateBreaks);
+        Assert.Equal(2, outcome.Trips);
+        Assert.All(bot.Years.Take(4), y => Assert.Equal(0f, y.travelPaid));
+        Assert.Equal(6, outcome.Counts[SimCount.YearRewards]);
+        // The fitness reward's energy goes into the next year, on top of a full bar.
+        Assert.All(bot.Years.Skip(1), y => Assert.True(y.energyAtStart == y.maxEnergy + y.carried && y.carried > 0,
+            $"age {y.age}: energy {y.energyAtStart}, bar {y.maxEnergy}, reward {y.carried}"));
+    }
+
+    [Fact]
     public void CommandLinePrintsASummaryAndFailsOnBadArguments()
     {
         using var game = new LifeFixture();
@@ -174,6 +194,49 @@ public class SimulatorTests
         Assert.Contains("money", LifeInvariants.Check());
         var failure = new SimFailure(3, 42, 17, "buy", "money is NaN");
         Assert.Equal("life 3 (seed 42), step 17 [buy]: money is NaN", failure.Message);
+    }
+
+    /// <summary>Begins without characteristics, tries the first road every year and takes the fitness reward.</summary>
+    private sealed class Scripted() : BotBase(1, 5, SimRunner.RestartGame)
+    {
+        public readonly List<(int age, bool mapOpen, float travelPaid, int energyAtStart, int maxEnergy, int carried)> Years = new();
+        private int carried;
+
+        protected override void BeginLife()
+        {
+            LocalSaveLoadManager.Single.ClearLoad();
+            Assert.True(LifeStart.Begin(new List<int> { 3, 3, 2, 2 }, "Scripted", Sex.male, new List<int>()).Done);
+        }
+
+        protected override void PlayRound()
+        {
+            int energy = UserModel.Energy;
+            var (road, to) = Neighbours(CityManager.Single.CurrentCity)[0];
+            MakeTrip(Travel.Price(road, to));
+            Years.Add((Rounds.CurrentRound, SimGates.Game.Allows(BotAction.Travel), RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false),
+                energy, UserModel.MaxEnergy, carried));
+        }
+
+        protected override RoundEnd EndRound()
+        {
+            TakeYearReward();
+            if (Rounds.CurrentRound == RoundManager.FirstRound) TakeYearReward();
+            return RoundEnd.Next;
+        }
+
+        protected override void TakeYearReward()
+        {
+            int before = UserModel.FitnessProperty;
+            if (TakeReward(PropertyType.fitness)) carried = (int)YearReward.AwardOf(YearReward.RowOf(PropertyType.fitness), before);
+        }
+
+        protected override void TryActivities()
+        {
+        }
+
+        protected override void BuyCapacity()
+        {
+        }
     }
 
     private sealed class Throwing(Action play) : ILifeBot
