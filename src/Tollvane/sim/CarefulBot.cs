@@ -23,13 +23,12 @@ public sealed class CarefulBot : BotBase
     private const int ContinueEvery = 9;
     /// <summary>Gold kept out of every purchase, for the losses a round may bring.</summary>
     private const float Reserve = 150f;
-
-    private readonly Dictionary<(int city, int good), (float price, int round, bool notNeed)> seen = new();
-    /// <summary>Years within which a purchase of capacity or a study should pay back.</summary>
+    /// <summary>Years within which a purchase of capacity should pay back.</summary>
     private const int PaybackYears = 3;
     /// <summary>He studies only up to this age; later the years left are too few to pay it back.</summary>
     private const int StudyUntil = 32;
 
+    private readonly Dictionary<(int city, int good), (float price, int round, bool notNeed)> seen = new();
     private readonly Dictionary<(int city, int item), float> seenItems = new();
     private int nextContinue = RoundManager.FirstRound + ContinueEvery;
 
@@ -221,7 +220,8 @@ public sealed class CarefulBot : BotBase
 
     /// <summary>
     /// Rests for the energy of one more trip, when the rests that bring it cost less than the trip is
-    /// expected to gain: the cheapest option that covers what is missing, else the largest, again.
+    /// expected to gain: each time the cheapest option that covers what is missing, or that will with
+    /// the rests left.
     /// </summary>
     private bool RestFor(float gain)
     {
@@ -297,8 +297,9 @@ public sealed class CarefulBot : BotBase
         {
             float price = Capacity.NextPrice(LimitType.goods);
             float payback = perUnit * Capacity.GoodsStep * loads * years;
-            double averageCost = loadUnits > 0 ? revenue / Math.Max(1, loadUnits) : 0;
-            double working = (UserModel.GoodsLimit + Capacity.GoodsStep) * averageCost * 0.5;
+            // money to fill the larger cart: half of what a unit sold for this year, for every unit of room
+            double perUnitSold = revenue / loadUnits;
+            double working = (UserModel.GoodsLimit + Capacity.GoodsStep) * perUnitSold * 0.5;
             if (price <= 0 || payback < price || UserModel.Currency - price < Reserve + working) return;
             if (!BuyCapacityStep(LimitType.goods)) return;
         }
