@@ -307,14 +307,15 @@ public abstract class BotBase : ILifeBot
 
     /// <summary>
     /// Saves and leaves through <see cref="LifeExit.SaveAndLeave"/>, starts the game again, continues the
-    /// saved life, checks it saves as it was saved and begins the next round.
+    /// saved life, checks it saves as it was saved and begins the next round. Answers false, with
+    /// the round still to end, when the game refused to leave.
     /// </summary>
-    protected void LeaveAndContinue()
+    protected bool LeaveAndContinue()
     {
         if (!Gate.Allows(BotAction.LeaveAndContinue))
         {
             gateBreaks++;
-            return;
+            return false;
         }
         var saves = LocalSaveLoadManager.Single;
         bool left = false;
@@ -322,7 +323,7 @@ public abstract class BotBase : ILifeBot
         if (!left)
         {
             gateBreaks++;
-            return;
+            return false;
         }
         if (!saves.IsHaveLoad()) Fail("save and leave", "no saved life is left to continue");
         string saved = LocalSaveLoadManager.Decrypt(File.ReadAllText(saves.FilePath));
@@ -336,6 +337,7 @@ public abstract class BotBase : ILifeBot
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);
         Do("next round after continuing", () => Rounds.NextRound(0, 1));
+        return true;
     }
 
     private static string FirstDifference(string a, string b)

@@ -103,8 +103,7 @@ public sealed class CarefulBot : BotBase
         if (Rounds.CurrentRound >= nextContinue && May(BotAction.LeaveAndContinue))
         {
             nextContinue = Rounds.CurrentRound + ContinueEvery;
-            LeaveAndContinue();
-            return RoundEnd.Continued;
+            if (LeaveAndContinue()) return RoundEnd.Continued;
         }
         TakeYearReward();
         return RoundEnd.Next;

@@ -26,11 +26,8 @@ public sealed class LifeBot : BotBase
     protected override RoundEnd EndRound()
     {
         // In the first year leaving writes the save itself.
-        if (GameRandom.Range(0, 100) < ContinuePercent && May(BotAction.LeaveAndContinue))
-        {
-            LeaveAndContinue();
+        if (GameRandom.Range(0, 100) < ContinuePercent && May(BotAction.LeaveAndContinue) && LeaveAndContinue())
             return RoundEnd.Continued;
-        }
         if (UserModel.Currency < 0 && GameRandom.Range(0, 100) < 15)
         {
             // Broke: the player gives up instead of waiting for bankruptcy.
