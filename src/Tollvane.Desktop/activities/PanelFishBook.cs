@@ -88,11 +88,11 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
         OpenEffect();
         Detach();
         var v = View;
-        v.CloseBtn.OnClick.AddListener(OnClickClose);
-        v.PrevBtn.OnClick.AddListener(OnPrev);
-        v.NextBtn.OnClick.AddListener(OnNext);
-        v.Tab0.OnClick.AddListener(OnTab0);
-        v.Tab1.OnClick.AddListener(OnTab1);
+        Listen(v.CloseBtn.OnClick, OnClickClose);
+        Listen(v.PrevBtn.OnClick, OnPrev);
+        Listen(v.NextBtn.OnClick, OnNext);
+        Listen(v.Tab0.OnClick, OnTab0);
+        Listen(v.Tab1.OnClick, OnTab1);
         swipe = v.SwipeArea.Node.GetOrAddComponent<PageSwipe>();
         swipe.Swiped = OnSwipe;
         host = UiHost.Current;
@@ -120,12 +120,6 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
     void Detach()
     {
         if (!wired) return;
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClickClose);
-        v.PrevBtn.OnClick.RemoveListener(OnPrev);
-        v.NextBtn.OnClick.RemoveListener(OnNext);
-        v.Tab0.OnClick.RemoveListener(OnTab0);
-        v.Tab1.OnClick.RemoveListener(OnTab1);
         if (swipe != null) swipe.Swiped = null;
         if (host != null && onKey != null) host.Events.UnhandledKey -= onKey;
         onKey = null;

@@ -99,14 +99,15 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
         OpenEffect();
         Detach();
         var v = View;
-        v.CloseBtn.OnClick.AddListener(OnClickClose);
-        v.BookBtn.OnClick.AddListener(OnClickBook);
-        v.RodBtn.OnClick.AddListener(OnClickRod);
-        v.MainBtn.OnClick.AddListener(OnClickMain);
-        v.WaitNextBtn.OnClick.AddListener(OnClickWaitNext);
-        v.ReelBtn.OnClick.AddListener(OnClickReel);
-        v.AgainBtn.OnClick.AddListener(OnClickAgain);
-        v.CatchCloseBtn.OnClick.AddListener(OnClickCatchClose);
+        Listen(v.CloseBtn.OnClick, OnClickClose);
+        Listen(v.BookBtn.OnClick, OnClickBook);
+        Listen(v.RodBtn.OnClick, OnClickRod);
+        Listen(v.MainBtn.OnClick, OnClickMain);
+        Listen(v.WaitNextBtn.OnClick, OnClickWaitNext);
+        Listen(v.ReelBtn.OnClick, OnClickReel);
+        Listen(v.AgainBtn.OnClick, OnClickAgain);
+        Listen(v.CatchCloseBtn.OnClick, OnClickCatchClose);
+        // the host's frames and the keys no panel took: paired by hand, removed in Detach
         host = UiHost.Current;
         onFrame = OnFrame;
         onKey = OnKey;
@@ -133,15 +134,6 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
     void Detach()
     {
         if (!wired) return;
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClickClose);
-        v.BookBtn.OnClick.RemoveListener(OnClickBook);
-        v.RodBtn.OnClick.RemoveListener(OnClickRod);
-        v.MainBtn.OnClick.RemoveListener(OnClickMain);
-        v.WaitNextBtn.OnClick.RemoveListener(OnClickWaitNext);
-        v.ReelBtn.OnClick.RemoveListener(OnClickReel);
-        v.AgainBtn.OnClick.RemoveListener(OnClickAgain);
-        v.CatchCloseBtn.OnClick.RemoveListener(OnClickCatchClose);
         if (onFrame != null) host?.RemoveFrameCallback(onFrame);
         if (host != null && onKey != null) host.Events.UnhandledKey -= onKey;
         onFrame = null;

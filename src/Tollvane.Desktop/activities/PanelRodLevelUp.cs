@@ -27,33 +27,20 @@ public sealed class PanelRodLevelUp : UIPanel<PanelRodLevelUpComponent>
     /// <summary>Called after a rod was bought (the fishing screen redraws its level).</summary>
     public Action? Upgraded;
 
-    bool wired;
-
     public override void OnShow()
     {
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
-        View.CloseBtn.OnClick.AddListener(OnClickClose);
-        View.UpgradeBtn.OnClick.AddListener(OnClickUpgrade);
-        wired = true;
+        Listen(View.CloseBtn.OnClick, OnClickClose);
+        Listen(View.UpgradeBtn.OnClick, OnClickUpgrade);
         UpdateUI();
     }
 
     public override void OnHide()
     {
-        if (obj != null) Detach();
         Upgraded = null;
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        if (!wired) return;
-        View.CloseBtn.OnClick.RemoveListener(OnClickClose);
-        View.UpgradeBtn.OnClick.RemoveListener(OnClickUpgrade);
-        wired = false;
     }
 
     static string Level(int lv) => "Lv" + lv.ToString(CultureInfo.InvariantCulture);
