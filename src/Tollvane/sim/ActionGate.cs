@@ -13,6 +13,8 @@ public enum BotAction
     BuyCapacity,
     UpgradeVehicle,
     LeaveAndContinue,
+    /// <summary>Cast at a fishing building, stop the pointer, buy a rod.</summary>
+    Fish,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>

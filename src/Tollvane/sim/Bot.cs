@@ -300,6 +300,45 @@ public abstract class BotBase : ILifeBot
             () => Capacity.Buy(type).Done ? Verdict.Done : Verdict.Refused, SimCount.CapacityBuys);
     }
 
+    /// <summary>
+    /// Fishes at <paramref name="build"/> up to <paramref name="casts"/> times while a cast can be paid:
+    /// casts through <see cref="Fishing.Cast"/>, then stops the pointer at a place drawn over the whole
+    /// bar, so a fish is landed with the chance the zones' width gives. Answers the fish caught.
+    /// </summary>
+    protected int GoFishing(Build build, int casts)
+    {
+        int caught = 0;
+        for (int i = 0; i < casts && Fishing.CanCast && May(BotAction.Fish); i++)
+        {
+            FishTarget? target = null;
+            float price = Fishing.CastPrice;
+            if (!Act(BotAction.Fish, $"cast at {build.buildID} for {price}", () =>
+                {
+                    var paid = Fishing.Cast();
+                    target = paid.Target;
+                    return paid.Done ? Verdict.Done : Verdict.Refused;
+                }, SimCount.Casts) || target == null)
+                break;
+            float at = GameRandom.Range(0f, 1f);
+            var landed = default(FishingCatch);
+            if (!Act(BotAction.Fish, $"stop the pointer at {at:0.000} on {target.Fish.fishID}",
+                    () => (landed = Fishing.Retrieve(target, at, build.buildID)).Landed, SimCount.FishCaught))
+                continue;
+            caught++;
+            if (landed.Rare) counts.Add(SimCount.RareFish);
+            if (landed.Price <= 0) Fail("fishing", $"fish {target.Fish.fishID} sold for {landed.Price}");
+        }
+        return caught;
+    }
+
+    /// <summary>Buys the next rod through <see cref="Fishing.UpgradeRod"/>; the bot has checked the price.</summary>
+    protected bool UpgradeRod()
+    {
+        float price = Fishing.NextRodPrice;
+        return Act(BotAction.Fish, $"buy rod level {GameData.RodLv + 1} for {price}",
+            () => Fishing.UpgradeRod().Done ? Verdict.Done : Verdict.Refused, SimCount.RodUpgrades);
+    }
+
     /// <summary>Whether the money and energy pay for a trip; the map's age gate is asked through <see cref="Gate"/>.</summary>
     protected static bool Affordable(in Travel.Trip trip) => Travel.Refusal(trip) != Travel.CannotAffordTipId;
 

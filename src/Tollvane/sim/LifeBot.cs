@@ -57,7 +57,21 @@ public sealed class LifeBot : BotBase
         }
         if (GameRandom.Range(0, 100) < 40) Rest();
         TryActivities();
+        if (GameRandom.Range(0, 100) < FishPercent) Fish();
         BuyCapacity();
+    }
+
+    /// <summary>Chance in percent that the bot fishes in a round, where the city has somewhere to fish.</summary>
+    public int FishPercent { get; init; } = 45;
+
+    /// <summary>A few casts at a fishing building of the city, and now and then a better rod when it leaves money over.</summary>
+    private void Fish()
+    {
+        var builds = BuildingsHere(BuildFuctionType.fishing);
+        if (builds.Count == 0 || !May(BotAction.Fish)) return;
+        if (!Fishing.RodAtMax && GameRandom.Range(0, 100) < 15 && UserModel.Currency >= 3 * Fishing.NextRodPrice) UpgradeRod();
+        if (UserModel.Currency < 4 * Fishing.CastPrice) return;
+        GoFishing(builds[GameRandom.Range(0, builds.Count)], GameRandom.Range(1, 5));
     }
 
     // ---- activities, the year-end reward, capacity ---------------------------------------------------------

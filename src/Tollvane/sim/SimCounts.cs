@@ -15,6 +15,12 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    /// <summary>Casts paid at a fishing building.</summary>
+    Casts,
+    FishCaught,
+    /// <summary>Caught fish that were rare.</summary>
+    RareFish,
+    RodUpgrades,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

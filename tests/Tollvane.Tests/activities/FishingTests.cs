@@ -269,3 +269,24 @@ public class FishingTests
         Assert.Equal(stopped, p.Position);
     }
 }
+
+public class FishingBotTests
+{
+    [Fact]
+    public void TheRandomBotFishesAndItsCountsAgreeWithTheFishBook()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        // no leaving and continuing: a continued year is played again and its catches counted twice
+        var bot = new LifeBot(1, 15, SimRunner.RestartGame) { FishPercent = 100, ContinuePercent = 0, StopAtRound = 40 };
+        var outcome = bot.Play();
+        var c = outcome.Counts;
+        Assert.Equal(0, outcome.GateBreaks);
+        Assert.True(c[SimCount.Casts] > 0 && c[SimCount.FishCaught] > 0, c.ToString());
+        Assert.InRange(c[SimCount.FishCaught], 1, c[SimCount.Casts]);
+        var book = GameData.PlayerFishingData.fishDataDic.Values;
+        Assert.Equal(c[SimCount.FishCaught], book.Sum(r => r.catchCount + r.rareCount));
+        Assert.Equal(c[SimCount.RareFish], book.Sum(r => r.rareCount));
+        Assert.Equal(c[SimCount.RodUpgrades], GameData.RodLv - 1);
+    }
+}
