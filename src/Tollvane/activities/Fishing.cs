@@ -262,6 +262,35 @@ public static class Fishing
         return new FishBookEntry(true, rare, npc != null ? gain : 0, buff, complete);
     }
 
+    /// <summary>
+    /// Takes the fish book and the rod from a loaded save. A file written before the rod was saved
+    /// (level 0), or a damaged one, gets a level within the table; records with negative counts are
+    /// set to 0, empty ones are dropped, and each is keyed by its own species. Without a book the
+    /// life's book stays as it is.
+    /// </summary>
+    public static void Load(PlayerFishingData? book, int rodLv)
+    {
+        if (book != null)
+        {
+            var clean = new PlayerFishingData();
+            foreach (var (id, r) in book.fishDataDic ?? new Dictionary<int, FishingData>())
+            {
+                if (r == null) continue;
+                int normal = Math.Max(r.catchCount, 0), rare = Math.Max(r.rareCount, 0);
+                if (normal + rare == 0) continue;
+                clean.fishDataDic[id] = new FishingData { fishID = id, catchCount = normal, rareCount = rare };
+            }
+            if (clean.fishDataDic.Count != (book.fishDataDic?.Count ?? 0))
+                Log.Warning($"The saved fish book had {book.fishDataDic?.Count ?? 0} records, {clean.fishDataDic.Count} of them usable.");
+            GameData.PlayerFishingData = clean;
+        }
+        // without a rod table there is no top level to hold it to
+        int top = Config.rod.Count > 0 ? Config.rod.Count : int.MaxValue;
+        int level = Math.Clamp(rodLv, 1, top);
+        if (level != rodLv) Log.Warning($"The saved rod level {rodLv} is outside the rod table; level {level} is used.");
+        GameData.RodLv = level;
+    }
+
     // ------------------------------------------------------------------ the rod
 
     /// <summary>Levels in the rod table (at least 1).</summary>

@@ -290,3 +290,34 @@ public class FishingBotTests
         Assert.Equal(c[SimCount.RodUpgrades], GameData.RodLv - 1);
     }
 }
+
+public class FishingSaveTests
+{
+    [Theory]
+    [InlineData(null, 1)]   // a file written before the rod was saved
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    [InlineData(99, 5)]     // the starter content has five rods
+    public void ASavedLifeBringsBackItsBookAndARodWithinTheTable(int? savedRod, int rod)
+    {
+        using var game = TestGame.Start();
+        Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Tester", Sex.female, Array.Empty<int>()).Done);
+        Fishing.RecordCatch(550000, false, 400021);
+        Fishing.RecordCatch(550001, true, 400021);
+        var saves = LocalSaveLoadManager.Single;
+        Assert.True(RoundManager.Single.SaveGameData());
+        string plain = LocalSaveLoadManager.Decrypt(File.ReadAllText(saves.FilePath));
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(plain)!.AsObject();
+        if (savedRod is { } lv) doc["rodLv"] = lv;
+        else doc.Remove("rodLv");
+        // a damaged record: a count below zero, and an empty one
+        doc["FishingData"]!["fishDataDic"]!["550002"] = new System.Text.Json.Nodes.JsonObject { ["fishID"] = 550002, ["catchCount"] = -4, ["rareCount"] = 0 };
+        File.WriteAllText(saves.FilePath, LocalSaveLoadManager.Encrypt(doc.ToJsonString()));
+
+        game.Restart();
+        Assert.True(RoundManager.Single.LoadData());
+        Assert.Equal(rod, GameData.RodLv);
+        Assert.Equal(new[] { 550000, 550001 }, GameData.PlayerFishingData.fishDataDic.Keys.Order());
+        Assert.Equal(1, Fishing.Record(550001)!.rareCount);
+    }
+}
