@@ -56,6 +56,49 @@ public sealed class BuildingsTour : ScreenTour
         offers[nth % offers.Count].View.DealItemBtn.Press();
     }
 
+    /// <summary>A cast, the waiting bobber, the bite (the species named), the bar, a catch, the book and the rod.</summary>
+    void FishingStops()
+    {
+        Step(0.8f, null, () => UIManager.Single.ClosePanel<PanelBuild>());
+        Step(1.0f, null, () =>
+        {
+            // the bite names its species, and no buff makes the catch fail
+            Factor.IsGetFishNameBeforeFishing = true;
+            Factor.OperatorValue = 0;
+            Enter(b => b.HasFuction(BuildFuctionType.fishing));
+        });
+        Step(1.2f, "16-fishing", () => PressFuction(BuildFuctionType.fishing));
+        Step(1.0f, "17-fishing-waiting", () => Press(P<PanelFishing>()?.obj, "MainBtn"));
+        Step(0.6f, "18-fishing-bite", () => P<PanelFishing>()?.Bite());
+        Step(0.9f, "19-fishing-bar", () => Press(P<PanelFishing>()?.obj, "ReelBtn"));
+        Step(1.6f, "20-fishing-catch", StopInsideAZone);
+        Step(0.8f, null, () => Press(P<PanelFishing>()?.obj, "CatchCloseBtn"));
+        Step(1.0f, "21-fish-book", () => Press(P<PanelFishing>()?.obj, "BookBtn"));
+        Step(1.0f, "21b-fish-book-page-2", () => Press(P<PanelFishBook>()?.obj, "NextBtn"));
+        Step(0.8f, null, () => Press(P<PanelFishBook>()?.obj, "CloseBtn"));
+        Step(1.0f, "22-rod", () => Press(P<PanelFishing>()?.obj, "RodBtn"));
+        Step(0.8f, null, () => Press(P<PanelRodLevelUp>()?.obj, "CloseBtn"));
+    }
+
+    /// <summary>Stops the pointer (as Space does) on the first frame it is inside a zone.</summary>
+    static void StopInsideAZone()
+    {
+        var host = UiHost.Current;
+        if (host == null) return;
+        Action<float>? watch = null;
+        watch = _ =>
+        {
+            var f = P<PanelFishing>();
+            if (f == null || f.step != PanelFishing.Step.Pointer) { host.RemoveFrameCallback(watch!); return; }
+            if (f.pointer.Position > 0.02f && f.fish!.Hits(f.pointer.Position))
+            {
+                f.StopPointer();
+                host.RemoveFrameCallback(watch!);
+            }
+        };
+        host.AddFrameCallback(watch);
+    }
+
     void Build()
     {
         Step(2.5f, null, null);
@@ -104,6 +147,7 @@ public sealed class BuildingsTour : ScreenTour
         Step(0.8f, "14-deal-buyback", () => Press(P<PanelDeal>()?.obj, "RansomToggle"));
         Step(0.8f, null, () => Press(P<PanelDeal>()?.obj, "CloseBtn"));
         Step(1.2f, "15-locked-loan", () => Enter(b => b.buildFuction.Contains(BuildFuctionType.loan) && b.buildFuction.Count > 1));
+        FishingStops();
         Step(0.2f, null, exit);
     }
 
