@@ -73,10 +73,8 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
     public int page;
     public bool turning;
 
-    bool wired;
     PageSwipe? swipe;
-    Action<UiKey>? onKey;
-    UiHost? host;
+    readonly HostHooks hooks = new();
 
     /// <summary>The page width: the swipe area's.</summary>
     float PageWidth => View.SwipeArea.Node.Size.X;
@@ -86,7 +84,6 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
         var v = View;
         Listen(v.CloseBtn.OnClick, OnClickClose);
         Listen(v.PrevBtn.OnClick, OnPrev);
@@ -95,10 +92,7 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
         Listen(v.Tab1.OnClick, OnTab1);
         swipe = v.SwipeArea.Node.GetOrAddComponent<PageSwipe>();
         swipe.Swiped = OnSwipe;
-        host = UiHost.Current;
-        onKey = OnKey;
-        if (host != null) host.Events.UnhandledKey += onKey;
-        wired = true;
+        hooks.Attach(null, OnKey);
         BuildEntries();
         foreach (var e in entries.Values) e.UpdateUI();
         int caught = GameData.fishingConfig.fish.Count(f => Fishing.Record(f.fishID) != null);
@@ -111,20 +105,11 @@ public sealed class PanelFishBook : UIPanel<PanelFishBookComponent>
     {
         if (obj != null)
         {
-            Detach();
+            hooks.Detach();
+            if (swipe != null) swipe.Swiped = null;
             Tweens.Kill(View.Pages);
         }
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        if (!wired) return;
-        if (swipe != null) swipe.Swiped = null;
-        if (host != null && onKey != null) host.Events.UnhandledKey -= onKey;
-        onKey = null;
-        host = null;
-        wired = false;
     }
 
     /// <summary>Creates the entries once, in table order; a species added to the table later gets its entry too.</summary>

@@ -83,10 +83,7 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
     public FishingCatch lastCatch;
 
     Vector2 bobberRest;
-    bool wired;
-    Action<float>? onFrame;
-    Action<UiKey>? onKey;
-    UiHost? host;
+    readonly HostHooks hooks = new();
 
     public static PanelFishing Open(Build build) =>
         UIManager.Single.OpenPanel<PanelFishing>(new PanelFishingParams { build = build }, PanelType.PopUI);
@@ -97,7 +94,6 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
         var v = View;
         Listen(v.CloseBtn.OnClick, OnClickClose);
         Listen(v.BookBtn.OnClick, OnClickBook);
@@ -107,13 +103,7 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
         Listen(v.ReelBtn.OnClick, OnClickReel);
         Listen(v.AgainBtn.OnClick, OnClickAgain);
         Listen(v.CatchCloseBtn.OnClick, OnClickCatchClose);
-        // the host's frames and the keys no panel took: paired by hand, removed in Detach
-        host = UiHost.Current;
-        onFrame = OnFrame;
-        onKey = OnKey;
-        host?.AddFrameCallback(onFrame);
-        if (host != null) host.Events.UnhandledKey += onKey;
-        wired = true;
+        hooks.Attach(OnFrame, OnKey);
         v.TitleTxt.Text = build?.GetBuildName() is { Length: > 0 } name ? name : UiText.Lang(TextId.Fishing);
         bobberRest = v.Bobber.AnchoredPosition;
         fish = Fishing.Draw();
@@ -124,22 +114,11 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
     {
         if (obj != null)
         {
-            Detach();
+            hooks.Detach();
             KillTweens();
             pointer.Stop();
         }
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        if (!wired) return;
-        if (onFrame != null) host?.RemoveFrameCallback(onFrame);
-        if (host != null && onKey != null) host.Events.UnhandledKey -= onKey;
-        onFrame = null;
-        onKey = null;
-        host = null;
-        wired = false;
     }
 
     void KillTweens()
@@ -367,26 +346,25 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
     void Cast()
     {
         AudioModel.PlayCommonClickSound();
-        var r = Fishing.Cast();
-        if (!r.Done)
+        WaitAfter(Fishing.Cast());
+    }
+
+    /// <summary>After a cast or a bite let go: wait for the next bite, or say why nothing was paid.</summary>
+    void WaitAfter(FishingPayment paid)
+    {
+        if (!paid.Done)
         {
-            if (r.TipId != 0) UiText.TipId(r.TipId);
+            if (paid.TipId != 0) UiText.TipId(paid.TipId);
             return;
         }
-        StartWaiting(r.Target!);
+        StartWaiting(paid.Target!);
     }
 
     public void OnClickWaitNext()
     {
         if (step != Step.Bite) return;
         AudioModel.PlayCommonClickSound();
-        var r = Fishing.WaitForNextBite();
-        if (!r.Done)
-        {
-            if (r.TipId != 0) UiText.TipId(r.TipId);
-            return;
-        }
-        StartWaiting(r.Target!);
+        WaitAfter(Fishing.WaitForNextBite());
     }
 
     public void OnClickReel()
@@ -398,14 +376,7 @@ public sealed class PanelFishing : UIPanel<PanelFishingComponent>
     public void OnClickAgain()
     {
         if (step != Step.Caught) return;
-        AudioModel.PlayCommonClickSound();
-        var r = Fishing.Cast();
-        if (!r.Done)
-        {
-            if (r.TipId != 0) UiText.TipId(r.TipId);
-            return;
-        }
-        StartWaiting(r.Target!);
+        Cast();
     }
 
     public void OnClickCatchClose()
