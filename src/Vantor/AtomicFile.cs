@@ -108,8 +108,9 @@ public static class AtomicFile
         {
             string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
             string target = $"{path}.damaged-{stamp}";
-            for (int i = 1; File.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
-            File.Move(path, target);
+            for (int i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -51,6 +51,12 @@ public class GameSaveData
     /// </summary>
     public Dictionary<int, float> UserHaveItemPrice = new();
 
+    /// <summary>
+    /// Names the life (a new one at each beginning), so that a file of a life that has already ended and
+    /// been rewarded is never continued. Older files lack it; they get a fresh one when loaded.
+    /// </summary>
+    public string? lifeId;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

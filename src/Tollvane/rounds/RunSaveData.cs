@@ -77,6 +77,7 @@ public static class RunSaveData
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
         LifeSeams.Loans.SaveData(data);
+        data.lifeId = rounds.EnsureLifeId();
         return data;
     }
 
@@ -91,6 +92,7 @@ public static class RunSaveData
 
         // The round is known before the buffs come back, so that nothing of the first year runs again.
         rounds.RestoreRound(data.currentRound, data.lastRoundProfit);
+        rounds.LifeId = string.IsNullOrEmpty(data.lifeId) ? null : data.lifeId;
 
         // What the buffs build is rebuilt from the defaults, whatever ran before the load.
         Factor.Init();
