@@ -43,11 +43,14 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
 
     public static string Serialize(GameSaveData data) => JsonSerializer.Serialize(data, Options);
 
+    /// <summary>Reads a life from its JSON text and checks it whole; throws <see cref="JsonException"/> when it is not one the game can continue.</summary>
     public static GameSaveData Parse(string json)
     {
+        SavedLifeCheck.RequireMembers(json);
         var data = JsonSerializer.Deserialize<GameSaveData>(json, Options)
             ?? throw new JsonException("the file holds no saved life");
         Validate(data);
+        if (SavedLifeCheck.Problem(data) is { } problem) throw new JsonException(problem);
         return data;
     }
 
@@ -299,8 +302,6 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
 
     private static void Validate(GameSaveData data)
     {
-        if (data.currentRound < 16) throw new JsonException($"round {data.currentRound} is before the start of a life");
-        if (!double.IsFinite(data.currentCurrency)) throw new JsonException("the currency is not a number");
         data.userBuff ??= new();
         data.userInitBuff ??= new();
         data.vehicles ??= new();
