@@ -78,6 +78,11 @@ public static class RunSaveData
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
         LifeSeams.Loans.SaveData(data);
         data.lifeId = rounds.EnsureLifeId();
+        data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
+        data.extraEndLimit = UserModel.gameEndLimit;
+        data.taskNum = UserModel.taskNum;
+        data.buffProgress = BuffManager.Single.UserHaveBuff.Values
+            .Where(b => b.currentCount != 0).ToDictionary(b => b.buffID, b => b.currentCount);
         return data;
     }
 
@@ -105,6 +110,15 @@ public static class RunSaveData
         BuffModel.UserInitCharacteristicID.Clear();
         foreach (int specialId in data.userBuff) RestoreBuff(specialId);
         BuffModel.UserInitCharacteristicID.AddRange(data.userInitBuff);
+        // Figures that buffs grew during the life come back as they were, where the file holds them.
+        if (data.extraMaxEnergy is { } energy) UserModel.extraAddMaxEnergy = energy;
+        if (data.extraEndLimit is { } years) UserModel.gameEndLimit = years;
+        if (data.taskNum is { } slots) UserModel.taskNum = slots;
+        if (data.buffProgress != null)
+        {
+            foreach (var (buffId, progress) in data.buffProgress)
+                if (BuffManager.Single.UserHaveBuff.TryGetValue(buffId, out var held)) held.currentCount = progress;
+        }
 
         foreach (var (key, (favor, level)) in data.NpcData)
         {

@@ -82,6 +82,12 @@ public static class SavedLifeCheck
                 if (!BuffModel.AllCharacteristicData.ContainsKey(id)) return $"the characteristic {id} is not in the tables";
         }
 
+        if (data.extraMaxEnergy is < -MaxCounter or > MaxCounter) return $"the extra maximum energy {data.extraMaxEnergy} is out of range";
+        if (data.extraEndLimit is < -1000 or > 1000) return $"the extra years {data.extraEndLimit} are out of range";
+        if (data.taskNum is < 0 or > 100) return $"the task slots {data.taskNum} are out of range";
+        if (data.buffProgress != null && data.buffProgress.Values.Any(v => v < 0 || v > MaxGoodsUnits * 10))
+            return "a buff's progress is out of range";
+
         int lastRound = LastReachableRound(data);
         if (data.currentRound < RoundManager.FirstRound || data.currentRound > lastRound)
             return $"round {data.currentRound} is outside the life's {RoundManager.FirstRound}–{lastRound}";
@@ -159,6 +165,7 @@ public static class SavedLifeCheck
             for (int i = 0; i < buff.type.Count && i < buff.param.Count; i++)
                 if (buff.type[i] == (int)BuffValueType.EndLimit && buff.param[i] > 0) extra += buff.param[i];
         }
+        if (data.extraEndLimit is > 0 and <= 1000) extra = Math.Max(extra, data.extraEndLimit.Value);
         return (int)Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1);
     }
 

@@ -220,3 +220,49 @@ public class SaveRecoveryTests
         Assert.Equal(20, LocalSaveLoadManager.Parse(Plain(Saves.FilePath)).currentRound);
     }
 }
+
+public class BuffProgressSaveTests
+{
+    private const int LuckyArrival = 500010;   // 610068: arrival, (p0 + 1) % chance of +p1 maximum energy
+    private const int SalesBonus = 500011;     // 610069: every p0 units sold, p1 % of the sale
+
+    private static void AddBuffs(LifeFixture.Tables t)
+    {
+        foreach (var (id, buff, param) in new[] { (LuckyArrival, 610068, "99;2"), (SalesBonus, 610069, "100;10") })
+        {
+            t.Buff.characteristic.Add(new CharacteristicJson
+            {
+                characterID = id, quality = 2, characterType = 1, repelID = id, buffID = buff, param = param,
+                nameText = "C" + id, text = "C" + id,
+            });
+            t.Buff.buff.Add(new BuffJson { buffID = buff, trigger = 1 });
+        }
+    }
+
+    [Fact]
+    public void WhatBuffsBuiltComesBackExactly()
+    {
+        using var game = new LifeFixture(edit: AddBuffs);
+        game.BeginLife(LuckyArrival, SalesBonus);
+        var rounds = RoundManager.Single;
+        rounds.NextRound(0, 1);
+        int baseEnergy = UserModel.MaxEnergy;
+        BuffManager.Single.ExecuteBuff(610068, 0, 0, 0);
+        BuffManager.Single.ExecuteBuff(610068, 0, 0, 0);
+        BuffManager.Single.ExecuteBuff(610069, 0, 5f, 90);
+        Assert.Equal(baseEnergy + 4, UserModel.MaxEnergy);
+        Assert.Equal(90, BuffManager.Single.UserHaveBuff[610069].currentCount);
+        Assert.True(rounds.SaveGameData());
+
+        game.Restart();
+        Assert.True(rounds.LoadData());
+        Assert.Equal(baseEnergy + 4, UserModel.MaxEnergy);
+        Assert.Equal(90, BuffManager.Single.UserHaveBuff[610069].currentCount);
+
+        // The counter goes on from where it was: ten more units reach the threshold.
+        double before = UserModel.Currency;
+        BuffManager.Single.ExecuteBuff(610069, 0, 200f, 10);
+        Assert.Equal(before + 20, UserModel.Currency, 3);
+        Assert.Equal(0, BuffManager.Single.UserHaveBuff[610069].currentCount);
+    }
+}
