@@ -166,6 +166,7 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
             try
             {
                 if (File.Exists(FilePath) || Directory.Exists(FilePath)) AtomicFile.SetAside(FilePath);
+                AtomicFile.Step("copy", FilePath);
                 File.Copy(source!, FilePath, overwrite: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -262,7 +263,7 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
     {
         try
         {
-            if (File.Exists(path)) File.Delete(path);
+            AtomicFile.Delete(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
