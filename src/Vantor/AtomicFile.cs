@@ -91,7 +91,13 @@ public static class AtomicFile
         string? problem = null;
         string? setAside = null;
 
-        if (File.Exists(full))
+        if (Directory.Exists(full))
+        {
+            // A folder where the file goes hides nothing of the player's: move it aside and say so.
+            problem = "a folder stands where the file should be";
+            setAside = SetAside(full);
+        }
+        else if (File.Exists(full))
         {
             try
             {
