@@ -78,6 +78,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
             v.tglFemale.OnValueChanged.AddListener(OnFemale);
             v.tglMale.OnValueChanged.AddListener(OnMale);
             v.inputName.OnEndEdit.AddListener(OnNameEdited);
+            v.inputName.OnRefused.AddListener(OnNameCharRefused);
             EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
             wired = true;
         }
@@ -108,6 +109,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
             v.tglFemale.OnValueChanged.RemoveListener(OnFemale);
             v.tglMale.OnValueChanged.RemoveListener(OnMale);
             v.inputName.OnEndEdit.RemoveListener(OnNameEdited);
+            v.inputName.OnRefused.RemoveListener(OnNameCharRefused);
             EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
             wired = false;
         }
@@ -214,6 +216,9 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     }
 
     void OnNameEdited(string text) => name = text;
+
+    /// <summary>A character the font cannot draw would show as a blank: it is refused, and the player told.</summary>
+    void OnNameCharRefused(string character) => ScreenDoors.Tip(UiText.Ui("life.nameCharRefused"));
 
     void OnFemale(bool on) => SetSexToggle(View.tglFemale, on, Sex.female);
     void OnMale(bool on) => SetSexToggle(View.tglMale, on, Sex.male);

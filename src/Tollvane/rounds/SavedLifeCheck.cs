@@ -68,7 +68,7 @@ public static class SavedLifeCheck
             if (!CityModel.Citys.ContainsKey(data.beginCity)) return $"the begin city {data.beginCity} is not in the tables";
             if (!CityModel.Citys.ContainsKey(data.currentCity)) return $"the current city {data.currentCity} is not in the tables";
         }
-        if ((data.Username?.Length ?? 0) > NameLimit) return $"the name is longer than {NameLimit} characters";
+        if ((data.Username ?? "").EnumerateRunes().Count() > NameLimit) return $"the name is longer than {NameLimit} characters";
         if (Math.Abs(data.currentCurrency) > MaxMoney) return $"the currency {data.currentCurrency} is beyond what a life can hold";
 
         if (BuffModel.BuffAndParam.Count > 0)
