@@ -59,6 +59,12 @@ public static class SimRunner
             output.WriteLine(Summary(outcomes));
             return 0;
         }
+        catch (SimFailure failure) when (failure.InnerException is ContentLoadException e)
+        {
+            // Broken content is not a fault of a life: the one message the game gives, and code 3.
+            output.WriteLine(e.Message);
+            return 3;
+        }
         catch (SimFailure failure)
         {
             output.WriteLine(Summary(outcomes));
@@ -69,7 +75,7 @@ public static class SimRunner
         }
         catch (ContentLoadException e)
         {
-            output.WriteLine("The content does not load: " + e.Message);
+            output.WriteLine(e.Message);
             return 3;
         }
         finally
