@@ -269,13 +269,10 @@ public static class ContentValidator
             return 2;
         }
         var report = ValidateFolder(folder, out var content);
-        // A document that does not parse makes every rule that reads it complain too: name only the cause.
-        var parse = report.Issues.Where(i => i.Rule == "Parse").ToList();
-        var shown = parse.Count > 0 ? parse : report.Issues.ToList();
-        foreach (var issue in shown) output.WriteLine(issue);
+        foreach (var issue in report.Issues) output.WriteLine(issue);
         if (report.HasErrors)
         {
-            output.WriteLine($"{shown.Count} problem{(shown.Count == 1 ? "" : "s")} in {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules).");
+            output.WriteLine($"{report.Issues.Count} problem{(report.Issues.Count == 1 ? "" : "s")} in {Path.GetFullPath(folder)} ({report.RulesRun.Count} rules).");
             return 1;
         }
         foreach (string line in ContentSummary.Lines(content)) output.WriteLine(line);
