@@ -95,6 +95,18 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
                 "The life could not be saved (a figure cannot be written); the previous save is kept.");
             return false;
         }
+        try
+        {
+            // What is written must be a life that loads again; otherwise keep the last one that does.
+            Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The life would not load again ({e.Message}); it was not saved and the previous save is kept.");
+            TellFailure("check", "存档失败：当前的人生数据有误，上一次的存档已保留。",
+                "The life could not be saved (its figures do not check out); the previous save is kept.");
+            return false;
+        }
         string scrambled = Encrypt(json);
         byte[] bytes = new UTF8Encoding(false).GetBytes(scrambled);
         try
