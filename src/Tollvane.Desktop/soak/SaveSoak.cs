@@ -170,6 +170,8 @@ public static class SaveSoak
     /// <summary>The child: plays the lives, telling the parent its state before each file step; stops dead at step <paramref name="killAt"/>.</summary>
     private static int CrashChild(string dir, int seed, int lives, int killAt)
     {
+        // Errors (a save refused, a file set aside) go to the parent with the rest of the output.
+        Log.ConsoleLevel = LogLevel.Error;
         AppPaths.UseDataDir(dir);
         Prefs.Reload();
         int step = 0;

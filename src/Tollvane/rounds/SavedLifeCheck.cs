@@ -54,9 +54,15 @@ public static class SavedLifeCheck
             // Characteristics can take a property below zero; nothing takes it far.
             if (v < -MaxProperty || v > MaxProperty) return $"{name} {v} is outside ±{MaxProperty}";
         }
+        // The file holds what was added to the starting capacities, which characteristics can lower;
+        // the capacity itself never goes below zero.
+        var start = GameData.inheritJson?.initial?.FirstOrDefault();
+        int baseGoods = start?.goodsLimit ?? 0, baseBag = start?.bagLimit ?? 0;
+        if (data.goodsPanel < -baseGoods || data.goodsPanel > MaxCounter) return $"goodsPanel {data.goodsPanel} makes the goods capacity impossible";
+        if (data.itemsPanel < -baseBag || data.itemsPanel > MaxCounter) return $"itemsPanel {data.itemsPanel} makes the bag impossible";
         foreach (var (name, v) in new[]
                  {
-                     ("itemsPanel", data.itemsPanel), ("goodsPanel", data.goodsPanel), ("industryLimit", data.industryLimit),
+                     ("industryLimit", data.industryLimit),
                      ("upIndustryLimitTimes", data.upIndustryLimitTimes), ("ItemsUptimes", data.ItemsUptimes),
                      ("GoodsUptimes", data.GoodsUptimes), ("rodLv", data.rodLv),
                  })
