@@ -172,6 +172,22 @@ public class SaveRecoveryTests
         Assert.Equal(17, Rounds.CurrentRound);
     }
 
+    [Theory]
+    [InlineData("goodsPanel", "-20")]  // a characteristic lowered the goods capacity
+    [InlineData("charm", "-4")]        // and a property below zero
+    [InlineData("Username", "\"😀😀😀😀😀😀😀😀😀😀😀😀\"")] // twelve characters, twenty-four code units
+    public void FiguresALifeCanReachStillLoad(string member, string value)
+    {
+        using var game = LifeAtEighteen();
+        var root = JsonNode.Parse(Plain(Saves.FilePath))!.AsObject();
+        root[member] = JsonNode.Parse(value);
+        File.WriteAllText(Saves.FilePath, LocalSaveLoadManager.Encrypt(root.ToJsonString()));
+        game.Restart();
+        Assert.True(Rounds.LoadData());
+        Assert.Null(Saves.LastProblem);
+        Assert.True(Rounds.SaveGameData(), "a life that loaded saves again");
+    }
+
     [Fact]
     public void AnOlderFileWithoutTheAddedMembersStillLoads()
     {
