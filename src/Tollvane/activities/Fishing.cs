@@ -263,32 +263,36 @@ public static class Fishing
     }
 
     /// <summary>
-    /// Takes the fish book and the rod from a loaded save. A file written before the rod was saved
-    /// (level 0), or a damaged one, gets a level within the table; records with negative counts are
-    /// set to 0, empty ones are dropped, and each is keyed by its own species. Without a book the
-    /// life's book stays as it is.
+    /// Why a saved fish book and rod level cannot be a life's (null when they can): the rod within the
+    /// rod table, every record a species of the table with counts from 0 up to what a life can catch.
     /// </summary>
+    public static string? SaveProblem(PlayerFishingData? book, int rodLv)
+    {
+        if (rodLv < 1 || (Config.rod.Count > 0 && rodLv > Config.rod.Count))
+            return $"the rod level {rodLv} is outside 1–{Math.Max(Config.rod.Count, 1)}";
+        if (book?.fishDataDic == null) return null;
+        foreach (var (id, r) in book.fishDataDic)
+        {
+            if (r == null) return $"the fish book's record of {id} is empty";
+            if (Config.fish.Count > 0 && Config.fish.All(f => f.fishID != id)) return $"the fish book names {id}, which is not in the fish table";
+            if (r.catchCount is < 0 or > MaxCatches || r.rareCount is < 0 or > MaxCatches)
+                return $"the fish book's counts of {id} ({r.catchCount}, {r.rareCount}) are outside 0–{MaxCatches}";
+        }
+        return null;
+    }
+
+    /// <summary>More catches of one species than a life of casts could make.</summary>
+    const int MaxCatches = 1_000_000;
+
+    /// <summary>Takes the fish book and the rod of a saved life that passed <see cref="SaveProblem"/>; each record is keyed by its own species.</summary>
     public static void Load(PlayerFishingData? book, int rodLv)
     {
         if (book != null)
         {
-            var clean = new PlayerFishingData();
-            foreach (var (id, r) in book.fishDataDic ?? new Dictionary<int, FishingData>())
-            {
-                if (r == null) continue;
-                int normal = Math.Max(r.catchCount, 0), rare = Math.Max(r.rareCount, 0);
-                if (normal + rare == 0) continue;
-                clean.fishDataDic[id] = new FishingData { fishID = id, catchCount = normal, rareCount = rare };
-            }
-            if (clean.fishDataDic.Count != (book.fishDataDic?.Count ?? 0))
-                Log.Warning($"The saved fish book had {book.fishDataDic?.Count ?? 0} records, {clean.fishDataDic.Count} of them usable.");
-            GameData.PlayerFishingData = clean;
+            foreach (var (id, r) in book.fishDataDic) r.fishID = id;
+            GameData.PlayerFishingData = book;
         }
-        // without a rod table there is no top level to hold it to
-        int top = Config.rod.Count > 0 ? Config.rod.Count : int.MaxValue;
-        int level = Math.Clamp(rodLv, 1, top);
-        if (level != rodLv) Log.Warning($"The saved rod level {rodLv} is outside the rod table; level {level} is used.");
-        GameData.RodLv = level;
+        GameData.RodLv = Math.Max(rodLv, 1);
     }
 
     // ------------------------------------------------------------------ the rod

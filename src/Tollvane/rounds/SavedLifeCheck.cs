@@ -152,6 +152,7 @@ public static class SavedLifeCheck
                     return $"the industry {industry.industryId} has figures out of range";
             }
         }
+        if (Fishing.SaveProblem(data.FishingData, data.rodLv) is { } fishing) return fishing;
         if (data.playerRoundShots is { } stats)
         {
             if (stats.roundShots != null && stats.roundShots.Count > lastRound - RoundManager.FirstRound + 2)

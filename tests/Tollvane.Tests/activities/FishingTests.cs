@@ -293,31 +293,42 @@ public class FishingBotTests
 
 public class FishingSaveTests
 {
-    [Theory]
-    [InlineData(null, 1)]   // a file written before the rod was saved
-    [InlineData(0, 1)]
-    [InlineData(3, 3)]
-    [InlineData(99, 5)]     // the starter content has five rods
-    public void ASavedLifeBringsBackItsBookAndARodWithinTheTable(int? savedRod, int rod)
+    [Fact]
+    public void ASavedLifeBringsBackItsBookAndItsRod()
     {
         using var game = TestGame.Start();
         Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Tester", Sex.female, Array.Empty<int>()).Done);
         Fishing.RecordCatch(550000, false, 400021);
         Fishing.RecordCatch(550001, true, 400021);
-        var saves = LocalSaveLoadManager.Single;
+        GameData.RodLv = 3;
         Assert.True(RoundManager.Single.SaveGameData());
-        string plain = LocalSaveLoadManager.Decrypt(File.ReadAllText(saves.FilePath));
-        var doc = System.Text.Json.Nodes.JsonNode.Parse(plain)!.AsObject();
-        if (savedRod is { } lv) doc["rodLv"] = lv;
-        else doc.Remove("rodLv");
-        // a damaged record: a count below zero, and an empty one
-        doc["FishingData"]!["fishDataDic"]!["550002"] = new System.Text.Json.Nodes.JsonObject { ["fishID"] = 550002, ["catchCount"] = -4, ["rareCount"] = 0 };
-        File.WriteAllText(saves.FilePath, LocalSaveLoadManager.Encrypt(doc.ToJsonString()));
 
         game.Restart();
         Assert.True(RoundManager.Single.LoadData());
-        Assert.Equal(rod, GameData.RodLv);
+        Assert.Equal(3, GameData.RodLv);
         Assert.Equal(new[] { 550000, 550001 }, GameData.PlayerFishingData.fishDataDic.Keys.Order());
-        Assert.Equal(1, Fishing.Record(550001)!.rareCount);
+        Assert.Equal((0, 1), (Fishing.Record(550001)!.catchCount, Fishing.Record(550001)!.rareCount));
+    }
+
+    public static TheoryData<string, Action<GameSaveData>, string> Damage => new()
+    {
+        { "no rod", d => d.rodLv = 0, "rod level 0" },
+        { "a rod beyond the table", d => d.rodLv = 6, "rod level 6" },
+        { "an unknown species", d => d.FishingData!.fishDataDic[999999] = new FishingData { fishID = 999999, catchCount = 1 }, "999999" },
+        { "a count below zero", d => d.FishingData!.fishDataDic[550000].catchCount = -4, "(-4, 0)" },
+        { "an empty record", d => d.FishingData!.fishDataDic[550000] = null!, "record of 550000 is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedBookOrRodMakesTheSaveDamaged(string what, Action<GameSaveData> damage, string named)
+    {
+        using var game = TestGame.Start();
+        Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Tester", Sex.female, Array.Empty<int>()).Done);
+        Fishing.RecordCatch(550000, false, 400021);
+        var data = RoundManager.Single.BuildSaveData();
+        Assert.Null(SavedLifeCheck.Problem(data));
+        damage(data);
+        Assert.Contains(named, SavedLifeCheck.Problem(data) ?? $"({what}: no problem found)");
     }
 }
