@@ -102,6 +102,11 @@ public class FishingScreenTests
         Assert.True(g.Host.Find(Fish + "**/CloseBtn").ActiveInHierarchy);
         Assert.Equal("Cast", g.Host.TextOf(Fish + "**/MainTxt"));
         Assert.Empty(GameData.PlayerFishingData.fishDataDic);
+
+        // ready again: Esc leaves the water
+        g.Host.PressKey(UiKey.Escape);
+        g.Host.Advance(0.5f);
+        Assert.False(UIManager.Single.IsPanelShown<PanelFishing>());
     }
 
     [Fact]
@@ -140,7 +145,7 @@ public class FishingScreenTests
 
         Screen.EnterNone();
         UserModel.SetCurrency(Fishing.CastPrice - 1);
-        g.Host.Click(Fish + "**/MainBtn");
+        g.Host.PressKey(UiKey.Enter); // the cast button is the screen's default
         Assert.Equal(LanguageManager.Single.GetLanguageStr(TextId.NoEnergyOrMoney), g.TipText());
         Assert.Equal(PanelFishing.FishState.None, Screen.m_state);
     }
