@@ -403,7 +403,9 @@ NAME_BASE = 9100000
 # the energy offer (odd years from there), the diamonds a re-roll of the character costs and the goods
 # units one capacity purchase adds.
 TUNING = {"firstAge": 16, "startCity": 200003, "mapAge": 20, "taskAge": 20, "rumourAge": 21,
-          "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10}
+          "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10,
+          # bars a second the fishing pointer sweeps at a species' speed factor 1
+          "fishPointerSpeed": 0.6}
 
 
 def upgrade_price(n):

@@ -328,11 +328,9 @@ public static class Fishing
 public sealed class FishingPointer
 {
     public const float StartDelay = 0.2f;
-    /// <summary>
-    /// Bars a second at speed factor 1. The fastest species (factor 2) then crosses the bar in about
-    /// 0.8 s, and its narrowest zone stays under the pointer for a couple of frames at 60 a second.
-    /// </summary>
-    public const float BaseSpeed = 0.6f;
+
+    /// <summary>Bars a second at speed factor 1 (the content's tuning, <see cref="GameTuning.fishPointerSpeed"/>).</summary>
+    public static float BaseSpeed => GameTuning.Current.fishPointerSpeed is > 0 and var v && float.IsFinite(v) ? v : GameTuning.Defaults.fishPointerSpeed;
 
     double elapsed;
 
