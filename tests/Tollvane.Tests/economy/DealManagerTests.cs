@@ -4,14 +4,14 @@ namespace Tollvane.Tests;
 
 public class DealManagerTests
 {
-    private const int Gift = LifeFixture.Gift;         // stacks of 3
-    private const int Medicine = LifeFixture.Medicine; // stacks of 5
+    private const int Gift = LifeWorld.Gift;         // stacks of 3
+    private const int Medicine = LifeWorld.Medicine; // stacks of 5
     private static DealManager Deal => DealManager.Single;
 
     /// <summary>A life in city B whose shop offers gifts and medicine at fixed prices and buys gifts at <paramref name="giftSale"/>.</summary>
-    private static LifeFixture Open(float giftOffer = 40f, float medicineOffer = 40f, float giftSale = 40f, params (int id, int n, float price)[] held)
+    private static TestGame Open(float giftOffer = 40f, float medicineOffer = 40f, float giftSale = 40f, params (int id, int n, float price)[] held)
     {
-        var game = new LifeFixture();
+        var game = LifeWorld.Start();
         game.BeginLife();
         ItemsModel.UserHaveItem.Clear();
         foreach (var (id, n, price) in held) ItemsModel.AddUserItem(id, n, price);

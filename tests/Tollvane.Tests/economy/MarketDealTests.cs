@@ -16,10 +16,10 @@ public class MarketDealTests
     [InlineData(-0.5f, false, 20f, 2, 20f)]
     public void SaleProceedsFollowTheDealFactorAndTheRoundingBuff(float dealFactor, bool rounding, float price, int n, float paid)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         ItemsModel.AddUserGoods(Goods, n, 1f);
-        LifeFixture.Rounds.NextRound(0, 1); // units bought this round may not be sold here
+        RoundManager.Single.NextRound(0, 1); // units bought this round may not be sold here
         Factor.DealFactor = dealFactor;
         Factor.IsDealPriceRoundItUpFactor = rounding;
         Entry(CityManager.Single.CurrentCity, Goods).IsNeedState = GoodsNeedState.None;
@@ -29,7 +29,7 @@ public class MarketDealTests
         Assert.True(result.Done);
         Assert.Equal(paid, result.Money);
         Assert.Equal(before + paid, UserModel.currency);
-        Assert.Equal(paid, LifeFixture.Rounds.RoundGetData[RoundDataType.SaleGoodsGet]);
+        Assert.Equal(paid, RoundManager.Single.RoundGetData[RoundDataType.SaleGoodsGet]);
         Assert.False(ItemsModel.UserHaveGoods.ContainsKey(Goods));
     }
 
@@ -39,7 +39,7 @@ public class MarketDealTests
     public void PurchaseCostRoundsUpWithTheBuff(bool rounding)
     {
         float cost = rounding ? -13f : 4.10f * -3;
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Factor.IsDealPriceRoundItUpFactor = rounding;
         Price(Goods, 4.10f);
@@ -47,7 +47,7 @@ public class MarketDealTests
         var result = MarketDeal.Buy(Goods, 3);
         Assert.Equal(cost, result.Money);
         Assert.Equal(before + cost, UserModel.currency);
-        Assert.Equal(-cost, LifeFixture.Rounds.RoundExpenseData[RoundDataType.BuyGoodsExpense]);
+        Assert.Equal(-cost, RoundManager.Single.RoundExpenseData[RoundDataType.BuyGoodsExpense]);
         Assert.Equal(3, ItemsModel.UserHaveGoods[Goods].currentnum);
         Assert.Equal(4.10f, ItemsModel.UserHaveGoods[Goods].buyPrice);
     }
@@ -57,43 +57,43 @@ public class MarketDealTests
     [InlineData(6f, 80f, -20f)]
     public void RewardedSalePaysTheProfitTwiceOrMakesALossWhole(float price, float paid, float profit)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         ItemsModel.AddUserGoods(Goods, 10, 8f);
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         Entry(CityManager.Single.CurrentCity, Goods).IsNeedState = GoodsNeedState.None;
         Price(Goods, price);
         var result = MarketDeal.Sell(Goods, 10, rewarded: true);
         Assert.Equal(paid, result.Money);
         Assert.Equal(profit, result.Profit);
-        Assert.Equal(paid, LifeFixture.Rounds.RoundGetData[RoundDataType.SaleGoodsGet]);
+        Assert.Equal(paid, RoundManager.Single.RoundGetData[RoundDataType.SaleGoodsGet]);
     }
 
     [Fact]
     public void GoodsBoughtHereWaitForAnotherCityOrTheNextRound()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Price(Goods, 10f);
         MarketDeal.Buy(Goods, 5);
         Assert.Equal(0, MarketDeal.SellLimit(Goods));
         Assert.False(MarketDeal.Sell(Goods, 1).Done);
-        CityManager.Single.ChangeCity(LifeFixture.CityA);
+        CityManager.Single.ChangeCity(LifeWorld.CityA);
         Assert.Equal(5, MarketDeal.SellLimit(Goods));
-        CityManager.Single.ChangeCity(LifeFixture.CityB);
+        CityManager.Single.ChangeCity(LifeWorld.CityB);
         MarketDeal.Buy(Goods, 2);
         Assert.Equal(0, MarketDeal.SellLimit(Goods)); // all seven were bought here this round
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         Assert.Equal(7, MarketDeal.SellLimit(Goods));
     }
 
     [Fact]
     public void UnwantedGoodsCannotBeSold()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         ItemsModel.AddUserGoods(Goods, 4, 5f);
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         Entry(CityManager.Single.CurrentCity, Goods).IsNeedState = GoodsNeedState.NotNeed;
         Assert.True(MarketDeal.IsNotNeed(Goods));
         Assert.False(MarketDeal.Sell(Goods, 4).Done);
@@ -107,7 +107,7 @@ public class MarketDealTests
     [InlineData(false, 1000, 1f, 100)]
     public void PurchaseLimitNeverTakesMoreThanTheMoney(bool rounding, double money, float price, int limit)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Factor.IsDealPriceRoundItUpFactor = rounding;
         UserModel.SetCurrency(money);
