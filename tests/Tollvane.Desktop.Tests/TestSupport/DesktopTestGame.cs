@@ -38,10 +38,19 @@ public sealed class DesktopTestGame : IDisposable
         App = new GameApp(Host, new SilentAudioBackend(), Platform);
     }
 
-    /// <summary>Start the game and run it until the title screen is up.</summary>
-    public static DesktopTestGame AtTitle(string lang = "zh", Action<string>? beforeStart = null)
+    /// <summary>
+    /// Start the game and run it until the title screen is up. The random draws start from
+    /// <paramref name="seed"/>, so a failure replays the same draws; <paramref name="roundScreens"/> puts the
+    /// desktop round screens in place of the headless ones (the year end, the ending and the story cards open).
+    /// </summary>
+    public static DesktopTestGame AtTitle(string lang = "zh", Action<string>? beforeStart = null, int seed = 11, bool roundScreens = false)
     {
-        var g = Started(lang, beforeStart);
+        var g = Started(lang, data =>
+        {
+            if (roundScreens) RoundPorts.Screens = new DesktopRoundScreens();
+            GameRandom.Reseed(seed);
+            beforeStart?.Invoke(data);
+        });
         g.RunUntil(() => UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>(), 10f);
         g.Host.Advance(0.5f);
         return g;
@@ -51,6 +60,46 @@ public sealed class DesktopTestGame : IDisposable
     {
         var g = new DesktopTestGame(lang, beforeStart);
         g.App.Start();
+        return g;
+    }
+
+    /// <summary>
+    /// A fresh life on the main screen, with the desktop round screens in place. By default the player
+    /// walks in: title → character screen → named merchant → start, and whatever the first year opened over
+    /// the main screen is put away. <paramref name="walkIn"/> false starts the life directly with fixed
+    /// properties (3, 3, 2, 2), a female merchant and drawn characteristics, for the city, map, market and
+    /// bag screens. <paramref name="plain"/> drops every buff and tip (building screens show their bare
+    /// figures). <paramref name="age"/> moves the life on to that round through the round loop.
+    /// </summary>
+    public static DesktopTestGame InLife(string lang = "zh", int seed = 11, bool walkIn = true, bool plain = false, int age = 0)
+    {
+        DesktopTestGame g;
+        if (walkIn)
+        {
+            g = AtTitle(lang, seed: seed, roundScreens: true);
+            g.ToCharacterScreen();
+            g.StartLife();
+        }
+        else
+        {
+            g = AtTitle(lang, _ => GameData.ShowAD = true, seed, roundScreens: true);
+            var ui = UIManager.Single;
+            ui.ClosePanel<PanelStartGame>();
+            LocalSaveLoadManager.Single.ClearLoad();
+            LifeStart.ApplyChoices(new[] { 3, 3, 2, 2 }, "林掌柜", Sex.female, LifeStart.DrawCharacteristics());
+            RoundManager.Single.NewGame(null);
+            g.RunUntil(() => ui.IsPanelShown<PanelMainUI>() && !ui.GetPanel<PanelMainUI>()!.IsCutScenePlaying, 6f);
+            g.Host.Advance(3f);
+        }
+        if (plain)
+        {
+            Factor.Init();
+            BuffManager.Single.UserHaveBuff.Clear();
+            foreach (var id in UIManager.Single.uiDict.Keys.ToList())
+                if (id == typeof(PanelCenterTips)) UIManager.Single.uiDict[id].Close();
+            g.Host.Advance(0.5f);
+        }
+        if (age > 0) g.AdvanceTo(age);
         return g;
     }
 

@@ -16,14 +16,14 @@ public class ActivityPanelTests
     [InlineData(Refusal.FailedRoll, 3147)]
     public void RefusalsTipAndChargeNothingExceptAFailedRoll(Refusal refusal, int tip)
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         var code = refusal switch
         {
             Refusal.WorkWithoutEnergy => BuildFuctionType.work,
             Refusal.StudyWithoutMoney or Refusal.StudyWithoutEnergy => BuildFuctionType.study,
             _ => BuildFuctionType.rest,
         };
-        var build = Buildings.With(code);
+        var build = Drive.With(code);
         UserModel.SetCurrency(refusal == Refusal.RestWithoutMoney ? 9.99 : refusal == Refusal.StudyWithoutMoney ? 1 : 5000);
         if (refusal is Refusal.WorkWithoutEnergy or Refusal.StudyWithoutEnergy) UserModel.ExpendEnergy(UserModel.Energy - 5);
         if (refusal == Refusal.FourthRest) RoundManager.Single.CurrentRestCount = 0;
@@ -35,11 +35,11 @@ public class ActivityPanelTests
 
         g.Enter(build);
         g.Press(build, code);
-        var panel = Buildings.Activity_;
+        var panel = Drive.Activity_;
         g.Option(0);
         g.Host.Advance(0.1f);
 
-        Assert.Equal(Buildings.Lang(tip), g.TipText());
+        Assert.Equal(Drive.Lang(tip), g.TipText());
         if (refusal == Refusal.FailedRoll)
         {
             // the cheapest rest was paid and stays paid; no award follows and only closing is left
@@ -76,15 +76,15 @@ public class ActivityPanelTests
     [Fact]
     public void WorkPaysTheRolledWageAndRaisesTheKeepersFavour()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(true, BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(true, BuildFuctionType.work);
         var npc = build.npc!;
         double money = UserModel.Currency;
         int energy = UserModel.Energy;
         float favour = npc.currentFavor;
         var buildPanel = g.Enter(build);
         g.Press(build, BuildFuctionType.work);
-        var panel = Buildings.Activity_;
+        var panel = Drive.Activity_;
         var work = build.works![0];
         Assert.True(work.isUnLock);
         var awards = panel.AwardDic[0];
@@ -111,15 +111,15 @@ public class ActivityPanelTests
         Assert.False(UIManager.Single.IsPanelShown<PanelBuildFuction>());
         Assert.Equal(money + wage, UserModel.Currency, 2);
         Assert.Equal((double)favour + Math.Round(gain, 2, MidpointRounding.ToEven), npc.currentFavor, 2);
-        Assert.Equal(PanelBuild.FavorText(npc), g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
+        Assert.Equal(PanelBuild.FavorText(npc), g.Host.TextOf(Drive.Build + "**/FavorTxt"));
         Assert.Equal(wage, RoundManager.Single.GetRoundData(RoundDataType.WorkGet, true), 2);
     }
 
     [Fact]
     public void RestInTheBeginningCityCostsBothFactorsGivesEnergyAndRunsTheBuffs()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.rest);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.rest);
         UserModel.Begincity = build.city;
         Factor.BeginCityConsumeValue = 0.2f;
         Factor.BreakConsumeFactor = 0.1f;
@@ -128,7 +128,7 @@ public class ActivityPanelTests
         int energy = UserModel.Energy;
         g.Enter(build);
         g.Press(build, BuildFuctionType.rest);
-        var panel = Buildings.Activity_;
+        var panel = Drive.Activity_;
         var rest = BuildEventModel.AllRestData[1];
         Assert.Equal(-rest.expendCurrency, panel.fuctionBtns[1].gold);
         Assert.Equal("-" + rest.expendCurrency, panel.fuctionBtns[1].View.goldTxt.Text);
@@ -153,13 +153,13 @@ public class ActivityPanelTests
     [Fact]
     public void StudyRaisesTheRolledProperties()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.study);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.study);
         UserModel.SetCurrency(5000);
         int[] before = { UserModel.witnessProperty, UserModel.charmProperty, UserModel.prestigeProperty, UserModel.fitnessProperty };
         g.Enter(build);
         g.Press(build, BuildFuctionType.study);
-        var panel = Buildings.Activity_;
+        var panel = Drive.Activity_;
         var awards = panel.AwardDic[0];
         Assert.NotEmpty(awards);
         Assert.Equal(awards.Count, awards.Select(a => a.type).Distinct().Count());

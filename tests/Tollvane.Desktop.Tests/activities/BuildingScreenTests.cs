@@ -13,27 +13,27 @@ public class BuildingScreenTests
     [InlineData(BuildFuctionType.work, 16, null)]
     public void VehiclesOpenAtTwentyAndLoansAtTwentyOne(BuildFuctionType code, int age, string? lockText)
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         Assert.Equal(lockText, PanelBuild.LockText(code, age));
     }
 
     [Fact]
     public void ShowsTheKeeperTheFunctionsInOrderAndTheFavourButtonWhileGiftsAreOpen()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(true, BuildFuctionType.study, BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(true, BuildFuctionType.study, BuildFuctionType.work);
         build.npc!.currentFavor = 42.5f;
         var panel = g.Enter(build);
 
-        Assert.Equal(build.GetBuildName(), g.Host.TextOf(Buildings.Build + "**/BuildNameTxt"));
-        Assert.Equal(build.npc.GetNpcNameTxt(), g.Host.TextOf(Buildings.Build + "**/NpcNameTxt"));
-        Assert.Equal("42.50/100.00", g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
+        Assert.Equal(build.GetBuildName(), g.Host.TextOf(Drive.Build + "**/BuildNameTxt"));
+        Assert.Equal(build.npc.GetNpcNameTxt(), g.Host.TextOf(Drive.Build + "**/NpcNameTxt"));
+        Assert.Equal("42.50/100.00", g.Host.TextOf(Drive.Build + "**/FavorTxt"));
         Assert.Equal(0.425f, panel.View.FavorImg.FillAmount, 3);
         Assert.Equal(build.buildID, PanelBuild.locatedBuild);
 
         var shown = panel.FuctionButtons.Where(b => b.Node.ActiveSelf).ToList();
         Assert.Equal(3, shown.Count);
-        Assert.Equal(new[] { Buildings.Lang(3078), Buildings.Lang(3160), Buildings.Lang(3164) },
+        Assert.Equal(new[] { Drive.Lang(3078), Drive.Lang(3160), Drive.Lang(3164) },
             shown.Select(b => b.Node.GetChild(1).GetComponent<Label>()!.Text));
         Assert.EndsWith("icon_favor.png", shown[2].Node.GetChild(0).GetComponent<Image>()!.Sprite);
 
@@ -49,8 +49,8 @@ public class BuildingScreenTests
     [Fact]
     public void ALockedLoanButtonCannotBePressedAndLaterScreensAnswerWithATip()
     {
-        using var g = Buildings.InLife();
-        var lender = Buildings.With(BuildFuctionType.loan);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var lender = Drive.With(BuildFuctionType.loan);
         var panel = g.Enter(lender);
         var btn = panel.FuctionButtons[lender.buildFuction.IndexOf(BuildFuctionType.loan)];
         Assert.False(btn.Interactable);
@@ -59,7 +59,7 @@ public class BuildingScreenTests
 
         UIManager.Single.ClosePanel<PanelBuild>();
         g.Host.Advance(0.5f);
-        var fishery = Buildings.With(BuildFuctionType.fishing);
+        var fishery = Drive.With(BuildFuctionType.fishing);
         g.Enter(fishery);
         g.Press(fishery, BuildFuctionType.fishing);
         Assert.Equal(UiStrings.Get("build.notYet"), g.TipText());
@@ -68,8 +68,8 @@ public class BuildingScreenTests
     [Fact]
     public void TheShopButtonOpensTheDealScreen()
     {
-        using var g = Buildings.InLife();
-        var shop = Buildings.With(BuildFuctionType.shop);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var shop = Drive.With(BuildFuctionType.shop);
         g.Enter(shop);
         g.Press(shop, BuildFuctionType.shop);
         Assert.True(UIManager.Single.IsPanelShown<PanelDeal>());
@@ -78,13 +78,13 @@ public class BuildingScreenTests
     [Fact]
     public void TappingABuildingOfTheCityOpensItsScreen()
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         var build = CityManager.Single.CurrentCityData!.Builds.Values.OrderBy(b => b.buildID).First();
         g.Host.Click($"**/PanelCity_{build.city}/**/builds/{build.buildID}");
         g.Host.Advance(0.7f);
         Assert.True(UIManager.Single.IsPanelShown<PanelBuild>());
         Assert.Same(build, UIManager.Single.GetPanel<PanelBuild>()!.build);
-        g.Host.Click(Buildings.Build + "**/CloseBtn");
+        g.Host.Click(Drive.Build + "**/CloseBtn");
         g.Host.Advance(0.6f);
         Assert.False(UIManager.Single.IsPanelShown<PanelBuild>());
     }
@@ -92,24 +92,24 @@ public class BuildingScreenTests
     [Fact]
     public void ALockedWorkNamesItsRequirementsAndUnlocksOnceTheyAreMet()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(true, BuildFuctionType.study, BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(true, BuildFuctionType.study, BuildFuctionType.work);
         var locked = build.works!.First(w => !w.isUnLock && w.eventID == 0 && w.requirement.Contains(AbilityType.Witness));
         int index = build.works!.IndexOf(locked);
         int need = locked.Threshold(locked.requirement.IndexOf(AbilityType.Witness));
         UserModel.witnessProperty = need - 1 - UserModel.InheritWitness;
         g.Enter(build);
         g.Press(build, BuildFuctionType.work);
-        var btn = Buildings.Activity_.fuctionBtns[index];
+        var btn = Drive.Activity_.fuctionBtns[index];
         Assert.False(btn.View.btn.Interactable);
         Assert.True(btn.View.lockObj.ActiveSelf);
-        Assert.Equal(string.Format(Buildings.Lang(3103), need) + Buildings.Lang(3109), btn.View.unlockTxt.Text);
+        Assert.Equal(string.Format(Drive.Lang(3103), need) + Drive.Lang(3109), btn.View.unlockTxt.Text);
 
         UIManager.Single.ClosePanel<PanelBuildFuction>();
         g.Host.Advance(0.5f);
         UserModel.witnessProperty += 1;
         g.Press(build, BuildFuctionType.work);
-        btn = Buildings.Activity_.fuctionBtns[index];
+        btn = Drive.Activity_.fuctionBtns[index];
         Assert.True(btn.View.btn.Interactable);
         Assert.True(locked.isUnLock);
         Assert.False(btn.View.lockObj.ActiveSelf);
@@ -118,8 +118,8 @@ public class BuildingScreenTests
     [Fact]
     public void TheKeepersTaskOfferCanBeTakenWhenASlotIsFree()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.work);
         bool free = false, taken = false;
         using var offers = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new Offers(npc => npc == build.npc!.npcID && !taken
             ? new BuildTaskOffer { text = "Bring me three cakes.", targetItem = 110007, targetNum = 3, canGetTask = () => free, accept = () => taken = true }
@@ -133,7 +133,7 @@ public class BuildingScreenTests
         Assert.Same(panel.View.TaskSlide, panel.View.NpcImg.Node.Parent);
 
         g.Host.Click(panel.View.AcceptBtn.Node);
-        Assert.Equal(Buildings.Lang(3165), g.TipText());
+        Assert.Equal(Drive.Lang(3165), g.TipText());
         Assert.False(taken);
         free = true;
         g.Host.Advance(0.1f);
@@ -148,8 +148,8 @@ public class BuildingScreenTests
     [Fact]
     public void PendingLevelEventsAreRaisedUnlessACardIsAlreadyOpen()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.study);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.study);
         var npc = build.npc!;
         var raised = new List<(int build, int count)>();
         bool cardOpen = false;
@@ -164,14 +164,14 @@ public class BuildingScreenTests
         cardOpen = true;
         EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
         Assert.Single(raised);
-        Assert.Equal("120.00/250.00", g.Host.TextOf(Buildings.Build + "**/FavorTxt"));
+        Assert.Equal("120.00/250.00", g.Host.TextOf(Drive.Build + "**/FavorTxt"));
     }
 
     [Fact]
     public void TappingTheKeeperShowsOneOfTheirLinesAndIgnoresTapsUntilItFades()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.work);
         var panel = g.Enter(build);
         g.Host.Click(panel.View.NpcBtn.Node);
         Assert.True(panel.animPlaying);
@@ -189,10 +189,10 @@ public class BuildingScreenTests
     [Fact]
     public void TheAboutButtonShowsTheKeepersCard()
     {
-        using var g = Buildings.InLife();
-        var build = Buildings.With(BuildFuctionType.work);
+        using var g = DesktopTestGame.InLife(plain: true);
+        var build = Drive.With(BuildFuctionType.work);
         g.Enter(build);
-        g.Host.Click(Buildings.Build + "**/NpcDetailBtn");
+        g.Host.Click(Drive.Build + "**/NpcDetailBtn");
         g.Host.Advance(0.6f);
         Assert.True(UIManager.Single.IsPanelShown<PanelNpcDetail>());
         Assert.Equal(build.npc!.GetNpcNameTxt(), g.Host.TextOf("**/PanelNpcDetail/**/NameTxt"));
@@ -207,7 +207,7 @@ public class BuildingScreenTests
     [Fact]
     public void EveryButtonOfEveryBuildingAnswers()
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         UserModel.SetCurrency(100_000);
         foreach (var city in CityModel.Citys.Values.OrderBy(c => c.cityID))
         {

@@ -8,11 +8,11 @@ public class BagScreenTests
     [Fact]
     public void GridsEndWithOneLockedGridAndTheItemsFillTheFirst()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         var items = ItemsModel.AllItemData.Keys.Take(3).ToList();
         foreach (var id in items) ItemsModel.AddUserItem(id, 2, 10f);
         g.Tab("tglBag");
-        var bag = World.Panel<PanelBag>();
+        var bag = Drive.Panel<PanelBag>();
         var shown = bag.bagItemItems.Where(x => x.obj!.ActiveSelf).ToList();
         int panels = UserModel.ItemPanelsNum;
         Assert.Equal(panels + 1, shown.Count);
@@ -30,13 +30,13 @@ public class BagScreenTests
         Assert.Equal(WorldUi.ItemName(items[0]), g.Host.TextOf("**/PanelBagDetail/**/NameText"));
         g.Host.Click("**/PanelBagDetail/**/OkBtn");
         g.Host.Advance(0.5f);
-        Assert.False(World.Shown<PanelBagDetail>());
+        Assert.False(Drive.Shown<PanelBagDetail>());
     }
 
     [Fact]
     public void AGridBoughtForGoldCostsTheNextRowAndAddsAGrid()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         UserModel.SetCurrency(5000);
         g.Tab("tglBag");
         int panels = UserModel.ItemPanelsNum;
@@ -46,7 +46,7 @@ public class BagScreenTests
         Assert.Equal(panels + 1, UserModel.ItemPanelsNum);
         Assert.Equal(1, ItemsModel.ItemsUpTimes);
         Assert.Equal(5000 - first, UserModel.Currency, 2);
-        Assert.Equal(panels + 2, World.Panel<PanelBag>().bagItemItems.Count(x => x.obj!.ActiveSelf));
+        Assert.Equal(panels + 2, Drive.Panel<PanelBag>().bagItemItems.Count(x => x.obj!.ActiveSelf));
         Assert.Equal(NumberText.Money(GameData.playerTable.upgrade[1].expendGold), g.Host.TextOf("**/PanelBag/**/ItemsUpGoldTxt"));
 
         // too little money: a grid says so; goods capacity stays as it was without a word
@@ -59,8 +59,8 @@ public class BagScreenTests
         g.Host.Click("**/PanelBag/**/UnlockGoodsLimit");
         Assert.Equal(limit, UserModel.GoodsLimit);
         Assert.Null(g.TipText());
-        Assert.True(World.Panel<PanelBag>().View.GoodsView.ActiveSelf);
-        Assert.False(World.Panel<PanelBag>().View.ItemView.ActiveSelf);
+        Assert.True(Drive.Panel<PanelBag>().View.GoodsView.ActiveSelf);
+        Assert.False(Drive.Panel<PanelBag>().View.ItemView.ActiveSelf);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class BagScreenTests
     [InlineData(150, 100)]
     public void GoldPricesFollowTheUpgradeRowsUpToRowOneHundred(int bought, int row)
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         ItemsModel.ItemsUpTimes = bought;
         Assert.Equal(GameData.playerTable.upgrade[row].expendGold, Capacity.NextPrice(LimitType.items));
         UserModel.UpIndustryLimitTimes = 10;
@@ -79,7 +79,7 @@ public class BagScreenTests
     [Fact]
     public void AnAdGridDoesNotRaiseTheGoldPrice()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         using var router = RecordingRouter.Install().WatchAds();
         g.Tab("tglBag");
         int panels = UserModel.ItemPanelsNum;
@@ -102,7 +102,7 @@ public class CityViewTests
     [Fact]
     public void TheCityViewShowsTheBuildingsWithTheirFunctionsAndOpensTheCards()
     {
-        using var g = World.InLife("en");
+        using var g = DesktopTestGame.InLife("en", seed: 7, walkIn: false);
         var main = (PanelMainUI)UIManager.Single.MainUI!;
         var view = (PanelCity)main.activeCity!;
         var city = CityManager.Single.CurrentCityData!;
@@ -121,12 +121,12 @@ public class CityViewTests
         g.Host.Advance(0.5f);
         Assert.Equal(city.name, g.Host.TextOf("**/PanelCityDetail/**/cityName"));
         Assert.Equal(city.text, g.Host.TextOf("**/PanelCityDetail/**/contentTxt"));
-        var specials = World.Panel<PanelCityDetail>().DetailItems.Where(d => d.obj!.ActiveSelf).Select(d => d.itemID);
+        var specials = Drive.Panel<PanelCityDetail>().DetailItems.Where(d => d.obj!.ActiveSelf).Select(d => d.itemID);
         Assert.Equal(city.SpecialItems, specials);
-        Assert.False(World.Panel<PanelCityDetail>().View.buildArea.ActiveSelf);
+        Assert.False(Drive.Panel<PanelCityDetail>().View.buildArea.ActiveSelf);
         g.Host.Click("**/PanelCityDetail/**/CloseBtn");
         g.Host.Advance(0.5f);
-        Assert.False(World.Shown<PanelCityDetail>());
+        Assert.False(Drive.Shown<PanelCityDetail>());
 
         // a building opens its building screen; without one, the card tells about the building
         var first = view.View.cityBuilds[0];

@@ -12,8 +12,8 @@ public class DealScreenTests
     /// <summary>A life at a shop whose offer is two items at fixed prices, with items of its own in the bag.</summary>
     static (DesktopTestGame g, PanelDeal deal) Open(float smallOffer = 120f, float largeOffer = 40f, float smallSale = 100f, params (int id, int n, float price)[] held)
     {
-        var g = Buildings.InLife();
-        var shop = Buildings.With(BuildFuctionType.shop);
+        var g = DesktopTestGame.InLife(plain: true);
+        var shop = Drive.With(BuildFuctionType.shop);
         int city = shop.city;
         ItemsModel.UserHaveItem.Clear();
         foreach (var (id, n, price) in held) ItemsModel.AddUserItem(id, n, price);
@@ -73,7 +73,7 @@ public class DealScreenTests
         Assert.Equal("1", grid.View.numTxt.Text);
         DragOnto(g, deal, Offer(deal, Large), DealArea.Bag);
         Assert.Equal(11, DealManager.Single.BuyItems[Large].count);
-        Assert.Equal(Buildings.Lang(3224), v.PriceTxt.Text);
+        Assert.Equal(Drive.Lang(3224), v.PriceTxt.Text);
         Assert.Equal(NumberText.Money(440), v.GoldTxt.Text);
         Consistent();
 

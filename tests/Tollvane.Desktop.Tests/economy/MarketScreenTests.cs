@@ -11,7 +11,7 @@ public class MarketColourTests
     [InlineData(50, 50, "#f04444")]
     [InlineData(0, 0, "#f04444")]
     public void StorageTurnsRedFromNinetyPercent(int held, int limit, string colour) =>
-        Assert.Equal(colour, World.Hex(PanelMarket.LimitColor(held, limit)));
+        Assert.Equal(colour, Drive.Hex(PanelMarket.LimitColor(held, limit)));
 
     [Theory]
     [InlineData(150.01f, 100f, "#a82f1e")]
@@ -19,14 +19,14 @@ public class MarketColourTests
     [InlineData(50f, 100f, "#302318")]
     [InlineData(49.99f, 100f, "#55a81e")]
     public void OfferPriceAgainstTheStandardPrice(float offered, float standard, string colour) =>
-        Assert.Equal(colour, World.Hex(GoodsItem.BuyColor(offered, standard)));
+        Assert.Equal(colour, Drive.Hex(GoodsItem.BuyColor(offered, standard)));
 
     [Theory]
     [InlineData(10f, 12f, "#55a81e")]
     [InlineData(12f, 10f, "#a82f1e")]
     [InlineData(10f, 10f, "#302318")]
     public void SalePriceAgainstWhatWasPaid(float paid, float sale, string colour) =>
-        Assert.Equal(colour, World.Hex(GoodsItem.SaleColor(paid, sale)));
+        Assert.Equal(colour, Drive.Hex(GoodsItem.SaleColor(paid, sale)));
 }
 
 public class MarketScreenTests
@@ -37,14 +37,14 @@ public class MarketScreenTests
         CityManager.Single.CurrentRefreshGoods[CityManager.Single.CurrentCity].First(e => (e.numOrneed == 1) == demanded).itemId;
 
     private static GoodsItem Row(bool own, int id) =>
-        World.Panel<PanelMarket>().ShownRows(own).First(r => r.goodId == id);
+        Drive.Panel<PanelMarket>().ShownRows(own).First(r => r.goodId == id);
 
     [Fact]
     public void OfferRowsShowTheCityPricesWithDemandedGoodsFirst()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         g.Tab("tglMarket");
-        var market = World.Panel<PanelMarket>();
+        var market = Drive.Panel<PanelMarket>();
         var offer = CityManager.Single.CurrentRefreshGoods[CityManager.Single.CurrentCity];
         var rows = market.ShownRows(own: false).ToList();
         Assert.Equal(offer.Count, rows.Count);
@@ -65,15 +65,15 @@ public class MarketScreenTests
     [Fact]
     public void BuyingAddsAnOwnRowAndTheGoodsCannotBeSoldBackHereThisYear()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         UserModel.SetCurrency(1000);
         g.Tab("tglMarket");
         int id = OfferedGoods();
         float price = MarketDeal.BuyPrice(id);
         g.Host.Click(Row(false, id).View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        Assert.True(World.Shown<PanelBuyOrSaleGoods>());
-        var dialog = World.Panel<PanelBuyOrSaleGoods>();
+        Assert.True(Drive.Shown<PanelBuyOrSaleGoods>());
+        var dialog = Drive.Panel<PanelBuyOrSaleGoods>();
         int room = UserModel.GoodsLimit - ItemsModel.UserHaveGoodsCount();
         Assert.Equal(Math.Min((int)Math.Truncate(1000 / price), room), dialog.maxNum);
         Assert.Equal("0", g.Host.TextOf(Dialog + "**/CurrentNum"));
@@ -83,7 +83,7 @@ public class MarketScreenTests
         g.Host.Click(Dialog + "**/ConfirmBtn");
         g.Host.Advance(0.4f);
 
-        Assert.False(World.Shown<PanelBuyOrSaleGoods>());
+        Assert.False(Drive.Shown<PanelBuyOrSaleGoods>());
         Assert.Equal(3, ItemsModel.UserHaveGoods[id].currentnum);
         Assert.Equal(Math.Round(1000 - 3 * (double)price, 2), UserModel.Currency, 2);
         var own = Row(true, id);
@@ -94,9 +94,9 @@ public class MarketScreenTests
         // bought here this year: nothing may be sold back here
         g.Host.Click(own.View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        Assert.Equal(0, World.Panel<PanelBuyOrSaleGoods>().maxNum);
-        Assert.False(World.Panel<PanelBuyOrSaleGoods>().View.NumSlider.Interactable);
-        Assert.False(World.Panel<PanelBuyOrSaleGoods>().View.ConfirmBtn.Interactable);
+        Assert.Equal(0, Drive.Panel<PanelBuyOrSaleGoods>().maxNum);
+        Assert.False(Drive.Panel<PanelBuyOrSaleGoods>().View.NumSlider.Interactable);
+        Assert.False(Drive.Panel<PanelBuyOrSaleGoods>().View.ConfirmBtn.Interactable);
         Assert.Equal(UiStrings.Get("market.boughtHere"), g.Host.TextOf(Dialog + "**/differ"));
         g.Host.Click(Dialog + "**/CloseBtn");
         g.Host.Advance(0.4f);
@@ -105,7 +105,7 @@ public class MarketScreenTests
     [Fact]
     public void SellingTheLastUnitsHidesTheRowAndPaysTheSalePrice()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         int here = CityManager.Single.CurrentCity;
         int id = OfferedGoods();
         // bought elsewhere (another city), so all of it may be sold here
@@ -117,11 +117,11 @@ public class MarketScreenTests
         var own = Row(true, id);
         float sale = MarketDeal.SalePrice(id);
         Assert.Equal(NumberText.Money(sale), own.View.SalePriceTxt.Text);
-        Assert.Equal(World.Hex(GoodsItem.SaleColor(5f, sale)), World.Hex(own.View.SalePriceTxt.Color));
+        Assert.Equal(Drive.Hex(GoodsItem.SaleColor(5f, sale)), Drive.Hex(own.View.SalePriceTxt.Color));
 
         g.Host.Click(own.View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        var dialog = World.Panel<PanelBuyOrSaleGoods>();
+        var dialog = Drive.Panel<PanelBuyOrSaleGoods>();
         Assert.Equal(4, dialog.maxNum);
         Assert.Equal("4", g.Host.TextOf(Dialog + "**/CurrentNum"));
         Assert.Equal(UiText.Format(3220, NumberText.Money(4.0 * sale)), g.Host.TextOf(Dialog + "**/Price"));
@@ -131,15 +131,15 @@ public class MarketScreenTests
         g.Host.Advance(0.4f);
 
         Assert.False(ItemsModel.UserHaveGoods.ContainsKey(id));
-        Assert.DoesNotContain(World.Panel<PanelMarket>().ShownRows(own: true), r => r.goodId == id);
-        Assert.True(World.Panel<PanelMarket>().View.ownEmpty.ActiveSelf);
+        Assert.DoesNotContain(Drive.Panel<PanelMarket>().ShownRows(own: true), r => r.goodId == id);
+        Assert.True(Drive.Panel<PanelMarket>().View.ownEmpty.ActiveSelf);
         Assert.True(UserModel.Currency > money);
     }
 
     [Fact]
     public void AGoodsTheCityDoesNotWantShowsTheTextInsteadOfTheSlider()
     {
-        using var g = World.InLife("en");
+        using var g = DesktopTestGame.InLife("en", seed: 7, walkIn: false);
         int here = CityManager.Single.CurrentCity;
         int id = CityManager.Single.CityNotNeeds[here].First();
         CityManager.Single.ChangeCity(CityModel.Citys.Keys.First(c => c != here));
@@ -150,7 +150,7 @@ public class MarketScreenTests
         Assert.True(own.View.notNeedTag.ActiveSelf);
         g.Host.Click(own.View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        var v = World.Panel<PanelBuyOrSaleGoods>().View;
+        var v = Drive.Panel<PanelBuyOrSaleGoods>().View;
         Assert.True(v.NotNeedTxt.Node.ActiveInHierarchy);
         Assert.Equal(UiStrings.Get("market.notNeed"), v.NotNeedTxt.Text);
         Assert.StartsWith("This city", v.NotNeedTxt.Text);
@@ -162,7 +162,7 @@ public class MarketScreenTests
     [Fact]
     public void TheBuySliderStopsAtTheFreeStorage()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         UserModel.SetCurrency(100000);
         int id = OfferedGoods();
         int free = UserModel.GoodsLimit - ItemsModel.UserHaveGoodsCount();
@@ -170,10 +170,10 @@ public class MarketScreenTests
         int other = ItemsModel.AllGoodsData.Keys.First(k => k != id);
         ItemsModel.AddUserGoods(other, free - 2, 1f);
         g.Tab("tglMarket");
-        Assert.Equal("#f04444", World.Hex(World.Panel<PanelMarket>().View.GoodsLimitTxt.Color));
+        Assert.Equal("#f04444", Drive.Hex(Drive.Panel<PanelMarket>().View.GoodsLimitTxt.Color));
         g.Host.Click(Row(false, id).View.ClickGoodsBtn.Node);
         g.Host.Advance(0.4f);
-        Assert.Equal(2, World.Panel<PanelBuyOrSaleGoods>().maxNum);
+        Assert.Equal(2, Drive.Panel<PanelBuyOrSaleGoods>().maxNum);
         g.Host.Click(Dialog + "**/MaxBtn");
         Assert.Equal("2", g.Host.TextOf(Dialog + "**/CurrentNum"));
         g.Host.Click(Dialog + "**/PlusBtn");
@@ -183,7 +183,7 @@ public class MarketScreenTests
     [Fact]
     public void TheCapacityButtonSellsTenMoreUnitsAndTheHeaderFollows()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         UserModel.SetCurrency(2000);
         g.Tab("tglMarket");
         int limit = UserModel.GoodsLimit;
@@ -211,24 +211,24 @@ public class MarketScreenTests
     [Fact]
     public void OfferPricesFarFromTheStandardAreColouredOnScreen()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         g.Tab("tglMarket");
-        var market = World.Panel<PanelMarket>();
+        var market = Drive.Panel<PanelMarket>();
         var city = CityManager.Single.CurrentCityData!;
         var ids = market.ShownRows(own: false).Where(r => city.Goods.ContainsKey(r.goodId)).Select(r => r.goodId).Take(3).ToList();
         var dear = city.Goods[ids[0]]; dear.currentprice = dear.CityStandardPrice * 1.6f;
         var cheap = city.Goods[ids[1]]; cheap.currentprice = cheap.CityStandardPrice * 0.4f;
         var fair = city.Goods[ids[2]]; fair.currentprice = fair.CityStandardPrice;
         market.BuildOffer();
-        Assert.Equal("#a82f1e", World.Hex(Row(false, ids[0]).View.GoodPriceTxt.Color));
-        Assert.Equal("#55a81e", World.Hex(Row(false, ids[1]).View.GoodPriceTxt.Color));
-        Assert.Equal("#302318", World.Hex(Row(false, ids[2]).View.GoodPriceTxt.Color));
+        Assert.Equal("#a82f1e", Drive.Hex(Row(false, ids[0]).View.GoodPriceTxt.Color));
+        Assert.Equal("#55a81e", Drive.Hex(Row(false, ids[1]).View.GoodPriceTxt.Color));
+        Assert.Equal("#302318", Drive.Hex(Row(false, ids[2]).View.GoodPriceTxt.Color));
     }
 
     [Fact]
     public void AWatchedAdMakesALosingSaleWholeAtWhatWasPaid()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         int here = CityManager.Single.CurrentCity;
         int id = OfferedGoods();
         float sale = MarketDeal.SalePrice(id);
@@ -248,6 +248,6 @@ public class MarketScreenTests
         Assert.Equal(new[] { "MarketStopLoss" }, router.AdPlacements);
         Assert.False(ItemsModel.UserHaveGoods.ContainsKey(id));
         Assert.Equal(money + 10 * basis, UserModel.Currency, 0);
-        Assert.False(World.Shown<PanelBuyOrSaleGoods>());
+        Assert.False(Drive.Shown<PanelBuyOrSaleGoods>());
     }
 }

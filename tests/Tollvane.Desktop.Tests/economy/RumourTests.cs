@@ -34,7 +34,7 @@ public class RumourPageTests
     [Fact]
     public void ALevelOfOnlyDemandsGivesOneLinePerDemandThatHasACard()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         var index = new InfoCardIndex(new[] { Card(1, 4) });
         var r = new CityRumours(index.GetInfoCard);
         var level = new InforLeverJson { infoCount = 3, demanded = 100 };
@@ -45,7 +45,7 @@ public class RumourPageTests
     [Fact]
     public void NotWantedRumoursNameDifferentCities()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         var seen = new List<int>();
         var r = new CityRumours((info, type, _) => { seen.Add(info.CityID); return Card(9, 3); });
         var level = new InforLeverJson { infoCount = 2, notNeed = 100 };
@@ -61,7 +61,7 @@ public class RumourPageTests
     [Fact]
     public void ASpecificCardIsNotUsedTwiceOnAPageButAGenericOneMayBe()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         var specific = Card(1, 4, items: "100000;100001", cities: "200001;200002");
         var index = new InfoCardIndex(new[] { specific, Card(2, 4) });
         var used = new List<int>();
@@ -76,7 +76,7 @@ public class RumourPageTests
     [Fact]
     public void TheSentenceColoursItsArgumentsAndEndsTheLine()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         var card = Card(1, 4);
         card.infoText = 7500000;
         card.infoParameterList = new List<int> { 1, 2, 3 };
@@ -91,10 +91,10 @@ public class RumourScreenTests
 {
     private static DesktopTestGame Open(out PanelCityInfo info)
     {
-        var g = World.InLife();
+        var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         ScreenRouter.Current.OpenCityInformation(1);
         g.Host.Advance(0.5f);
-        info = World.Panel<PanelCityInfo>();
+        info = Drive.Panel<PanelCityInfo>();
         return g;
     }
 

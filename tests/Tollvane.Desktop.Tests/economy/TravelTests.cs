@@ -51,12 +51,12 @@ public class MapScreenTests
     [Fact]
     public void ATripIsPricedPaidAndArrivesAfterASecondAlongTheRoad()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         // trips begin at the age the map opens
-        World.SetRound(Gates.OpensAt(Gate.Map));
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
-        var map = World.Panel<PanelMap>();
+        var map = Drive.Panel<PanelMap>();
         int from = CityManager.Single.CurrentCity;
         var (to, road) = Neighbour(map);
         Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
@@ -96,7 +96,7 @@ public class MapScreenTests
         Assert.False(map.View.costParent.ActiveSelf);
         Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         Assert.Equal(gold, RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false), 2);
-        Assert.True(World.Shown<PanelMap>());
+        Assert.True(Drive.Shown<PanelMap>());
         // the main screen now shows the new city
         Assert.Equal(to, ((PanelMainUI)UIManager.Single.MainUI!).activeCity!.CityId);
     }
@@ -104,12 +104,12 @@ public class MapScreenTests
     [Fact]
     public void TooLittleMoneyStopsTheTripWithATipButExactlyEnoughGoes()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         // trips begin at the age the map opens
-        World.SetRound(Gates.OpensAt(Gate.Map));
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
-        var map = World.Panel<PanelMap>();
+        var map = Drive.Panel<PanelMap>();
         int from = CityManager.Single.CurrentCity;
         var (to, _) = Neighbour(map);
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
@@ -128,12 +128,12 @@ public class MapScreenTests
     [Fact]
     public void ClosingTheMapOnTheRoadStillArrives()
     {
-        using var g = World.InLife();
+        using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);
         // trips begin at the age the map opens
-        World.SetRound(Gates.OpensAt(Gate.Map));
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
-        var (to, _) = Neighbour(World.Panel<PanelMap>());
+        var (to, _) = Neighbour(Drive.Panel<PanelMap>());
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
         g.Host.Click("**/PanelMap/**/EnterBtn");
         g.Host.Click("**/PanelMap/**/CloseBtn");
@@ -141,21 +141,21 @@ public class MapScreenTests
         Assert.Equal(to, CityManager.Single.CurrentCity);
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
-        Assert.True(World.Panel<PanelMap>().View.EnterBtn.Interactable);
-        Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, World.Panel<PanelMap>().View.Player.AnchoredPosition);
+        Assert.True(Drive.Panel<PanelMap>().View.EnterBtn.Interactable);
+        Assert.Equal(g.Host.Find($"**/PanelMap/**/CityBtns/{to}").AnchoredPosition, Drive.Panel<PanelMap>().View.Player.AnchoredPosition);
     }
 
     [Fact]
     public void TappingTheCurrentCityShowsNoCostAndEnterClosesTheMap()
     {
-        using var g = World.InLife("en");
+        using var g = DesktopTestGame.InLife("en", seed: 7, walkIn: false);
         ScreenRouter.Current.OpenMap();
         g.Host.Advance(0.6f);
         g.Host.Click($"**/PanelMap/**/CityBtns/{CityManager.Single.CurrentCity}");
-        Assert.False(World.Panel<PanelMap>().View.costParent.ActiveSelf);
+        Assert.False(Drive.Panel<PanelMap>().View.costParent.ActiveSelf);
         Assert.Equal("Back", g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         g.Host.Click("**/PanelMap/**/EnterBtn");
         g.Host.Advance(0.4f);
-        Assert.False(World.Shown<PanelMap>());
+        Assert.False(Drive.Shown<PanelMap>());
     }
 }

@@ -28,17 +28,17 @@ public class InputOnScreensTests
                 g.Host.Advance(0.6f);
                 return typeof(PanelBag);
             case Dialog.Building:
-                g.Enter(Buildings.With(BuildFuctionType.work));
+                g.Enter(Drive.With(BuildFuctionType.work));
                 return typeof(PanelBuild);
             case Dialog.Activity:
             case Dialog.BuildingAfterCollect:
-                var build = Buildings.With(BuildFuctionType.work);
+                var build = Drive.With(BuildFuctionType.work);
                 g.Enter(build);
                 g.Press(build, BuildFuctionType.work);
                 if (d == Dialog.Activity) return typeof(PanelBuildFuction);
                 g.Option(0);
                 g.WaitAwards();
-                g.Host.Click(Buildings.Activity_.View.GetAwardBtn.Node);
+                g.Host.Click(Drive.Activity_.View.GetAwardBtn.Node);
                 g.Host.Advance(0.05f); // the pay tip is still coming up
                 return typeof(PanelBuild);
         }
@@ -54,7 +54,7 @@ public class InputOnScreensTests
     [InlineData(Dialog.Activity)]
     public void OneEscClosesTheTopDialogAndNothingUnderIt(Dialog d)
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         var panel = Open(g, d);
         Assert.True(Shown(panel), $"{panel.Name} did not open");
         var others = UIManager.Single.uiDict.Where(p => p.Value.IsShown && p.Key != panel && p.Key != typeof(PanelCenterTips)).Select(p => p.Key).ToList();
@@ -70,7 +70,7 @@ public class InputOnScreensTests
     [InlineData(Dialog.Activity)]
     public void TabWalksTheTopDialogsButtonsInReadingOrderAndWraps(Dialog d)
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         var panel = UIManager.Single.uiDict[Open(g, d)];
         g.Host.Advance(0.6f);
         var order = g.Host.Events.FocusOrder();
@@ -117,7 +117,7 @@ public class InputOnScreensTests
     [InlineData("en")]
     public void TheMainScreensFiguresAndLockedDoorsShowATipOnHover(string lang)
     {
-        using var g = Buildings.InLife(lang);
+        using var g = DesktopTestGame.InLife(lang, plain: true);
         string? TipOver(string path)
         {
             g.Host.MoveTo(g.Host.Find(path).CanvasCenter);

@@ -50,7 +50,7 @@ public class EscMenuTests
     [Fact]
     public void EscOnTheMainScreenOpensTheSettingsButOnlyWhenNothingIsOpenOverIt()
     {
-        using var g = Buildings.InLife();
+        using var g = DesktopTestGame.InLife(plain: true);
         g.Host.PressKey(UiKey.Escape);
         g.Host.Advance(0.4f);
         Assert.True(UIManager.Single.IsPanelShown<PanelSetting>());

@@ -14,7 +14,7 @@ public class CharacterScreenTests : IDisposable
     [InlineData(1499, false)]
     public void TheDiamondReRollCostsFifteenHundred(int diamonds, bool rerolls)
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         var sel = g.ToCharacterScreen();
         UserModel.Diamond = diamonds;
         var traits = sel.ShownCharacteristics.ToList();
@@ -40,7 +40,7 @@ public class CharacterScreenTests : IDisposable
     [Fact]
     public void TheLastAdReRollDisablesTheButtonForGood()
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         router.WatchAds();
         var sel = g.ToCharacterScreen();
         Assert.True(g.Host.Find("**/PanelBeginSelect/**/btnADRefresh").ActiveSelf);
@@ -66,7 +66,7 @@ public class CharacterScreenTests : IDisposable
     public void WithoutAnAdServiceTheAdReRollIsNotOffered()
     {
         router.Without(Destination.RewardedBreak);
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         g.ToCharacterScreen();
         Assert.False(g.Host.Find("**/PanelBeginSelect/**/btnADRefresh").ActiveSelf);
         Assert.False(g.Host.Find("**/PanelStartGame/btnAD").ActiveSelf);
@@ -75,24 +75,24 @@ public class CharacterScreenTests : IDisposable
     [Fact]
     public void ANameIsNeededButAnEmptyOneIsAccepted()
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         var sel = g.ToCharacterScreen();
         sel.name = null;
         g.Host.Click("**/PanelBeginSelect/btnStart");
         Assert.Equal(UiText.Lang(3114), g.TipText());
-        Assert.True(Life.Shown<PanelBeginSelect>());
+        Assert.True(Drive.Shown<PanelBeginSelect>());
 
         sel.name = "";
         g.Host.Click("**/PanelBeginSelect/btnStart");
         g.Host.Advance(2f);
-        Assert.False(Life.Shown<PanelBeginSelect>());
+        Assert.False(Drive.Shown<PanelBeginSelect>());
         Assert.Equal("", UserModel.UserName);
     }
 
     [Fact]
     public void TheGenderTogglesSetTheSexAndTintTheirLabels()
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         var sel = g.ToCharacterScreen();
         Assert.Equal(Sex.female, sel.sex);
         g.Host.Click("**/PanelBeginSelect/**/tglMale");

@@ -8,11 +8,11 @@ public class PlayerInfoTests
     [Fact]
     public void CharacteristicsAreTheHeldTraitsAndRelicsFillTheSlotsThereAre()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         foreach (var id in ItemsModel.AllRelicsData.Keys.Take(8)) ItemsModel.AddUserRelics(id);
         g.Host.Click("**/PanelMainUI/**/btnHead");
         g.Host.Advance(0.4f);
-        var info = Life.Panel<PanelPlayerInfo>();
+        var info = Drive.Panel<PanelPlayerInfo>();
         int traits = BuffManager.Single.UserHaveBuff.Values.Count(b => b.SpecialID - 600000 is >= 0 and <= 99999);
         Assert.Equal(traits, info.peculiarityWidgets.Count(w => w.obj!.ActiveSelf));
         var slots = g.Host.Find("**/PanelPlayerInfo/**/relics").Children;

@@ -24,12 +24,12 @@ public class LifeJourneyTests
     [InlineData("en", "Age {0}")]
     public void ALifeFromTheTitleToTheChronicle(string lang, string ageFormat)
     {
-        using var g = Life.AtTitle(lang);
+        using var g = DesktopTestGame.AtTitle(lang, roundScreens: true);
         Assert.False(g.Host.Find("**/PanelStartGame/btnContinue").ActiveSelf);
 
         // character screen: the figures on screen are the roll
         var sel = g.ToCharacterScreen();
-        Assert.False(Life.Shown<PanelStartGame>());
+        Assert.False(Drive.Shown<PanelStartGame>());
         var shown = new[] { "txtWitness", "txtFitness", "txtCharm", "txtPrestige" }
             .Select(n => int.Parse(g.Host.TextOf("**/PanelBeginSelect/**/" + n))).ToList();
         Assert.Equal(sel.Properties, shown);
@@ -51,7 +51,7 @@ public class LifeJourneyTests
         float award = PanelRoundEndGain.AwardOf(0, UserModel.PrestigeProperty);
         g.Host.Click("**/PanelMainUI/**/btnNextRound");
         g.Host.Advance(0.4f);
-        Assert.True(Life.Shown<PanelConfirm>()); // energy left: asked first
+        Assert.True(Drive.Shown<PanelConfirm>()); // energy left: asked first
         g.Host.Click("**/PanelConfirm/**/btnRight");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelRoundEndGain/**/PrestigeBtn");
@@ -65,8 +65,8 @@ public class LifeJourneyTests
         Assert.Equal(UiText.Lang(3084), g.Host.TextOf("**/PanelRoundEndData/**/get0/n"));
         Assert.Equal("16" + UiText.Lang(3087), g.Host.TextOf("**/PanelRoundEndData/**/TopicTxt"));
         g.Host.Click("**/PanelRoundEndData/**/NextRoundButton");
-        g.RunUntil(() => !Life.Panel<PanelMainUI>().IsCutScenePlaying, 3f);
-        Assert.False(Life.Shown<PanelRoundEndData>());
+        g.RunUntil(() => !Drive.Panel<PanelMainUI>().IsCutScenePlaying, 3f);
+        Assert.False(Drive.Shown<PanelRoundEndData>());
         Assert.Equal(17, RoundManager.Single.CurrentRound);
         g.Host.Advance(1f);
         AssertTopBarMatchesTheModel(g);
@@ -84,13 +84,13 @@ public class LifeJourneyTests
         g.Host.Advance(0.4f);
         Assert.Equal(UiText.LangLines(3245), g.Host.TextOf("**/PanelConfirm/**/content"));
         g.Host.Click("**/PanelConfirm/**/btnRight");
-        g.RunUntil(() => UIManager.HasInstance && Life.Shown<PanelStartGame>(), 10f);
+        g.RunUntil(() => UIManager.HasInstance && Drive.Shown<PanelStartGame>(), 10f);
         g.Host.Advance(1f);
         Assert.True(g.Host.Find("**/PanelStartGame/btnContinue").ActiveSelf);
 
         // continue: the year that was saved is played again from its start
         g.Host.Click("**/PanelStartGame/btnContinue");
-        g.RunUntil(() => !Life.Shown<PanelStartGame>() && !Life.Panel<PanelMainUI>().IsCutScenePlaying, 4f);
+        g.RunUntil(() => !Drive.Shown<PanelStartGame>() && !Drive.Panel<PanelMainUI>().IsCutScenePlaying, 4f);
         g.Host.Advance(1f);
         Assert.Equal(19, RoundManager.Single.CurrentRound);
         Assert.Equal(name, UserModel.UserName);
@@ -104,9 +104,9 @@ public class LifeJourneyTests
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelConfirm/**/btnRight");
         g.Host.Advance(0.5f);
-        Assert.True(Life.Shown<PanelEndText>());
+        Assert.True(Drive.Shown<PanelEndText>());
         Assert.Equal(EndingType.EarlyRetire, RoundManager.Single.EndingType);
-        var end = Life.Panel<PanelEndText>();
+        var end = Drive.Panel<PanelEndText>();
         Assert.Equal(string.Format(UiText.Ui("life.lifeOf"), name), g.Host.TextOf("**/PanelEndText/**/txtTitle"));
 
         // the chronicle types the first year, then every year after it
@@ -132,7 +132,7 @@ public class LifeJourneyTests
         Assert.Equal("x" + end.Diamonds, g.Host.TextOf("**/PanelEndText/**/txtDiamond"));
         int diamonds = UserModel.Diamond;
         g.Host.Click("**/PanelEndText/**/btnTake");
-        g.RunUntil(() => UIManager.HasInstance && Life.Shown<PanelStartGame>(), 10f);
+        g.RunUntil(() => UIManager.HasInstance && Drive.Shown<PanelStartGame>(), 10f);
         Assert.Equal(diamonds + end.Diamonds, UserModel.Diamond);
         g.Host.Advance(1f);
         Assert.False(g.Host.Find("**/PanelStartGame/btnContinue").ActiveSelf);
@@ -141,13 +141,13 @@ public class LifeJourneyTests
     [Fact]
     public void ANewLifeOverASavedOneAsksFirstAndDeletesItOnConfirmation()
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         g.ToCharacterScreen();
         g.StartLife();
         g.EndYear();
         Assert.True(LocalSaveLoadManager.Single.IsHaveLoad());
         RoundManager.Single.SaveAndExit();
-        g.RunUntil(() => UIManager.HasInstance && Life.Shown<PanelStartGame>(), 10f);
+        g.RunUntil(() => UIManager.HasInstance && Drive.Shown<PanelStartGame>(), 10f);
         g.Host.Advance(1f);
 
         g.Host.Click("**/PanelStartGame/btnNewGame");
@@ -156,19 +156,19 @@ public class LifeJourneyTests
         g.Host.Click("**/PanelConfirm/**/btnLeft");
         g.Host.Advance(0.4f);
         Assert.True(LocalSaveLoadManager.Single.IsHaveLoad());
-        Assert.True(Life.Shown<PanelStartGame>());
+        Assert.True(Drive.Shown<PanelStartGame>());
 
         g.Host.Click("**/PanelStartGame/btnNewGame");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelConfirm/**/btnRight");
         Assert.False(LocalSaveLoadManager.Single.IsHaveLoad());
-        g.RunUntil(() => Life.Shown<PanelBeginSelect>(), 3f);
+        g.RunUntil(() => Drive.Shown<PanelBeginSelect>(), 3f);
     }
 
     [Fact]
     public void SaveAndLeaveInTheFirstYearKeepsTheLife()
     {
-        using var g = Life.AtTitle();
+        using var g = DesktopTestGame.AtTitle(roundScreens: true);
         g.ToCharacterScreen();
         g.StartLife("Kept");
         Assert.False(LocalSaveLoadManager.Single.IsHaveLoad());
@@ -177,7 +177,7 @@ public class LifeJourneyTests
         g.Host.Click("**/PanelPlayerInfo/**/SaveExitBtn");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelConfirm/**/btnRight");
-        g.RunUntil(() => UIManager.HasInstance && Life.Shown<PanelStartGame>(), 10f);
+        g.RunUntil(() => UIManager.HasInstance && Drive.Shown<PanelStartGame>(), 10f);
         g.Host.Advance(1f);
         Assert.True(g.Host.Find("**/PanelStartGame/btnContinue").ActiveSelf);
         g.Host.Click("**/PanelStartGame/btnContinue");

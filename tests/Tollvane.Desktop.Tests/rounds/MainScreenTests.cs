@@ -15,7 +15,7 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void MoneyIsAbbreviatedAndChangesAnimateUnlessBelowACent()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         UserModel.SetCurrency(1000);
         Assert.Equal("1,000.00", T(g, "txtCurrency"));
 
@@ -54,24 +54,24 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void NextRoundWithoutEnergySkipsTheQuestion()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         UserModel.energy = 0;
         g.Host.Click("**/PanelMainUI/**/btnNextRound");
         g.Host.Advance(0.4f);
-        Assert.False(Life.Shown<PanelConfirm>());
-        Assert.True(Life.Shown<PanelRoundEndGain>());
+        Assert.False(Drive.Shown<PanelConfirm>());
+        Assert.True(Drive.Shown<PanelRoundEndGain>());
     }
 
     [Fact]
     public void WithEnergyLeftTheQuestionCanBeDeclined()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         g.Host.Click("**/PanelMainUI/**/btnNextRound");
         g.Host.Advance(0.4f);
         Assert.Equal(UiText.LangLines(3128), g.Host.TextOf("**/PanelConfirm/**/content"));
         g.Host.Click("**/PanelConfirm/**/btnLeft");
         g.Host.Advance(0.4f);
-        Assert.False(Life.Shown<PanelRoundEndGain>());
+        Assert.False(Drive.Shown<PanelRoundEndGain>());
         Assert.Equal(16, RoundManager.Single.CurrentRound);
     }
 
@@ -83,7 +83,7 @@ public class MainScreenTests : IDisposable
     public void DoorsOpenByAge(int round, bool map, bool task, bool info, bool mapLock, bool taskLock, bool infoLock)
     {
         router.On(Destination.Map, _ => { }).On(Destination.TaskList, _ => { }).On(Destination.CityInformation, _ => { });
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         g.AdvanceTo(round);
         g.Host.Advance(2f);
 
@@ -108,8 +108,8 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void TheEnergyOfferShowsOnOddYearsFrom17UntilTaken()
     {
-        using var g = LifeSetup.InLife();
-        var main = Life.Panel<PanelMainUI>();
+        using var g = DesktopTestGame.InLife();
+        var main = Drive.Panel<PanelMainUI>();
         router.On(Destination.EnergyOffer, _ => { RoundManager.Single.isShowEnergyBubble = true; main.ShowEnergyBubble(); });
         router.On(Destination.CityInformation, _ => { }); // the rumours a new year opens would cover the bar
         var seen = new List<int>();
@@ -134,10 +134,10 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void TabsSlideTheirPanelsAndTheShownTabDoesNothing()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         router.Tabs[BottomUI.Market] = MainTab.Of<PanelGoBroke>(); // any panel with a layout serves as a tab's panel
         router.Tabs[BottomUI.Business] = null;
-        var main = Life.Panel<PanelMainUI>();
+        var main = Drive.Panel<PanelMainUI>();
 
         g.Host.Click("**/PanelMainUI/**/tglReturn");
         Assert.False(N(g, "blocker").ActiveSelf);
@@ -146,7 +146,7 @@ public class MainScreenTests : IDisposable
         g.Host.Click("**/PanelMainUI/**/tglMarket");
         Assert.True(N(g, "blocker").ActiveSelf);
         Assert.Equal(BottomUI.Market, main.activeUI);
-        var panel = Life.Panel<PanelGoBroke>();
+        var panel = Drive.Panel<PanelGoBroke>();
         Assert.Same(N(g, "panelRoot"), panel.obj!.Parent);
         g.Host.Advance(0.25f);
         Assert.InRange(panel.obj.AnchoredPosition.X, -1079, -1); // a lower tab comes in from the left
@@ -171,8 +171,8 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void TheCutSceneCallsItsCallbacksInOrderWhileCoveredAndAfter()
     {
-        using var g = LifeSetup.InLife();
-        var main = Life.Panel<PanelMainUI>();
+        using var g = DesktopTestGame.InLife();
+        var main = Drive.Panel<PanelMainUI>();
         var calls = new List<string>();
         main.PlayCutScene(() => calls.Add("close"), () => calls.Add("after"));
         Assert.True(main.IsCutScenePlaying);
@@ -191,8 +191,8 @@ public class MainScreenTests : IDisposable
     {
         var offered = new List<int>();
         using var tasks = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new OfferedTo(offered));
-        using var g = LifeSetup.InLife();
-        var main = Life.Panel<PanelMainUI>();
+        using var g = DesktopTestGame.InLife();
+        var main = Drive.Panel<PanelMainUI>();
         int city = CityManager.Single.CurrentCity;
         int build = CityModel.GetCity(city)!.Builds.Keys.First();
         offered.Add(build + 100000);
@@ -213,8 +213,8 @@ public class MainScreenTests : IDisposable
     [Fact]
     public void TheTopBarComesForwardForAnotherScreenAndGoesBackUnderDialogs()
     {
-        using var g = LifeSetup.InLife();
-        var main = Life.Panel<PanelMainUI>();
+        using var g = DesktopTestGame.InLife();
+        var main = Drive.Panel<PanelMainUI>();
         bool done = false;
         main.SwitchTopUI(TopUI.All, () => done = true);
         Assert.Equal("ForeLayer", N(g, "topBar").GetComponent<Canvas>()!.SortingLayer);

@@ -19,7 +19,7 @@ public class YearEndTests : IDisposable
     [Fact]
     public void AWatchedAdDoublesTheMoneyReward()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         router.WatchAds();
         OpenGain(g);
         double before = UserModel.Currency;
@@ -30,19 +30,19 @@ public class YearEndTests : IDisposable
         Assert.Equal(new[] { "RoundPrestigeDoubleGet" }, router.AdPlacements);
         Assert.Equal(before + 2 * v, UserModel.Currency, 2);
         Assert.Equal(2 * v, RoundManager.Single.GetRoundData(RoundDataType.RoundGet, true), 2);
-        Assert.True(Life.Shown<PanelRoundEndData>());
+        Assert.True(Drive.Shown<PanelRoundEndData>());
     }
 
     [Fact]
     public void TheCharmRewardRaisesTheFavourOfTwoTownspeopleOfThisCity()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         OpenGain(g);
         var city = CityModel.GetCity(CityManager.Single.CurrentCity)!;
         var favour = city.Builds.Values.Where(b => b.npc != null).ToDictionary(b => b.buildID, b => b.npc!.currentFavor);
         g.Host.Click("**/PanelRoundEndGain/**/CharmBtn");
         g.Host.Advance(0.4f);
-        var gain = Life.Panel<PanelRoundEndGain>();
+        var gain = Drive.Panel<PanelRoundEndGain>();
         Assert.Equal(Math.Min(2, city.Builds.Count), gain.awardList.Count);
         Assert.True(g.Host.Find("**/PanelRoundEndGain/**/award6").ActiveSelf);
         g.Host.Click("**/PanelRoundEndGain/**/CommonBtn");
@@ -56,7 +56,7 @@ public class YearEndTests : IDisposable
     [Fact]
     public void TheFitnessRewardIsAddedAfterNextYearsRefill()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         BuffManager.Single.UserHaveBuff.Clear(); // no trait moves the new year's energy
         OpenGain(g);
         int v = (int)PanelRoundEndGain.AwardOf(3, UserModel.FitnessProperty);
@@ -65,7 +65,7 @@ public class YearEndTests : IDisposable
         Assert.Equal("+" + v, g.Host.TextOf("**/PanelRoundEndGain/**/award1/value"));
         g.Host.Click("**/PanelRoundEndGain/**/CommonBtn");
         g.Host.Advance(0.4f);
-        Assert.Equal(v, Life.Panel<PanelRoundEndData>().GetParams<PanelRoundEndDataParams>()!.energy);
+        Assert.Equal(v, Drive.Panel<PanelRoundEndData>().GetParams<PanelRoundEndDataParams>()!.energy);
         int refill = UserModel.MaxEnergy;
         g.Host.Click("**/PanelRoundEndData/**/NextRoundButton");
         g.Host.Get<Button>("**/PanelRoundEndData/**/NextRoundButton").Press(); // a second press does not skip a year
@@ -77,7 +77,7 @@ public class YearEndTests : IDisposable
     [Fact]
     public void SmallIncomesGatherInOneOtherLineAndAnUnchangedYearShowsNoProfitLine()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         RoundManager.Single.AddRoundData(RoundDataType.FishingGet, 120.5f, true);
         RoundManager.Single.AddRoundData(RoundDataType.TravelExpense, 40f, false);
         using var loans = Scoped.Set(() => LifeSeams.LoanDue, v => LifeSeams.LoanDue = v, new DueLoan(3, 1500f));
@@ -98,7 +98,7 @@ public class YearEndTests : IDisposable
         Assert.Equal(UserModel.AllAssets, rm.LastProfitData);
 
         // shown again with nothing changed: no profit line
-        Life.Panel<PanelRoundEndData>().Refresh();
+        Drive.Panel<PanelRoundEndData>().Refresh();
         Assert.False(g.Host.Find("**/PanelRoundEndData/**/profitTrans").ActiveSelf);
     }
 }
@@ -108,11 +108,11 @@ public class EndingScreenTests
     [Fact]
     public void AnEarlyRetirementAtSixteenStillEarnsTenDiamonds()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         UserModel.SetCurrency(0);
         RoundManager.Single.EarlyEnd();
         g.Host.Advance(0.5f);
-        var end = Life.Panel<PanelEndText>();
+        var end = Drive.Panel<PanelEndText>();
         // score: a tenth of ten property points, nothing else, halved: at most 0.5 + 9 luck → the floor of 10
         Assert.InRange(end.Diamonds, 10, 10 + (int)Math.Round(0.5 * (0.1 * UserModel.GetAllPropertyValue() + BuildEventModel.AllNPCdata.Values.Sum(n => n.currentLV))) + 9);
         g.Host.Click("**/PanelEndText/skipArea");
@@ -123,7 +123,7 @@ public class EndingScreenTests
     [Fact]
     public void GoingBrokeSellsEverythingOrEndsTheLife()
     {
-        using var g = LifeSetup.InLife();
+        using var g = DesktopTestGame.InLife();
         var goods = ItemsModel.AllGoodsData.Keys.First();
         ItemsModel.AddUserGoods(goods, 3, 10f);
         float assets = UserModel.AllAssets;
@@ -143,7 +143,7 @@ public class EndingScreenTests
         g.Host.Click("**/PanelGoBroke/**/btnEnd");
         g.Host.Advance(0.5f);
         Assert.Equal(EndingType.EventEnd, RoundManager.Single.EndingType);
-        Assert.True(Life.Shown<PanelEndText>());
+        Assert.True(Drive.Shown<PanelEndText>());
     }
 }
 
