@@ -61,8 +61,9 @@ public class SimulatorTests
             Assert.Equal(0, outcome.Trips);
             Assert.Equal(0, outcome.GateBreaks);
         }
-        // Allowed when the bot asks, refused when it acts: counted as a break, and nothing is paid.
-        var fickle = new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Fickle(BotAction.Travel), StopAtRound = 20 };
+        // Allowed when the bot asks, refused when it acts: counted as a break, and nothing is paid
+        // (played past twenty, when the map opens and a trip can be priced at all).
+        var fickle = new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Fickle(BotAction.Travel), StopAtRound = 24 };
         var played = fickle.Play();
         Assert.True(played.GateBreaks > 0);
         Assert.Equal(0, played.Trips);
