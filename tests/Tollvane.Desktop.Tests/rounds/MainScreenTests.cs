@@ -83,8 +83,7 @@ public class MainScreenTests : IDisposable
     public void DoorsOpenByAge(int round, bool map, bool task, bool info, bool mapLock, bool taskLock, bool infoLock)
     {
         router.On(Destination.Map, _ => { }).On(Destination.TaskList, _ => { }).On(Destination.CityInformation, _ => { });
-        using var g = DesktopTestGame.InLife();
-        g.AdvanceTo(round);
+        using var g = DesktopTestGame.InLife(age: round);
         g.Host.Advance(2f);
 
         Assert.Equal(mapLock, N(g, "lockMap").ActiveSelf);
