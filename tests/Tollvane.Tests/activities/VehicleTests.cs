@@ -12,7 +12,7 @@ public class VehicleTests
     [InlineData(VehicleType.FreightReduce, 10, 0.2f, 0)] // top level: no next price
     public void AVehicleReadsItsKindsColumnAtItsLevel(VehicleType type, int level, float value, int next)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var vehicle = new Vehicle(type) { LV = level };
         Assert.Equal(value, vehicle.GetSpecialValue(), 4);
         Assert.Equal(next, vehicle.GetExpend());
@@ -21,7 +21,7 @@ public class VehicleTests
     [Fact]
     public void ANewVehicleStartsAtLevelZeroAndStopsAtTen()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var vehicle = new Vehicle(VehicleType.GoodsUpLimitAdd);
         Assert.Equal((0, 10, 100, 5f), (vehicle.LV, vehicle.MaxVehicleLevel, vehicle.expend, vehicle.specialValue));
         for (int i = 0; i < 12; i++) vehicle.LevelUp();
@@ -32,7 +32,7 @@ public class VehicleTests
     [Fact]
     public void WithoutAVehicleTableTheValuesAreZero()
     {
-        using var world = TestWorld.Create(edit: w => w.All.vehicle.Clear());
+        using var world = TradeWorld.Start(edit: w => w.All.vehicle.Clear());
         var vehicle = new Vehicle(VehicleType.ExpendEnergy);
         Assert.Equal((0f, 0, "ExpendEnergy"), (vehicle.GetSpecialValue(), vehicle.GetExpend(), vehicle.text));
     }

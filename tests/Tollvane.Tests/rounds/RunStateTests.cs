@@ -42,14 +42,14 @@ public class RunStateTests
     public void ARestartAfterALifeLeavesNothingOfItBehind()
     {
         string fresh;
-        using (new LifeFixture(Seed)) fresh = Snapshot();
+        using (LifeWorld.Start(Seed)) fresh = Snapshot();
 
-        using var game = new LifeFixture(Seed);
-        game.BeginLife(LifeFixture.DirectMix, LifeFixture.DealAdd, LifeFixture.DelayTwo, LifeFixture.StartItem);
+        using var game = LifeWorld.Start(Seed);
+        game.BeginLife(LifeWorld.DirectMix, LifeWorld.DealAdd, LifeWorld.DelayTwo, LifeWorld.StartItem);
         foreach (int goods in ItemsModel.AllGoodsData.Keys.Take(3))
             MarketDeal.Buy(goods, 2);
-        LifeFixture.Rounds.NextRound(0, 1);
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         UserModel.AddProperty(PropertyType.charm, 4);
         UserModel.extraAddMaxEnergy = 9;
         UserModel.Vehicles[VehicleType.GoodsUpLimitAdd].LevelUp();
@@ -72,7 +72,7 @@ public class RunStateTests
     [Fact]
     public void AnotherRunStateCanBePlayedAndSwappedBack()
     {
-        using var game = new LifeFixture(Seed);
+        using var game = LifeWorld.Start(Seed);
         game.BeginLife();
         UserModel.SetCurrency(777);
         var first = RunState.Current;
