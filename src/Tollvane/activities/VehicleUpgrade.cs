@@ -38,7 +38,7 @@ public static class VehicleUpgrade
     {
         float value = v.GetSpecialValue();
         string content = v.type == VehicleType.FreightReduce
-            ? (value * 100f).ToString(CultureInfo.InvariantCulture) + "%"
+            ? Math.Round(value * 100d, 4).ToString(CultureInfo.InvariantCulture) + "%" // 0.2f shows 20%, not 19.999998%
             : value.ToString(CultureInfo.InvariantCulture);
         bool top = v.LV >= v.MaxVehicleLevel;
         string expend = "-" + (top ? 0 : v.GetExpend()).ToString(CultureInfo.InvariantCulture);
