@@ -143,6 +143,36 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
             Cities.Add(view);
         }
         v.doors.SetAsLastSibling();
+        AddTooltips(v);
+    }
+
+    /// <summary>What the top bar's figures are and why a door is locked, shown when the pointer rests on them.</summary>
+    static void AddTooltips(PanelMainUIComponent v)
+    {
+        v.currency.Tooltip(() => UiText.Ui("tip.money"));
+        v.energy.Tooltip(() => string.Format(UiText.Ui("tip.energy"), UserModel.Energy, UserModel.MaxEnergy));
+        var props = v.txtWitness.Node.Parent!;
+        foreach (var (label, value, tip, figure) in new (string, Label, string, Func<int>)[]
+                 {
+                     ("lblWitness", v.txtWitness, "tip.wit", () => UserModel.WitnessProperty),
+                     ("lblFitness", v.txtFitness, "tip.fit", () => UserModel.FitnessProperty),
+                     ("lblCharm", v.txtCharm, "tip.crm", () => UserModel.CharmProperty),
+                     ("lblPrestige", v.txtPrestige, "tip.rpt", () => UserModel.PrestigeProperty),
+                 })
+        {
+            Func<string?> text = () => string.Format(UiText.Ui(tip), figure());
+            value.Node.Tooltip(text);
+            props.Find(label)?.Tooltip(text);
+        }
+        foreach (var (door, name, locked, opensAt) in new (Button, string, Func<int, bool>, Gate)[]
+                 {
+                     (v.btnMap, "life.doorMap", MainScreenRules.MapLockShown, Gate.Map),
+                     (v.btnCityInfo, "life.doorCityInfo", MainScreenRules.CityInfoLockShown, Gate.Rumours),
+                     (v.btnTask, "life.doorTask", MainScreenRules.TaskLockShown, Gate.Rumours),
+                 })
+            door.Node.Tooltip(() => locked(RoundManager.Single.CurrentRound)
+                ? string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui(name), Gates.OpensAt(opensAt))
+                : UiText.Ui(name + ".tip"));
     }
 
     static IEnumerable<int> CityIds()
