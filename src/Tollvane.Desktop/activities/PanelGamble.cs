@@ -59,14 +59,13 @@ public sealed class PanelGamble : UIPanel<PanelGambleComponent>
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
         gamble = GetParams<PanelGambleParams>()?.gamble;
         var v = View;
-        v.CloseBtn.OnClick.AddListener(OnClose);
-        v.BackBtn.OnClick.AddListener(OnClose);
-        v.GetBtn.OnClick.AddListener(OnAgain);
-        v.GambleBtn.OnClick.AddListener(OnGamble);
-        v.GoldSlider.OnValueChanged.AddListener(OnSlider);
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.BackBtn.OnClick, OnClose);
+        Listen(v.GetBtn.OnClick, OnAgain);
+        Listen(v.GambleBtn.OnClick, OnGamble);
+        Listen(v.GoldSlider.OnValueChanged, OnSlider);
         ShowView(start: true);
         UpdateUI();
     }
@@ -75,23 +74,12 @@ public sealed class PanelGamble : UIPanel<PanelGambleComponent>
     {
         if (obj != null)
         {
-            Detach();
             Tweens.Kill(View.Progress);
             Tweens.Kill(this);
             // closed during the draw: the game still ends as its roll says
             if (pending != null) Result();
         }
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
-        v.BackBtn.OnClick.RemoveListener(OnClose);
-        v.GetBtn.OnClick.RemoveListener(OnAgain);
-        v.GambleBtn.OnClick.RemoveListener(OnGamble);
-        v.GoldSlider.OnValueChanged.RemoveListener(OnSlider);
     }
 
     void ShowView(bool start = false, bool draw = false, bool end = false)

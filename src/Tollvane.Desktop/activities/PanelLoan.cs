@@ -34,8 +34,6 @@ public sealed class PanelLoan : UIPanel<PanelLoanComponent>
     public int BuildID;
     public int RoundIndex;
     public float repaygold;
-    readonly List<Toggle> toggles = new();
-    readonly List<(Toggle toggle, Action<bool> handler)> toggleHandlers = new();
 
     public static PanelLoan Open(int buildId) =>
         UIManager.Single.OpenPanel<PanelLoan>(new PanelLoanParams { BuildID = buildId }, PanelType.PopUI);
@@ -47,17 +45,15 @@ public sealed class PanelLoan : UIPanel<PanelLoanComponent>
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
         BuildID = GetParams<PanelLoanParams>()?.BuildID ?? 0;
         RoundIndex = 0;
         repaygold = 0f;
         var v = View;
         v.ConfirmBtn.DisabledSprite = UiTextures.SkinKey("button_wood_disabled");
-        v.ConfirmBtn.OnClick.AddListener(OnConfirm);
-        v.CloseBtn.OnClick.AddListener(OnClose);
-        v.LoanGold.OnValueChanged.AddListener(OnSlider);
+        Listen(v.ConfirmBtn.OnClick, OnConfirm);
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.LoanGold.OnValueChanged, OnSlider);
 
-        toggles.Clear();
         var terms = Borrowing.Terms;
         int i = 0;
         foreach (var child in v.Toggles.Children)
@@ -67,15 +63,12 @@ public sealed class PanelLoan : UIPanel<PanelLoanComponent>
             bool used = index < terms.Count;
             child.SetActive(used);
             if (!used) continue;
-            toggles.Add(t);
             if (child.FindDeep("term")?.GetComponent<Label>() is { } term)
                 term.Text = terms[index].loadRound.ToString(CultureInfo.InvariantCulture) + UiText.Lang(TextId.Years);
             if (child.FindDeep("rate")?.GetComponent<Label>() is { } rate)
                 rate.Text = UiText.Lang(TextId.Interest) + "<color=#ff7e00>" + terms[index].interestRate.ToString(CultureInfo.InvariantCulture) + "%</color>";
             t.SetIsOnWithoutNotify(index == 0);
-            Action<bool> handler = on => { if (on) OnTerm(index); };
-            t.OnValueChanged.AddListener(handler);
-            toggleHandlers.Add((t, handler));
+            Listen(t.OnValueChanged, on => { if (on) OnTerm(index); });
         }
 
         var s = v.LoanGold;
@@ -85,22 +78,6 @@ public sealed class PanelLoan : UIPanel<PanelLoanComponent>
         s.SetValueWithoutNotify(s.MaxValue);
         v.LimitTxt.Text = UiStrings.Format("loan.most", NumberText.Money(s.MaxValue * 100d));
         Refresh();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) Detach();
-        base.OnHide();
-    }
-
-    void Detach()
-    {
-        var v = View;
-        v.ConfirmBtn.OnClick.RemoveListener(OnConfirm);
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
-        v.LoanGold.OnValueChanged.RemoveListener(OnSlider);
-        foreach (var (t, h) in toggleHandlers) t.OnValueChanged.RemoveListener(h);
-        toggleHandlers.Clear();
     }
 
     void OnSlider(float _) => Refresh();

@@ -18,7 +18,6 @@ public sealed class PanelVehicle : UIPanel<PanelVehicleComponent>
     public readonly List<Label> Levels = new(), Names = new(), Contents = new(), Expends = new();
     public readonly List<Button> Buttons = new();
     readonly List<Vehicle> vehicles = new();
-    readonly List<(Button button, Action press)> presses = new();
 
     public static PanelVehicle Open() => UIManager.Single.OpenPanel<PanelVehicle>(null, PanelType.PopUI);
 
@@ -27,9 +26,8 @@ public sealed class PanelVehicle : UIPanel<PanelVehicleComponent>
         base.OnShow();
         if (obj == null) return;
         OpenEffect();
-        Detach();
         var v = View;
-        v.CloseBtn.OnClick.AddListener(OnClose);
+        Listen(v.CloseBtn.OnClick, OnClose);
         Levels.Clear(); Names.Clear(); Contents.Clear(); Expends.Clear(); Buttons.Clear(); vehicles.Clear();
         var owned = VehicleUpgrade.All.ToList();
         for (int i = 0; i < v.Rows.ChildCount; i++)
@@ -46,9 +44,7 @@ public sealed class PanelVehicle : UIPanel<PanelVehicleComponent>
             Buttons.Add(btn);
             vehicles.Add(owned[i]);
             int index = Buttons.Count - 1;
-            Action press = () => OnUpgrade(index);
-            btn.OnClick.AddListener(press);
-            presses.Add((btn, press));
+            Listen(btn.OnClick, () => OnUpgrade(index));
             Fill(index);
             // at the top level the button is off from the next visit on
             btn.Interactable = !owned[i].IsMaxLevel;
@@ -56,19 +52,6 @@ public sealed class PanelVehicle : UIPanel<PanelVehicleComponent>
     }
 
     static Label Text(Node row, string name) => row.FindDeep(name)!.GetComponent<Label>()!;
-
-    public override void OnHide()
-    {
-        if (obj != null) Detach();
-        base.OnHide();
-    }
-
-    void Detach()
-    {
-        View.CloseBtn.OnClick.RemoveListener(OnClose);
-        foreach (var (b, a) in presses) b.OnClick.RemoveListener(a);
-        presses.Clear();
-    }
 
     void Fill(int i)
     {

@@ -59,44 +59,20 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         v.tglWindowed.SetIsOnWithoutNotify(!full);
         v.tglFullscreen.SetIsOnWithoutNotify(full);
 
-        Detach();
-        v.btnClose.OnClick.AddListener(OnClose);
-        v.tglSound.OnValueChanged.AddListener(OnSoundChanged);
-        v.tglMusic.OnValueChanged.AddListener(OnMusicChanged);
-        v.soundVolume.OnValueChanged.AddListener(OnSoundVolume);
-        v.musicVolume.OnValueChanged.AddListener(OnMusicVolume);
-        v.btnCode.OnClick.AddListener(OnCode);
-        v.btnCommunity.OnClick.AddListener(OnCommunity);
-        v.btnExit.OnClick.AddListener(OnExit);
-        v.tglChinese.OnValueChanged.AddListener(OnChinese);
-        v.tglEnglish.OnValueChanged.AddListener(OnEnglish);
-        v.tglWindowed.OnValueChanged.AddListener(OnWindowed);
-        v.tglFullscreen.OnValueChanged.AddListener(OnFullscreen);
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.tglSound.OnValueChanged, OnSoundChanged);
+        Listen(v.tglMusic.OnValueChanged, OnMusicChanged);
+        Listen(v.soundVolume.OnValueChanged, OnSoundVolume);
+        Listen(v.musicVolume.OnValueChanged, OnMusicVolume);
+        Listen(v.btnCode.OnClick, OnCode);
+        Listen(v.btnCommunity.OnClick, OnCommunity);
+        Listen(v.btnExit.OnClick, OnExit);
+        Listen(v.tglChinese.OnValueChanged, OnChinese);
+        Listen(v.tglEnglish.OnValueChanged, OnEnglish);
+        Listen(v.tglWindowed.OnValueChanged, OnWindowed);
+        Listen(v.tglFullscreen.OnValueChanged, OnFullscreen);
         v.codeInput.CharacterLimit = CodeLimit;
         OpenEffect();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) Detach();
-        base.OnHide();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.btnClose.OnClick.RemoveListener(OnClose);
-        v.tglSound.OnValueChanged.RemoveListener(OnSoundChanged);
-        v.tglMusic.OnValueChanged.RemoveListener(OnMusicChanged);
-        v.soundVolume.OnValueChanged.RemoveListener(OnSoundVolume);
-        v.musicVolume.OnValueChanged.RemoveListener(OnMusicVolume);
-        v.btnCode.OnClick.RemoveListener(OnCode);
-        v.btnCommunity.OnClick.RemoveListener(OnCommunity);
-        v.btnExit.OnClick.RemoveListener(OnExit);
-        v.tglChinese.OnValueChanged.RemoveListener(OnChinese);
-        v.tglEnglish.OnValueChanged.RemoveListener(OnEnglish);
-        v.tglWindowed.OnValueChanged.RemoveListener(OnWindowed);
-        v.tglFullscreen.OnValueChanged.RemoveListener(OnFullscreen);
     }
 
     private static void PlaceSwitch(Toggle t, Node knob, Image fill, bool on)

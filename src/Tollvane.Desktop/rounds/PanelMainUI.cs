@@ -111,7 +111,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     Sequence? sq;
     public bool taskActive;
     bool started;
-    bool shown;
     Tween? cutTween;
 
     /// <summary>True while a tab slide runs (the bottom bar takes no presses).</summary>
@@ -185,27 +184,24 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        if (shown) Detach();
-        shown = true;
         var v = View;
-        v.btnNextRound.OnClick.AddListener(OnNextRound);
-        v.btnMap.OnClick.AddListener(OnMap);
-        v.btnEnergyBubble.OnClick.AddListener(OnEnergyBubble);
-        v.tglMarket.OnValueChanged.AddListener(OnMarketToggle);
-        v.tglBusiness.OnValueChanged.AddListener(OnBusinessToggle);
-        v.tglBag.OnValueChanged.AddListener(OnBagToggle);
-        v.tglReturn.OnValueChanged.AddListener(OnReturnToggle);
-        v.btnHead.OnClick.AddListener(OnHead);
-        v.btnTask.OnClick.AddListener(OnTask);
-        v.btnCityInfo.OnClick.AddListener(OnCityInfo);
-        v.btnAchieve.OnClick.AddListener(OnAchieve);
+        Listen(v.btnNextRound.OnClick, OnNextRound);
+        Listen(v.btnMap.OnClick, OnMap);
+        Listen(v.btnEnergyBubble.OnClick, OnEnergyBubble);
+        Listen(v.tglMarket.OnValueChanged, OnMarketToggle);
+        Listen(v.tglBusiness.OnValueChanged, OnBusinessToggle);
+        Listen(v.tglBag.OnValueChanged, OnBagToggle);
+        Listen(v.tglReturn.OnValueChanged, OnReturnToggle);
+        Listen(v.btnHead.OnClick, OnHead);
+        Listen(v.btnTask.OnClick, OnTask);
+        Listen(v.btnCityInfo.OnClick, OnCityInfo);
+        Listen(v.btnAchieve.OnClick, OnAchieve);
 
-        var ev = EventManager.Single;
-        ev.On(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
-        ev.On(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
-        ev.On(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
-        ev.On(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
-        ev.On(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
+        Listen(GameEvents.MainChanged, RefreshTopBar);
+        Listen(GameEvents.CityChanged, ShowCurrentCity);
+        Listen(GameEvents.Energy, OnUpdateEnergy);
+        Listen(GameEvents.Currency, OnUpdateCurrency);
+        Listen(GameEvents.TasksChanged, OnUpdateTask);
 
         v.tglReturn.SetIsOnWithoutNotify(true);
         foreach (var t in new[] { v.tglBag, v.tglMarket, v.tglBusiness }) t.SetIsOnWithoutNotify(false);
@@ -220,35 +216,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.btnAchieve.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.Achievements));
         v.btnTask.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.TaskList));
         ShowCurrentCity();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && shown) Detach();
-        shown = false;
-        base.OnHide();
-    }
-
-    void Detach()
-    {
-        var v = View;
-        v.btnNextRound.OnClick.RemoveListener(OnNextRound);
-        v.btnMap.OnClick.RemoveListener(OnMap);
-        v.btnEnergyBubble.OnClick.RemoveListener(OnEnergyBubble);
-        v.tglMarket.OnValueChanged.RemoveListener(OnMarketToggle);
-        v.tglBusiness.OnValueChanged.RemoveListener(OnBusinessToggle);
-        v.tglBag.OnValueChanged.RemoveListener(OnBagToggle);
-        v.tglReturn.OnValueChanged.RemoveListener(OnReturnToggle);
-        v.btnHead.OnClick.RemoveListener(OnHead);
-        v.btnTask.OnClick.RemoveListener(OnTask);
-        v.btnCityInfo.OnClick.RemoveListener(OnCityInfo);
-        v.btnAchieve.OnClick.RemoveListener(OnAchieve);
-        var ev = EventManager.Single;
-        ev.Off(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
-        ev.Off(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
     }
 
     // ---------------------------------------------------------------- top bar
@@ -288,12 +255,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
 
     static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
 
-    void OnUpdateUI(object[] args) => RefreshTopBar();
-
-    void OnUpdateCurrency(object[] args)
+    void OnUpdateCurrency(double from, double to)
     {
-        if (obj == null || args.Length < 2) return;
-        double from = Convert.ToDouble(args[0]), to = Convert.ToDouble(args[1]);
+        if (obj == null) return;
         RefreshLoanWarning();
         if (!NumberText.IsVisibleChange(from, to)) return;
         AudioModel.PlayGoldSound();
@@ -305,10 +269,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.txtCurrency.DoCounter(from, to, 0.5f, x => NumberText.InUnit(x, div, unit));
     }
 
-    void OnUpdateEnergy(object[] args)
+    void OnUpdateEnergy(int from, int to)
     {
-        if (obj == null || args.Length < 2) return;
-        int from = Convert.ToInt32(args[0]), to = Convert.ToInt32(args[1]);
+        if (obj == null) return;
         if (from == to) return;
         var v = View;
         int d = to - from;
@@ -422,7 +385,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj != null) View.taskTip.SetActive(false);
     }
 
-    void OnUpdateTask(object[] args)
+    void OnUpdateTask()
     {
         var offered = LifeSeams.Tasks.OfferedNpcs().ToList();
         for (int i = activeBuilds.Count - 1; i >= 0; i--)
@@ -512,8 +475,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         activeCity?.ShowView();
         if (activeCity?.Root is { } r) r.AnchoredPosition = Vector2.Zero;
     }
-
-    void OnChangeCity(object[] args) => ShowCurrentCity();
 
     void OnBagToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Bag); }
     void OnMarketToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Market); }
