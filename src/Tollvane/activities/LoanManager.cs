@@ -132,13 +132,27 @@ public sealed class LoanManager : Singleton<LoanManager>, IRoundRefresh, ILoanSa
         data.overDueCurrency = OverDueCurrency;
     }
 
+    /// <summary>
+    /// Takes the loans back from a read save. A loan that could never fall due (a term already run
+    /// out, or an amount that is not a number) would block every later loan: it is left out and logged.
+    /// </summary>
     public void LoadData(GameSaveData data)
     {
         userLoans.Clear();
         foreach (var loan in data.UserLoans ?? new List<UserLoan>())
-            if (loan != null) userLoans.Add(loan);
-        IsOverdue = data.isOverdue;
-        OverDueCurrency = data.overDueCurrency;
+        {
+            if (loan == null) continue;
+            if (!float.IsFinite(loan.RepayGold) || loan.RepayGold < 0f || loan.CurrentRound < 0 || loan.CurrentRound >= loan.TotalRound)
+            {
+                Log.Warning($"A saved loan ({loan.RepayGold} over {loan.TotalRound} rounds, {loan.CurrentRound} run) can never fall due; it is left out.");
+                continue;
+            }
+            userLoans.Add(loan);
+        }
+        bool debt = float.IsFinite(data.overDueCurrency) && data.overDueCurrency > 0f;
+        if (!debt && data.overDueCurrency != 0f) Log.Warning($"The saved overdue debt {data.overDueCurrency} is not an amount owed; it is dropped.");
+        OverDueCurrency = debt ? data.overDueCurrency : 0f;
+        IsOverdue = data.isOverdue && debt;
     }
 }
 

@@ -181,4 +181,26 @@ public class LoanTests
         Rounds.NextRound(0, 1);
         Assert.False(Loans.IsOverdue);
     }
+
+    [Fact]
+    public void ASavedLoanThatCouldNeverFallDueIsLeftOut()
+    {
+        using var game = LifeAt21();
+        var data = new GameSaveData
+        {
+            UserLoans = new()
+            {
+                new UserLoan { RepayGold = 500f, TotalRound = 3, CurrentRound = 1 },
+                new UserLoan { RepayGold = 500f, TotalRound = 3, CurrentRound = 3 },
+                new UserLoan { RepayGold = float.NaN, TotalRound = 3, CurrentRound = 0 },
+                null!,
+            },
+            isOverdue = true,
+            overDueCurrency = float.PositiveInfinity,
+        };
+        Loans.LoadData(data);
+        Assert.Equal((2, 500f), Loans.GetLoanData());
+        Assert.Single(Loans.UserLoans);
+        Assert.Equal((false, 0f), (Loans.IsOverdue, Loans.OverDueCurrency));
+    }
 }
