@@ -319,7 +319,7 @@ public abstract partial class BotBase : ILifeBot
         bool loaded = false;
         Do("continue", () => loaded = Rounds.LoadData());
         if (!loaded) Fail("continue", "the saved life did not load: " + saves.LastProblem);
-        if (saves.IsHaveLoad()) Fail("continue", "the save file still exists after loading");
+        if (!saves.IsHaveLoad()) Fail("continue", "the save file was removed before the next save replaced it");
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);
