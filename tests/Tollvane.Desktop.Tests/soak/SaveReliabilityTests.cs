@@ -37,7 +37,7 @@ public class SaveReliabilityTests : IDisposable
     [Fact]
     public void AKillBeforeAnyFileStepLosesNoLifeAndNoReward()
     {
-        string program = typeof(SaveSoak).Assembly.Location;
+        string program = typeof(Program).Assembly.Location;
         AssertClean(SaveSoak.Crash(program, root, seed: 3, lives: 1, sample: 12));
     }
 

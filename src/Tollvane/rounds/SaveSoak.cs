@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Vantor;
 
-namespace Tollvane.Desktop;
+namespace Tollvane;
 
 /// <summary>What one reliability run counted.</summary>
 public sealed record SoakReport(string Name, int Runs, IReadOnlyDictionary<string, int> Counts, IReadOnlyList<string> Examples)
@@ -35,10 +35,22 @@ public static class SaveSoak
         Unsaveable = "lives that cannot be saved again", Impossible = "loads with impossible state",
         BackupsLost = "good backups overwritten or deleted", SilentResets = "silent resets", OutOfRange = "values out of range";
 
+    static readonly HashSet<string> ValuedOptions = new() { "--count", "--seed", "--lives", "--data-dir", "--kill-at" };
+
+    /// <summary>The first argument that is neither an option nor an option's value.</summary>
+    static string Kind(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (ValuedOptions.Contains(args[i])) { i++; continue; }
+            if (!args[i].StartsWith("--", StringComparison.Ordinal)) return args[i];
+        }
+        return "";
+    }
+
     public static int Command(string[] args)
     {
-        var positional = Program.Positional(args);
-        string kind = positional.FirstOrDefault() ?? "";
+        string kind = Kind(args);
         int count = IntOption(args, "--count", kind == "saves" ? 10_000 : kind == "prefs" ? 1_000 : 0);
         int seed = IntOption(args, "--seed", 1);
         int lives = IntOption(args, "--lives", 23);
@@ -53,7 +65,7 @@ public static class SaveSoak
         switch (kind)
         {
             case "crash":
-                report = Crash(typeof(SaveSoak).Assembly.Location, dir, seed, lives, count, Console.Out);
+                report = Crash(System.Reflection.Assembly.GetEntryAssembly()!.Location, dir, seed, lives, count, Console.Out);
                 break;
             case "saves":
                 report = Saves(dir, seed, count);
