@@ -229,10 +229,14 @@ public class BuildingScreenTests
                     g.Host.Click(shown[i].Node);
                     g.Host.Advance(0.5f);
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
-                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>();
+                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelGamble>()
+                                  || UIManager.Single.IsPanelShown<PanelVehicle>() || UIManager.Single.IsPanelShown<PanelLoan>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
+                    if (UIManager.Single.IsPanelShown<PanelGamble>()) UIManager.Single.ClosePanel<PanelGamble>();
+                    if (UIManager.Single.IsPanelShown<PanelVehicle>()) UIManager.Single.ClosePanel<PanelVehicle>();
+                    if (UIManager.Single.IsPanelShown<PanelLoan>()) UIManager.Single.ClosePanel<PanelLoan>();
                     g.Host.Advance(0.4f);
                 }
                 UIManager.Single.ClosePanel<PanelBuild>();

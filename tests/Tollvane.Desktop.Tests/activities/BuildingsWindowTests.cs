@@ -32,7 +32,7 @@ public class BuildingsWindowTests : IDisposable
             "--seed", "11", "--tour-buildings", _dir });
 
         var shots = Directory.GetFiles(_dir, "zh-*.png").Select(f => Path.GetFileNameWithoutExtension(f)).OrderBy(n => n).ToList();
-        Assert.Equal(16, shots.Count);
+        Assert.Equal(24, shots.Count);
         ImageResult Load(string name) => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(_dir, "zh-" + name + ".png")), ColorComponents.RedGreenBlue);
         foreach (var name in shots) Assert.True(Variation(Load(name[3..]), 0, 0, 540, 960) > 15, name + " looks blank");
 
@@ -49,5 +49,8 @@ public class BuildingsWindowTests : IDisposable
         Assert.True(collect.g > collect.r && collect.g > collect.b, $"collect button is {collect}");
         // the deal screen's net line appears only once something is pending
         Assert.True(Variation(Load("12-deal-pending"), 40, 800, 500, 840) > Variation(Load("11-deal"), 40, 800, 500, 840) + 5);
+        // a year before the repayment the main screen shows the red loan strip above the bottom bar
+        var warned = At(Load("20-main-loan-due"), 60, 811);
+        Assert.True(warned.r > 130 && warned.r > warned.g + 60 && warned.r > warned.b + 60, $"loan strip is {warned}");
     }
 }

@@ -17,10 +17,10 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[] { Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithFishing().IsOpen(Destination.Fishing));
-        Assert.False(new WithFishing().IsOpen(Destination.Gambling));
+        Assert.False(new WithFishing().IsOpen(Destination.TaskList));
     }
 
     [Fact]
@@ -28,6 +28,7 @@ public class ScreenRouterTests
     {
         using var g = DesktopTestGame.AtTitle("en");
         var router = new DesktopRouter();
+        var unbuilt = new ScreenRouter();
         var build = CityModel.Citys.Values.First().Builds.Values.First();
         var cases = new (Action open, string tip)[]
         {
@@ -38,9 +39,10 @@ public class ScreenRouterTests
             (router.OpenEnergyOffer, "This feature is not open yet!"),
             (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             (() => router.OpenFishing(build), "Not open yet. Come back another day."),
+            // a building whose game has no row in the gamble table
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
-            (() => router.OpenVehicles(build), "Not open yet. Come back another day."),
-            (() => router.OpenLoans(build.buildID), "Not open yet. Come back another day."),
+            (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),
+            (() => unbuilt.OpenLoans(build.buildID), "Not open yet. Come back another day."),
         };
         foreach (var (open, tip) in cases)
         {

@@ -23,7 +23,7 @@ public class RunStateTests
         var figures = new
         {
             run.Player, run.Holdings, run.Factors, run.Characteristics, run.Cities, run.Works, run.Studies, run.Npcs,
-            run.Records, Loans = run.Loans.GetType().Name,
+            run.Records, Loans = LoanManager.Single.GetLoanData(), LoanManager.Single.IsOverdue,
             Hooks = new[]
             {
                 AchievementHooks.Checker != null, LifeRecordHooks.EndingEventRecorder != null, LifeRecordHooks.GoodsCounter != null,
@@ -60,7 +60,7 @@ public class RunStateTests
         Factor.TaxRateFactor = 0.3f;
         AchievementHooks.Checker = (_, _) => { };
         NpcLevelEvent.FindIndustry = _ => null;
-        LifeSeams.Loans = new RecordedLoans();
+        LoanManager.Single.AddLoan(500f, 3);
         Assert.NotEqual(fresh, Snapshot());
 
         GameRandom.Reseed(Seed); // the new life draws what a fresh start draws
@@ -87,11 +87,5 @@ public class RunStateTests
         RunState.Use(first);
         Assert.Equal(777, UserModel.Currency);
         Assert.Same(rounds, RoundManager.Single);
-    }
-
-    private sealed class RecordedLoans : ILoanSaveData
-    {
-        public void SaveData(GameSaveData data) { }
-        public void LoadData(GameSaveData data) { }
     }
 }

@@ -52,6 +52,19 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void TheRandomBotBorrowsRaisesVehiclesAndGamblesWithoutBreakingAGate()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        var bot = new LifeBot(1, 13, SimRunner.RestartGame) { BorrowPercent = 100, UpgradePercent = 100, GamblePercent = 100, StopAtRound = 40 };
+        var outcome = bot.Play();
+        Assert.Equal(0, outcome.GateBreaks);
+        foreach (var kind in new[] { SimCount.Loans, SimCount.VehicleUpgrades, SimCount.Gambles })
+            Assert.True(outcome.Counts[kind] > 0, kind.ToString());
+        Assert.True(outcome.Counts[SimCount.GambleWins] <= outcome.Counts[SimCount.Gambles]);
+    }
+
+    [Fact]
     public void ActionsTheGameRefusesAreNotMadeAndABotThatAsksFirstBreaksNoGate()
     {
         using var game = LifeWorld.Start();
