@@ -158,6 +158,7 @@ public class DesktopRouter : ScreenRouter
     {
         BottomUI.Bag => MainTab.Of<PanelBag>(),
         BottomUI.Market => MainTab.Of<PanelMarket>(),
+        BottomUI.Business => MainTab.Of<PanelIndustry>(),
         _ => null,
     };
 

@@ -123,6 +123,12 @@ public sealed class IndustryManager : Singleton<IndustryManager>, IRoundRefresh
     /// <summary>Whether the unlock card of this industry has been played.</summary>
     public bool IsUnlocked(IndustryInfo info) => Row(info.industryId) is { } row && playerIndustry.IsIndustryUnlocked(row.industrialID);
 
+    /// <summary>Opens an industry for founding: what its unlock card does.</summary>
+    public void Unlock(IndustryInfo info)
+    {
+        if (Row(info.industryId) is { } row) playerIndustry.UnlockIndustry(row.industrialID);
+    }
+
     /// <summary>Industries held (bankrupt and preparing ones included) against the limit.</summary>
     public bool AtLimit => playerIndustry.industryData.Count >= UserModel.IndustryLimit;
 

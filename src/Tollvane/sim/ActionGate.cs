@@ -13,6 +13,8 @@ public enum BotAction
     BuyCapacity,
     UpgradeVehicle,
     LeaveAndContinue,
+    /// <summary>Founding an industry, trading its shares, collecting its dividends.</summary>
+    Industry,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>

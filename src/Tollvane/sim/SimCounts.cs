@@ -15,6 +15,10 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    IndustriesFounded,
+    DividendsCollected,
+    IndustrySales,
+    IndustryBankruptcies,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>
