@@ -50,6 +50,7 @@ public sealed class IndustryItem : UIWidget<IndustryItemComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
+        v.FoundBtn.DisabledSprite = v.BuyBtn.DisabledSprite = UiTextures.SkinKey("button_wood_disabled");
         Listen(v.FoundBtn.OnClick, OnFound);
         Listen(v.BuyBtn.OnClick, () => OnTrade(true));
         Listen(v.SellBtn.OnClick, () => OnTrade(false));

@@ -82,6 +82,7 @@ public sealed class PanelIndustryTrade : UIPanel<PanelIndustryTradeComponent>
         canClick = true;
         type = info.state == InvestmentStatus.UnInvested ? TradeType.Invest : p.isBuy ? TradeType.Buy : TradeType.Sell;
         var v = View;
+        foreach (var b in new[] { v.MinusBtn, v.PlusBtn, v.MaxBtn }) b.DisabledSprite = UiTextures.SkinKey("button_wood_disabled");
         v.TradeBtn.DisabledSprite = UiTextures.SkinKey("button_wood_disabled");
         v.NameTxt.Text = UiText.Lang(info.industryId);
         v.StateTxt.Text = string.Format(UiText.Ui("industry.state"), NumberText.Money(info.sharePrice), info.shares) + "  " + IndustryItem.Trend(info);
@@ -101,7 +102,7 @@ public sealed class PanelIndustryTrade : UIPanel<PanelIndustryTradeComponent>
         };
         var s = v.NumSlider;
         s.WholeNumbers = true;
-        s.MinValue = type == TradeType.Invest ? IndustryManager.FoundingShares : 0;
+        s.MinValue = 0;
         s.MaxValue = Math.Max(maxNum, 0);
         s.Interactable = type != TradeType.Invest && maxNum > 0;
         s.SetValueWithoutNotify(type == TradeType.Invest ? IndustryManager.FoundingShares : Math.Min(1, maxNum));
@@ -242,8 +243,8 @@ public sealed class PanelIndustryTrade : UIPanel<PanelIndustryTradeComponent>
         Vector2 At(int i, float value) => new(i / (float)(prices.Count - 1) * w, (value - min) / (max - min) * h);
         if (floor > 0) PanelEndText.AddLine(area, At(0, floor), At(prices.Count - 1, floor), FloorColor, 2);
         for (int i = 1; i < prices.Count; i++) PanelEndText.AddLine(area, At(i - 1, prices[i - 1]), At(i, prices[i]), LineColor, 5);
-        PanelEndText.AddLabel(area, NumberText.Money(max), new Vector2(w + 80, h));
-        PanelEndText.AddLabel(area, NumberText.Money(min), new Vector2(w + 80, 0));
+        PanelEndText.AddLabel(area, NumberText.Money(max), new Vector2(-60, h));
+        PanelEndText.AddLabel(area, NumberText.Money(min), new Vector2(-60, 0));
         PanelEndText.AddLabel(area, string.Format(UiText.Ui("industry.years"), prices.Count - 1), new Vector2(w / 2, -26));
     }
 }
