@@ -40,7 +40,7 @@ public static class Bots
 /// a round (<see cref="PlayRound"/>) and at its end (<see cref="EndRound"/>). When an invariant
 /// breaks or something throws, the life stops with a <see cref="SimFailure"/>.
 /// </summary>
-public abstract class BotBase : ILifeBot
+public abstract partial class BotBase : ILifeBot
 {
     private const int MaxRounds = 400;
 
@@ -89,6 +89,7 @@ public abstract class BotBase : ILifeBot
         {
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds (round {Rounds.CurrentRound}, life over: {Rounds.IsLifeOver})");
             if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound) return Outcome(EndingType.None);
+            NoteOverdue();
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();
@@ -380,7 +381,7 @@ public abstract class BotBase : ILifeBot
         bool loaded = false;
         Do("continue", () => loaded = Rounds.LoadData());
         if (!loaded) Fail("continue", "the saved life did not load: " + saves.LastProblem);
-        if (saves.IsHaveLoad()) Fail("continue", "the save file still exists after loading");
+        if (!saves.IsHaveLoad()) Fail("continue", "the save file was removed before the next save replaced it");
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);

@@ -19,6 +19,12 @@ public enum SimCount
     DividendsCollected,
     IndustrySales,
     IndustryBankruptcies,
+    Loans,
+    /// <summary>Overdue spells: settlements that could not pay a repayment in full after one that could.</summary>
+    LoansOverdue,
+    VehicleUpgrades,
+    Gambles,
+    GambleWins,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

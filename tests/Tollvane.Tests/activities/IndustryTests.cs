@@ -305,4 +305,33 @@ public class IndustryTests
         Assert.Empty(GameData.PlayerIndustry.industryData);
         Assert.Equal((InvestmentStatus.UnInvested, 0), (info.state, info.shares));
     }
+
+    [Theory]
+    [InlineData("none")]
+    [InlineData("un-founded")]
+    [InlineData("unknown state")]
+    [InlineData("twice")]
+    [InlineData("empty dividend")]
+    [InlineData("long history")]
+    public void ASavedLifeWithADamagedIndustryIsRefused(string damage)
+    {
+        using var game = Life();
+        UserModel.SetCurrency(1_000_000);
+        Assert.True(M.OnInvestIndustry(M.Find(Fixture)!).Done);
+        var data = RoundManager.Single.BuildSaveData();
+        // a copy, so the damage does not reach the live industry
+        data = LocalSaveLoadManager.Parse(LocalSaveLoadManager.Serialize(data));
+        var held = data.playerIndustry!.industryData;
+        switch (damage)
+        {
+            case "un-founded": held[0].state = InvestmentStatus.UnInvested; break;
+            case "unknown state": held[0].state = (InvestmentStatus)7; break;
+            case "twice": held.Add(held[0]); break;
+            case "empty dividend": held[0].outputs = new List<IndustrialOutput> { null! }; break;
+            case "long history": held[0].priceHistory = Enumerable.Repeat(1f, IndustryInfo.HistoryLength + 1).ToList(); break;
+        }
+        string? problem = SavedLifeCheck.Problem(data);
+        if (damage == "none") Assert.Null(problem);
+        else Assert.Contains("industry", problem);
+    }
 }
