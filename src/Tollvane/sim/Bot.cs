@@ -294,13 +294,13 @@ public abstract partial class BotBase : ILifeBot
 
     /// <summary>
     /// The industries of a round: counts the ones that failed in the round change, sells out of an operating industry whose price is one bad year from its
-    /// floor (on a coin toss made once for each: some he keeps and they fail), and founds an industry
+    /// floor (decided once for each: <paramref name="holdPercent"/> in a hundred he rides down), and founds an industry
     /// of the city when a slot is free and the price is at most <paramref name="share"/> of the money.
     /// Until the townspeople's unlock cards open industries, he opens the one he picks himself.
     /// <paramref name="dearest"/>: he takes the dearest he can afford, otherwise any of them; without
     /// <paramref name="found"/> he founds none.
     /// </summary>
-    protected void TryIndustries(float share, bool dearest, bool found = true)
+    protected void TryIndustries(float share, bool dearest, int holdPercent, bool found = true)
     {
         if (!May(BotAction.Industry)) return;
         var m = IndustryManager.Single;
@@ -313,7 +313,7 @@ public abstract partial class BotBase : ILifeBot
             if (row == null || info.state != InvestmentStatus.Operation) continue;
             bool nearFloor = info.sharePrice - Math.Max(row.lower, row.floatLimit) / 100f * row.sharePrice <= row.downLimit;
             // whether he sells one near its floor is settled once for each industry he holds: some he rides down
-            if (nearFloor && !holdsOn.ContainsKey(info)) holdsOn[info] = GameRandom.Range(0, 2) == 0;
+            if (nearFloor && !holdsOn.ContainsKey(info)) holdsOn[info] = GameRandom.Range(0, 100) < holdPercent;
             if (nearFloor && !holdsOn[info])
                 Act(BotAction.Industry, $"sell {info.shares} shares of {info.industryId} at {info.sharePrice}",
                     () => m.OnSellIndustry(info, info.shares).Done ? Verdict.Done : Verdict.Refused, SimCount.IndustrySales);

@@ -90,7 +90,7 @@ public sealed class CarefulBot : BotBase
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
         BuyIndustrySlot();
-        TryIndustries(0.25f, dearest: true, found: !LastYear);
+        TryIndustries(0.25f, dearest: true, holdPercent: 30, found: !LastYear);
         UpgradeVehicle();
         Borrow();
         lastRevenue = revenue;

@@ -59,7 +59,7 @@ public sealed class LifeBot : BotBase
         if (GameRandom.Range(0, 100) < 40) Rest();
         TryActivities();
         BuyCapacity();
-        TryIndustries(0.6f, dearest: false);
+        TryIndustries(0.9f, dearest: false, holdPercent: 75);
         MoneyMoves();
     }
 
