@@ -252,13 +252,7 @@ public sealed class PanelIndustry : UIPanel<PanelIndustryComponent>
     private void ApplyTabs(float seconds)
     {
         var v = View;
-        foreach (var (label, on) in new[] { (v.LocalTxt, v.LocalToggle.IsOn), (v.HeldTxt, v.HeldToggle.IsOn) })
-        {
-            Tweens.Kill(label);
-            var target = on ? colorIsOn : colorIsOff;
-            if (seconds <= 0) label.Color = target;
-            else label.DoColor(target, seconds);
-        }
+        WorldUi.ColourTabs(seconds, colorIsOn, colorIsOff, (v.LocalTxt, v.LocalToggle.IsOn), (v.HeldTxt, v.HeldToggle.IsOn));
     }
 
     private void OnDividend()
