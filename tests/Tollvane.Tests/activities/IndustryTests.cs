@@ -334,4 +334,29 @@ public class IndustryTests
         if (damage == "none") Assert.Null(problem);
         else Assert.Contains("industry", problem);
     }
+
+    [Fact]
+    public void TheChronicleTellsAFoundingAPurchaseAndASaleAtAProfitAndAFailure()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Tester", Sex.female, Array.Empty<int>()).Done);
+        UserModel.SetCurrency(1_000_000);
+        var info = M.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).First();
+        M.Unlock(info);
+        var chronicle = EndingTextManager.Single;
+        int before = chronicle.ActionShots.Count;
+
+        Assert.True(M.Found(info).Done);
+        while (info.state != InvestmentStatus.Operation) M.RoundRefresh(RoundManager.Single);
+        Assert.True(M.OnBuyIndustry(info, 50).Done);
+        info.sharePrice *= 2;
+        var sold = M.OnSellIndustry(info, 20);
+        Assert.True(sold.Profit > 0);
+        info.Operate(M.Row(info.industryId)!, -10_000);
+        M.OnIndustryBankrupt(info);
+
+        Assert.Equal(before + 4, chronicle.ActionShots.Count);
+        Assert.Equal(sold.Profit, chronicle.BestIndustryTrade.largest, 2);
+        Assert.DoesNotContain(game.Log.Errors, e => e.Contains("Mismatch"));
+    }
 }
