@@ -372,12 +372,13 @@ def industry_output(share, outs, weights, cycle):
 
 
 def industry_volatility(share):
-    """(lower, upper) percent of the base price per round: dear industries swing harder."""
+    """(lower, upper) percent of the base price per round: dear industries swing harder, and only the
+    cheap ones drift upwards; a dear one held long enough can fall to its floor and fail."""
     if share < 100:
         return (6.0, 8.0)
     if share < 400:
-        return (9.0, 11.0)
-    return (12.0, 14.0)
+        return (10.0, 10.0)
+    return (14.0, 12.0)
 
 
 def build_player():

@@ -171,6 +171,7 @@ public class DesktopRouter : ScreenRouter
     {
         BottomUI.Bag => MainTab.Of<PanelBag>(),
         BottomUI.Market => MainTab.Of<PanelMarket>(),
+        BottomUI.Business => MainTab.Of<PanelIndustry>(),
         _ => null,
     };
 

@@ -73,6 +73,7 @@ public sealed class RunState
     internal BuffManager? BuffManager;
     internal DealManager? Deals;
     internal EndingTextManager? Chronicle;
+    internal IndustryManager? Industries;
     internal LoanManager? LoanManager;
 }
 

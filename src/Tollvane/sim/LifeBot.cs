@@ -46,6 +46,7 @@ public sealed class LifeBot : BotBase
     protected override void PlayRound()
     {
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
+        CollectDividends();
         Trade(lastYears);
         if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         int tripsThisRound = GameRandom.Range(1, 4);
@@ -59,6 +60,7 @@ public sealed class LifeBot : BotBase
         TryActivities();
         if (GameRandom.Range(0, 100) < FishPercent) Fish();
         BuyCapacity();
+        TryIndustries(0.9f, dearest: false, holdPercent: 75);
         MoneyMoves();
     }
 
@@ -133,11 +135,12 @@ public sealed class LifeBot : BotBase
         TakeReward(kinds[GameRandom.Range(0, kinds.Length)]);
     }
 
-    /// <summary>Now and then a step of goods capacity or an item grid, when the price leaves money over.</summary>
+    /// <summary>Now and then a step of goods capacity, an item grid or an industry slot, when the price leaves money over.</summary>
     protected override void BuyCapacity()
     {
         if (GameRandom.Range(0, 100) >= 25 || !May(BotAction.BuyCapacity)) return;
-        var type = GameRandom.Range(0, 100) < 70 ? LimitType.goods : LimitType.items;
+        int roll = GameRandom.Range(0, 100);
+        var type = roll < 60 ? LimitType.goods : roll < 85 ? LimitType.items : LimitType.industries;
         if (UserModel.Currency >= 2 * Capacity.NextPrice(type)) BuyCapacityStep(type);
     }
 

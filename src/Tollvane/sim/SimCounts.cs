@@ -15,6 +15,10 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    IndustriesFounded,
+    DividendsCollected,
+    IndustrySales,
+    IndustryBankruptcies,
     Loans,
     /// <summary>Overdue spells: settlements that could not pay a repayment in full after one that could.</summary>
     LoansOverdue,
