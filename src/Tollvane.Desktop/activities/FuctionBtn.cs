@@ -28,10 +28,12 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
     public string title = string.Empty;
     public int ID;
     public int buildID;
-    /// <summary>Gold figure: negative is a cost.</summary>
-    public int gold;
-    /// <summary>Energy figure: negative is a cost, positive a gain.</summary>
+    /// <summary>Gold figure as charged or paid: negative is a cost.</summary>
+    public float gold;
+    /// <summary>Energy figure as taken or given: negative is a cost, positive a gain.</summary>
     public int energy;
+    /// <summary>What the option raises ("+2 Insight"), under the title; empty for none.</summary>
+    public string gains = string.Empty;
     public bool isUnLock;
     /// <summary>Set for a work option: the work it stands for.</summary>
     public Work? work;
@@ -44,7 +46,7 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
         if (obj != null) Listen(View.btn.OnClick, () => Pressed?.Invoke());
     }
 
-    public int GetGoldExpend() => Math.Min(gold, 0);
+    public float GetGoldExpend() => Math.Min(gold, 0);
 
     public int GetEnergyExpend() => Math.Min(energy, 0);
 
@@ -78,7 +80,7 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             v.costObj.SetActive(true);
             v.lockObj.SetActive(false);
             v.goldObj.SetActive(gold != 0);
-            v.goldTxt.Text = (gold > 0 ? "+" : "-") + Math.Abs(gold).ToString(CultureInfo.InvariantCulture);
+            v.goldTxt.Text = GoldText(gold);
             v.goldTxt.Color = gold > 0 ? PanelMainUI.Gain : PanelMainUI.Loss;
             v.energyObj.SetActive(energy != 0);
             if (energy > 0)
@@ -88,7 +90,7 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             }
             else
             {
-                v.energyTxt.Text = "-" + Math.Abs(energy - Factor.EveryActivityEnergyResumeFactor).ToString(CultureInfo.InvariantCulture);
+                v.energyTxt.Text = "-" + Math.Abs(energy).ToString(CultureInfo.InvariantCulture);
                 v.energyTxt.Color = colorExpend;
             }
             // one figure alone sits in the middle of the cost area
@@ -96,8 +98,24 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             v.goldObj.AnchoredPosition = new Vector2(0, both ? 26 : 0);
             v.energyObj.AnchoredPosition = new Vector2(0, both ? -28 : 0);
         }
-        v.titleTxt.Text = title;
+        v.titleTxt.Text = gains.Length == 0 ? title : title + "\n" + gains;
     }
+
+    /// <summary>A gold figure as the option shows it: "+12.50" paid, "-11.50" charged.</summary>
+    public static string GoldText(float gold) => (gold > 0 ? "+" : "-") + NumberText.Money(Math.Abs(gold));
+
+    /// <summary>"+2 Insight, +1 Charm": the property gains of an option.</summary>
+    public static string GainsText(IEnumerable<(PropertyType property, int amount)> gains) =>
+        string.Join(UiText.English ? ", " : "，", gains.Select(g => "+" + g.amount.ToString(CultureInfo.InvariantCulture) + " " + PropertyName(g.property)));
+
+    /// <summary>The name of a property as the award slots call it.</summary>
+    public static string PropertyName(PropertyType property) => UiStrings.Get(property switch
+    {
+        PropertyType.witness => "build.award.witness",
+        PropertyType.charm => "build.award.charm",
+        PropertyType.prestige => "build.award.reputation",
+        _ => "build.award.fitness",
+    });
 
     /// <summary>
     /// What unlocks a locked work: its requirements (those the unlock card charges left out), joined

@@ -137,6 +137,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             btn.work = option.Work;
             btn.energy = option.Energy;
             btn.gold = option.Gold;
+            btn.gains = FuctionBtn.GainsText(option.PropertyGains);
             btn.isUnLock = option.Unlocked;
             AwardDic[option.Index] = option.Awards.ToList();
         }
@@ -282,12 +283,11 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         v.IngObj.SetActive(false);
     }
 
-    /// <summary>"+" and the amount: money with digit grouping, favour with the favour factor applied.</summary>
+    /// <summary>"+" and the amount as it will be given: money with digit grouping, favour with the favour factor applied, properties and energy whole.</summary>
     public static string AwardText(GetAwardType kind, float amount) => kind switch
     {
         GetAwardType.Currency => "+" + NumberText.Money(amount),
-        GetAwardType.NpcFavor => "+" + NumberText.Money((1f + Factor.FavorFactor) * amount),
-        _ => "+" + NumberText.Money(amount),
+        _ => "+" + NumberText.Money(BuildActivities.Given(kind, amount)),
     };
 
     // ---------------------------------------------------------------- collecting

@@ -57,7 +57,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         for (int i = 0; i < 4; i++)
         {
             var row = i < rows.Count ? rows[i] : null;
-            v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n");
+            v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n") + "\n" + CardGives(YearReward.PreviewOf(YearReward.KindOf(i)));
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
         }
         v.ADBtn.Node.SetActive(ScreenRouter.Current.AdsAvailable);
@@ -77,6 +77,15 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         var t = n.DoAnchorPos(rest, SlideTime);
         if (done != null) t.OnComplete(done);
     }
+
+    /// <summary>The line a reward card ends with: what it gives, as it will be given.</summary>
+    public static string CardGives(YearReward.Preview p) => p.Type switch
+    {
+        GetAwardType.Currency => UiStrings.Format("yearEnd.gives.money", NumberText.Money(p.Each)),
+        GetAwardType.Witness => UiStrings.Format("yearEnd.gives.properties", NumberText.Plain(p.Each), p.Count),
+        GetAwardType.NpcFavor => UiStrings.Format("yearEnd.gives.favour", NumberText.Money(p.Each), p.Count),
+        _ => UiStrings.Format("yearEnd.gives.energy", NumberText.Plain(p.Each)),
+    };
 
     /// <summary>The award of row <paramref name="row"/> for a property value.</summary>
     public static float AwardOf(int row, int property) => YearReward.AwardOf(row, property);
@@ -127,14 +136,14 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
                     icon.Sprite = string.Format(FavourIcon, npc.npcID);
                 if (slot.ChildCount > 1 && slot.GetChild(1).GetComponent<Label>() is { } who && npc != null)
                     who.Text = UiText.Lang(npc.npcID * 10);
-                text = "+" + value;
+                text = "+" + NumberText.Money(BuildActivities.Given(type, value));
             }
             else
             {
                 int t = (int)type;
                 if (t >= slots.Count) continue;
                 slot = slots[t];
-                text = type == GetAwardType.Currency ? "+" + NumberText.Money(value) : "+" + value;
+                text = type == GetAwardType.Currency ? "+" + NumberText.Money(value) : "+" + NumberText.Plain(BuildActivities.Given(type, value));
             }
             if (slot.ChildCount > 2 && slot.GetChild(2).GetComponent<Label>() is { } valueText) valueText.Text = text;
             slot.SetActive(true);

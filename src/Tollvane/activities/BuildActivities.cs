@@ -24,18 +24,29 @@ public enum ActivityOutcome
     Started,
 }
 
-/// <summary>One option of an activity as the building offers it, with the awards rolled when it is shown.</summary>
+/// <summary>
+/// One option of an activity as the building offers it, with the awards rolled when it is shown.
+/// <see cref="Gold"/> and <see cref="Energy"/> are what pressing and collecting will change, the
+/// player's factors and buffs applied: the figures a screen shows.
+/// </summary>
 public sealed record ActivityOption(
     int Index,
     string Title,
     int Id,
-    /// <summary>Gold figure: negative is a cost.</summary>
-    int Gold,
-    /// <summary>Energy figure: negative is a cost, positive a gain.</summary>
+    /// <summary>Gold the option takes (negative) or pays (the rolled wage of a work).</summary>
+    float Gold,
+    /// <summary>Energy the option takes (negative) or gives (positive).</summary>
     int Energy,
     bool Unlocked,
     Work? Work,
-    IReadOnlyList<(GetAwardType type, float amount)> Awards);
+    IReadOnlyList<(GetAwardType type, float amount)> Awards)
+{
+    /// <summary>The properties this option raises and by how much (a study's rolled gains).</summary>
+    public IReadOnlyList<(PropertyType property, int amount)> PropertyGains =>
+        Awards.Where(a => BuildActivities.PropertyOf(a.type) != null)
+              .Select(a => (BuildActivities.PropertyOf(a.type)!.Value, (int)BuildActivities.Given(a.type, a.amount)))
+              .ToList();
+}
 
 /// <summary>
 /// What pressing an option did. <see cref="TipId"/> is the language id of the tip that says why it was
@@ -73,23 +84,41 @@ public static class BuildActivities
                 for (int i = 0; i < works.Count; i++)
                 {
                     var w = works[i];
-                    list.Add(new ActivityOption(i, w.GetTitleText(), w.workID, 0, -w.energyCost, w.isUnLock, w, w.RollAwards()));
+                    var awards = w.RollAwards();
+                    float wage = awards.Where(a => a.type == GetAwardType.Currency).Sum(a => a.amount);
+                    list.Add(new ActivityOption(i, w.GetTitleText(), w.workID, wage, -EnergyTaken(w.energyCost), w.isUnLock, w, awards));
                 }
                 break;
             case BuildFuctionType.rest:
                 for (int i = 0; i < BuildEventModel.AllRestData.Count; i++)
                 {
                     var r = BuildEventModel.AllRestData[i];
-                    list.Add(new ActivityOption(i, r.GetTitleTxt(), r.restID, -r.expendCurrency, r.getEnergy, true, null, r.RollAwards()));
+                    var awards = r.RollAwards();
+                    int gain = (int)awards.Where(a => a.type == GetAwardType.Energy).Sum(a => Given(a.type, a.amount));
+                    list.Add(new ActivityOption(i, r.GetTitleTxt(), r.restID, r.GetCharge(), gain, true, null, awards));
                 }
                 break;
             case BuildFuctionType.study:
                 if (build.study is { } s)
-                    list.Add(new ActivityOption(0, s.GetTitleText(), s.studyID, -s.expendCurrency, -s.expendEnergy, true, null, s.RollAwards()));
+                    list.Add(new ActivityOption(0, s.GetTitleText(), s.studyID, s.GetCharge(), -EnergyTaken(s.expendEnergy), true, null, s.RollAwards()));
                 break;
         }
         return list;
     }
+
+    /// <summary>Energy an activity costing <paramref name="cost"/> takes, the activity factor of the buffs included (as <see cref="UserModel.ExpendEnergy"/> spends it).</summary>
+    public static int EnergyTaken(int cost) => Math.Max(Math.Max(cost, 0) + Factor.EveryActivityEnergyResumeFactor, 0);
+
+    /// <summary>
+    /// What an award of <paramref name="amount"/> changes when it is collected: energy and properties
+    /// are whole numbers, favour has the favour factor applied (as <see cref="NPC.AddNPCFavor"/> adds it).
+    /// </summary>
+    public static float Given(GetAwardType kind, float amount) => kind switch
+    {
+        GetAwardType.Energy or GetAwardType.Witness or GetAwardType.Charm or GetAwardType.Reputation or GetAwardType.Fitness => (int)amount,
+        GetAwardType.NpcFavor => NPC.FavourGain(amount),
+        _ => amount,
+    };
 
     /// <summary>Rests left this year.</summary>
     public static int RestsLeft => Math.Max(RoundManager.Single.CurrentRestCount, 0);

@@ -73,6 +73,9 @@ public class NPC : IRoundRefresh
     /// Raises the favour by <paramref name="num"/> times the favour factor of the buffs, rounded to
     /// two decimals. One gain may pass several levels; at level 3 the score no longer grows.
     /// </summary>
+    /// <summary>The favour a gain of <paramref name="num"/> adds: the favour factor applied, rounded to cents.</summary>
+    public static float FavourGain(float num) => (float)Math.Round((double)((1f + Factor.FavorFactor) * num), 2, MidpointRounding.ToEven);
+
     public void AddNPCFavor(float num)
     {
         if (currentLV >= MaxLevel) return;
@@ -81,8 +84,7 @@ public class NPC : IRoundRefresh
             Log.Error($"NPC {npcID}: a favour gain of {num} was refused.");
             return;
         }
-        float gain = (float)Math.Round((double)((1f + Factor.FavorFactor) * num), 2, MidpointRounding.ToEven);
-        currentFavor += gain;
+        currentFavor += FavourGain(num);
         while (currentLV < MaxLevel && currentFavor >= Threshold(currentLV))
         {
             currentLV += 1;

@@ -51,6 +51,41 @@ public static class YearReward
         return AwardValue(r.basicGain, r.add, r.perunit, property);
     }
 
+    /// <summary>What one reward card gives before it is chosen: the kind of award, the amount of each as it will be given, and how many.</summary>
+    public readonly record struct Preview(GetAwardType Type, float Each, int Count);
+
+    /// <summary>The kind a reward row stands for (the inverse of <see cref="RowOf"/>).</summary>
+    public static PropertyType KindOf(int row) => row switch
+    {
+        0 => PropertyType.prestige,
+        1 => PropertyType.witness,
+        2 => PropertyType.charm,
+        _ => PropertyType.fitness,
+    };
+
+    /// <summary>
+    /// What choosing <paramref name="kind"/> would give now, once taken (the favour factor applied,
+    /// properties and energy whole): the figure its card shows. Changes nothing.
+    /// </summary>
+    public static Preview PreviewOf(PropertyType kind)
+    {
+        int row = RowOf(kind);
+        switch (kind)
+        {
+            case PropertyType.prestige:
+                return new Preview(GetAwardType.Currency, AwardOf(row, UserModel.PrestigeProperty), 1);
+            case PropertyType.witness:
+                return new Preview(GetAwardType.Witness, (int)AwardOf(row, UserModel.witnessProperty), 2);
+            case PropertyType.charm:
+            {
+                int keepers = CityModel.GetCity(CityManager.Single.CurrentCity)?.Builds.Count ?? 0;
+                return new Preview(GetAwardType.NpcFavor, NPC.FavourGain(AwardOf(row, UserModel.CharmProperty)), Math.Min(2, keepers));
+            }
+            default:
+                return new Preview(GetAwardType.Energy, (int)AwardOf(row, UserModel.FitnessProperty), 1);
+        }
+    }
+
     /// <summary>
     /// Chooses the reward of <paramref name="kind"/> and rolls what it gives. Choosing witness is
     /// told to the chronicle at once.

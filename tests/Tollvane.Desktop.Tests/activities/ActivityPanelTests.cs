@@ -130,9 +130,10 @@ public class ActivityPanelTests
         g.Press(build, BuildFuctionType.rest);
         var panel = Drive.Activity_;
         var rest = BuildEventModel.AllRestData[1];
-        Assert.Equal(-rest.expendCurrency, panel.fuctionBtns[1].gold);
-        Assert.Equal("-" + rest.expendCurrency, panel.fuctionBtns[1].View.goldTxt.Text);
-        Assert.Equal("+" + rest.getEnergy, panel.fuctionBtns[1].View.energyTxt.Text);
+        // the button shows the charge with both factors and the gain with the buff's extra energy
+        Assert.Equal(-rest.expendCurrency * 1.2 * 1.1, panel.fuctionBtns[1].gold, 2);
+        Assert.Equal("-" + NumberText.Money(rest.expendCurrency * 1.2 * 1.1), panel.fuctionBtns[1].View.goldTxt.Text);
+        Assert.Equal("+" + (rest.getEnergy + 5), panel.fuctionBtns[1].View.energyTxt.Text);
         Assert.Equal(UiStrings.Format("build.restsLeft", RoundManager.RestsPerRound), panel.View.TimesTxt.Text);
 
         g.Option(1);
