@@ -62,6 +62,9 @@ public sealed class PanelMapComponent : ComponentBase
     public Label txtEngCost = null!;
     public Label txtCoinCost = null!;
     public Label txtBtnEnter = null!;
+    [Optional] public Node? fareObj;
+    [Optional] public Label? txtFare;
+    [Optional] public Label? txtHere;
 }
 
 /// <summary>
@@ -119,10 +122,12 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         v.Map.AnchoredPosition = here != null ? -here.AnchoredPosition : Vector2.Zero;
         v.Map.DoAnchorPos(Vector2.Zero, ShowTime).SetEase(Ease.OutQuad);
 
+        if (v.txtHere != null) v.txtHere.Text = UiStrings.Get("map.here");
         if (!travelling)
         {
             v.Vernier.SetActive(false);
             v.costParent.SetActive(false);
+            v.fareObj?.SetActive(false);
             v.txtBtnEnter.Text = UiText.Lang(TextId.Back);
             v.EnterBtn.Interactable = true;
             targetCity = 0;
@@ -148,6 +153,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         int current = CityManager.Single.CurrentCity;
         bool selectable = cityAchieve.TryGetValue(current, out var routes) && city != current;
         v.costParent.SetActive(selectable);
+        v.fareObj?.SetActive(false);
         v.Vernier.SetActive(selectable);
         v.txtBtnEnter.Text = UiText.Lang(selectable ? TextId.SetOut : TextId.Back);
         targetCity = 0;
@@ -167,9 +173,30 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         goldCost = priced.Gold;
         engCost = priced.Energy;
         trip = priced;
-        v.txtEngCost.Text = "-" + engCost.ToString(CultureInfo.InvariantCulture);
+        v.txtEngCost.Text = "-" + priced.EnergyTaken.ToString(CultureInfo.InvariantCulture);
         v.txtCoinCost.Text = "-" + NumberText.Money(goldCost);
+        if (v.txtFare != null)
+        {
+            v.txtFare.Text = FareText(priced, WorldUi.CityName(city));
+            v.fareObj?.SetActive(true);
+        }
         targetCity = city;
+    }
+
+    /// <summary>
+    /// The fare in its parts, the line ending on the total charged and the energy taken, then the arrival:
+    /// "Fare 40.00 · freight for 20 goods +200.00 · vehicle saves -24.00 · total 216.00 gold, energy -2".
+    /// Parts that are nothing are left out.
+    /// </summary>
+    public static string FareText(in Travel.Trip t, string destination)
+    {
+        var f = t.Fare;
+        var parts = new List<string> { UiStrings.Format("map.fare.base", NumberText.Money(f.Base)) };
+        if (NumberText.IsVisibleChange(0, f.Freight)) parts.Add(UiStrings.Format("map.fare.freight", NumberText.Money(f.Freight), t.Goods));
+        if (NumberText.IsVisibleChange(0, f.Factors)) parts.Add(UiStrings.Format("map.fare.factors", NumberText.Signed(f.Factors)));
+        if (NumberText.IsVisibleChange(0, f.VehicleSaving)) parts.Add(UiStrings.Format("map.fare.vehicle", NumberText.Money(f.VehicleSaving)));
+        parts.Add(UiStrings.Format("map.fare.total", NumberText.Money(t.Gold), t.EnergyTaken));
+        return string.Join(" · ", parts) + "\n" + UiStrings.Format("map.fare.arrive", destination);
     }
 
     /// <summary>Travels to the selected city, or closes the map when none is selected.</summary>
@@ -218,6 +245,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         if (CityButton(t.To) is { } arrived) v.Player.AnchoredPosition = arrived.AnchoredPosition;
         v.Vernier.SetActive(false);
         v.costParent.SetActive(false);
+        v.fareObj?.SetActive(false);
         v.txtBtnEnter.Text = UiText.Lang(TextId.Back);
         targetCity = 0;
         v.EnterBtn.Interactable = true;

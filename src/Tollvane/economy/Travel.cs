@@ -9,8 +9,21 @@ namespace Tollvane;
 /// </summary>
 public static class Travel
 {
-    /// <summary>A priced trip from the current city.</summary>
-    public readonly record struct Trip(int From, int To, RoadJson Road, float Gold, int Energy);
+    /// <summary>
+    /// A priced trip from the current city. <see cref="Energy"/> is what the trip asks for;
+    /// <see cref="EnergyTaken"/> what paying it takes (the activity factor of the buffs added).
+    /// </summary>
+    public readonly record struct Trip(int From, int To, RoadJson Road, float Gold, int Energy, Fare Fare = default, int Goods = 0)
+    {
+        public int EnergyTaken => Math.Max(Energy + Factor.EveryActivityEnergyResumeFactor, 0);
+    }
+
+    /// <summary>
+    /// A fare in its parts: the road's base fare, the freight for the goods carried, what the trip
+    /// factors of the buffs and the city add (negative when they lower it), and the vehicle's saving
+    /// (a positive amount taken off). <see cref="Total"/> is the gold charged: the sum of the parts.
+    /// </summary>
+    public readonly record struct Fare(float Base, float Freight, float Factors, float VehicleSaving, float Total);
 
     /// <summary>Road ids touching each city, in table order (a road is listed at both of its ends).</summary>
     public static Dictionary<int, List<int>> CityRoads(IEnumerable<RoadJson> roads, out Dictionary<int, RoadJson> byId)
@@ -46,14 +59,17 @@ public static class Travel
     /// the fitness level's wage modifier (unless the buff lets the player pay the base fare only),
     /// times the trip factors, less the freight vehicle's share.
     /// </summary>
-    public static float GoldCost(float baseFare, int goodsCarried, float wageModifier, float freightReduce)
+    public static float GoldCost(float baseFare, int goodsCarried, float wageModifier, float freightReduce) =>
+        FareOf(baseFare, goodsCarried, wageModifier, freightReduce).Total;
+
+    /// <summary>The fare of <see cref="GoldCost"/> in its parts.</summary>
+    public static Fare FareOf(float baseFare, int goodsCarried, float wageModifier, float freightReduce)
     {
-        float g = baseFare;
-        if (!Factor.IsTripJustPayBaseResume && wageModifier > 0f)
-            g += goodsCarried * 10f / wageModifier;
-        g = g * (1f + Factor.TripResumeFactor) * (1f + Factor.SpecialCityGoGoldConsumeReduce);
-        g -= g * freightReduce;
-        return g;
+        float freight = !Factor.IsTripJustPayBaseResume && wageModifier > 0f ? goodsCarried * 10f / wageModifier : 0f;
+        float g = baseFare + freight;
+        float factored = g * (1f + Factor.TripResumeFactor) * (1f + Factor.SpecialCityGoGoldConsumeReduce);
+        float saving = factored * freightReduce;
+        return new Fare(baseFare, freight, factored - g, saving, factored - saving);
     }
 
     /// <summary>The energy a trip takes: the travel vehicle's cost and the trip buffs.</summary>
@@ -69,9 +85,10 @@ public static class Travel
         var buffs = BuffManager.Single;
         buffs.ExecuteBuff(BuffType.FromWhatTripGoldResumeReduce, destination, 0f, 0);
         float wage = PropertyModel.GetFitnessRow(UserModel.FitnessProperty)?.wageModifier ?? 1f;
-        float gold = GoldCost(road.expendCurrency, ItemsModel.UserHaveGoodsCount(), wage, UserModel.FreightReduce);
+        int goods = ItemsModel.UserHaveGoodsCount();
+        var fare = FareOf(road.expendCurrency, goods, wage, UserModel.FreightReduce);
         buffs.ExecuteBuff(BuffType.FromWhatTripEnergyResumeReduce, destination, 0f, 0);
-        return new Trip(CityManager.Single.CurrentCity, destination, road, gold, EnergyCost());
+        return new Trip(CityManager.Single.CurrentCity, destination, road, fare.Total, EnergyCost(), fare, goods);
     }
 
     /// <summary>What a payment for a trip did: done, or refused with the tip that says why.</summary>

@@ -101,6 +101,46 @@ public class MapScreenTests
         Assert.Equal(to, ((PanelMainUI)UIManager.Single.MainUI!).activeCity!.CityId);
     }
 
+    [Theory]
+    [InlineData("zh", false)]
+    [InlineData("en", true)]
+    public void TheFareIsExplainedPartByPartAndChargedAsShown(string lang, bool withCart)
+    {
+        using var g = DesktopTestGame.InLife(lang, seed: 7, walkIn: false);
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
+        UserModel.SetCurrency(10_000);
+        UserModel.AddGoodsLimit(40);
+        ItemsModel.AddUserGoods(ItemsModel.AllGoodsData.Keys.Min(), 20, 5f);
+        Factor.TripResumeFactor = 0.1f;
+        Factor.EveryActivityEnergyResumeFactor = 1;
+        if (withCart) UserModel.Vehicles[VehicleType.FreightReduce].LV = 1;
+        ScreenRouter.Current.OpenMap();
+        g.Host.Advance(0.6f);
+        var map = Drive.Panel<PanelMap>();
+        var (to, _) = Neighbour(map);
+        g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
+
+        string text = g.Host.TextOf("**/PanelMap/**/txtFare");
+        Assert.True(map.View.fareObj!.ActiveSelf);
+        Assert.Contains("20", text);
+        Assert.Contains(WorldUi.CityName(to), text);
+        Assert.Equal(withCart, text.Contains(UiStrings.Format("map.fare.vehicle", "").TrimEnd('0', '.', ' ', '-').Trim()));
+        var figures = System.Text.RegularExpressions.Regex.Matches(text, @"-?\+?\d[\d,]*\.\d\d")
+            .Select(m => double.Parse(m.Value.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        // base, freight, bonuses and the vehicle's saving add up to the total, the last money figure
+        double total = figures[^1];
+        Assert.True(Math.Abs(total - figures.Take(figures.Count - 1).Sum()) < 0.05, text);
+        Assert.Equal("-" + NumberText.Money(total), g.Host.TextOf("**/PanelMap/**/txtCoinCost"));
+        int energyShown = int.Parse(g.Host.TextOf("**/PanelMap/**/txtEngCost"), System.Globalization.CultureInfo.InvariantCulture);
+
+        double money = UserModel.Currency;
+        int energy = UserModel.Energy;
+        g.Host.Click("**/PanelMap/**/EnterBtn");
+        Assert.Equal(money - total, UserModel.Currency, 2);
+        Assert.Equal(total, RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false), 2);
+        Assert.Equal(energy + energyShown, UserModel.Energy);
+    }
+
     [Fact]
     public void TooLittleMoneyStopsTheTripWithATipButExactlyEnoughGoes()
     {
