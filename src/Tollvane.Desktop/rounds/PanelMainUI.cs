@@ -47,6 +47,8 @@ public sealed class PanelMainUIComponent : ComponentBase
     /// <summary>The strip that warns of a repayment due next year or a debt overdue.</summary>
     [Optional] public Node loanWarning = null!;
     [Optional] public Label txtLoanWarning = null!;
+    [Optional] public Node? brokeWarning;
+    [Optional] public Label? txtBrokeWarning;
 
     public Node cityRoot = null!;
     public Node panelRoot = null!;
@@ -238,11 +240,20 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         RefreshLoanWarning();
     }
 
-    /// <summary>Shows the loan strip while a repayment falls due at the next change of year or a debt is overdue.</summary>
+    /// <summary>
+    /// Shows the loan strip while a repayment falls due at the next change of year or a debt is
+    /// overdue, and the bankruptcy strip with the year-ends left while the cash is below zero.
+    /// </summary>
     public void RefreshLoanWarning()
     {
         if (obj == null) return;
         var v = View;
+        if (v.brokeWarning != null && v.txtBrokeWarning != null)
+        {
+            int? left = Bankruptcy.GraceYearsLeft;
+            v.brokeWarning.SetActive(left != null);
+            if (left is { } n) v.txtBrokeWarning.Text = n == 0 ? UiStrings.Get("main.brokeNow") : UiStrings.Format("main.brokeYears", n);
+        }
         if (v.loanWarning == null || v.txtLoanWarning == null) return;
         var w = Borrowing.Warning();
         v.loanWarning.SetActive(w.Any);
@@ -447,6 +458,20 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         AudioModel.PlayCommonClickSound();
         if (IsCutScenePlaying) return;
         View.tglReturn.IsOn = true;
+        if (Bankruptcy.ThisYearEndEnds)
+        {
+            // the year's end would end the life: ask first, whatever energy is left
+            UIManager.Single.OpenPanel<PanelConfirm>(new PanelConfirmParams
+            {
+                strTitle = UiText.Lang(TextId.Notice),
+                strContent = UiStrings.Get("main.brokeConfirm"),
+                strLeft = UiText.Lang(TextId.Cancel),
+                strRight = UiText.Lang(TextId.Ok),
+                leftCallback = () => { },
+                rightCallback = () => UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI),
+            }, PanelType.TipsAndEventCard);
+            return;
+        }
         if (UserModel.Energy <= 0)
         {
             UIManager.Single.OpenPanel<PanelRoundEndGain>(null, PanelType.PopUI);

@@ -11,6 +11,17 @@ public static class Bankruptcy
     /// <summary>What settling did: refused when everything held is worth less than is owed; otherwise the assets sold.</summary>
     public readonly record struct SettleResult(bool Done, float Assets, double MoneyLeft);
 
+    /// <summary>
+    /// While the cash is below zero, how many more year-ends below zero the life survives (0: the
+    /// next one ends it); null while the cash is not negative. Read from the countdown the year's end
+    /// keeps (<see cref="RoundManager.IsGameEnd"/>).
+    /// </summary>
+    public static int? GraceYearsLeft =>
+        UserModel.Currency < 0 ? Math.Max(Factor.DelayEndFactor - RoundManager.Single.DelayedRound, 0) : null;
+
+    /// <summary>Whether ending this year with the cash as it is now ends the life.</summary>
+    public static bool ThisYearEndEnds => GraceYearsLeft == 0;
+
     /// <summary>Whether everything held pays <paramref name="need"/>.</summary>
     public static bool CanSettle(float need) => UserModel.AllAssets >= need;
 

@@ -63,6 +63,41 @@ public class MainScreenTests : IDisposable
     }
 
     [Fact]
+    public void NegativeCashCountsDownToBankruptcyAndTheLastYearEndAsksFirst()
+    {
+        using var g = DesktopTestGame.InLife("en");
+        Assert.False(N(g, "brokeWarning").ActiveSelf);
+        UserModel.SetCurrency(-50);
+        g.Host.Advance(0.1f);
+        Assert.True(N(g, "brokeWarning").ActiveSelf);
+        Assert.Equal(UiStrings.Format("main.brokeYears", Factor.DelayEndFactor), T(g, "txtBrokeWarning"));
+        // with a year of grace left the year ends as usual
+        UserModel.energy = 0;
+        g.Host.Click("**/PanelMainUI/**/btnNextRound");
+        g.Host.Advance(0.4f);
+        Assert.False(Drive.Shown<PanelConfirm>());
+        UIManager.Single.ClosePanel<PanelRoundEndGain>();
+
+        // a year-end in debt uses the grace; the next one would end the life
+        RoundManager.Single.NextRound(0, 1);
+        g.Host.Advance(3f);
+        Assert.False(RoundManager.Single.IsLifeOver);
+        Assert.True(Bankruptcy.ThisYearEndEnds);
+        Assert.Equal(UiStrings.Get("main.brokeNow"), T(g, "txtBrokeWarning"));
+        UserModel.energy = 0;
+        g.Host.Click("**/PanelMainUI/**/btnNextRound");
+        g.Host.Advance(0.4f);
+        Assert.Equal(UiStrings.Get("main.brokeConfirm"), g.Host.TextOf("**/PanelConfirm/**/content"));
+        g.Host.Click("**/PanelConfirm/**/btnLeft");
+        g.Host.Advance(0.4f);
+        Assert.False(Drive.Shown<PanelRoundEndGain>());
+
+        UserModel.SetCurrency(10);
+        g.Host.Advance(0.1f);
+        Assert.False(N(g, "brokeWarning").ActiveSelf);
+    }
+
+    [Fact]
     public void WithEnergyLeftTheQuestionCanBeDeclined()
     {
         using var g = DesktopTestGame.InLife();
