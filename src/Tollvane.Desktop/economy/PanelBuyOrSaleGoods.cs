@@ -23,6 +23,8 @@ public sealed class PanelBuyOrSaleGoodsComponent : ComponentBase
     public Label CurrentNum = null!;
     public Label NotNeedTxt = null!;
     public Label GoodsNameTxt = null!;
+    [Optional] public Label? NotebookTxt;
+    [Optional] public Label? TrendTxt;
     public Label ConfirmBtnTxt = null!;
     public Image GoodsImg = null!;
     public Button ConfirmBtn = null!;
@@ -75,6 +77,9 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         bool sale = buyOrsale == BuyORSale.Sale;
         WorldUi.SetIcon(v.GoodsImg, WorldUi.ItemIcon(goodId));
         v.GoodsNameTxt.Text = WorldUi.ItemName(goodId);
+        int here = CityManager.Single.CurrentCity;
+        if (v.NotebookTxt != null) v.NotebookTxt.Text = NotebookText.Elsewhere(goodId, here);
+        if (v.TrendTxt != null) v.TrendTxt.Text = NotebookText.Trend(goodId, here);
         v.TitleTxt.Text = UiText.Lang(sale ? TextId.SellGoods : TextId.BuyGoods);
         v.ConfirmBtnTxt.Text = UiText.Lang(sale ? TextId.Sell : TextId.Buy);
         if (sale)

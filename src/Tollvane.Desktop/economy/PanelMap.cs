@@ -177,7 +177,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         v.txtCoinCost.Text = "-" + NumberText.Money(goldCost);
         if (v.txtFare != null)
         {
-            v.txtFare.Text = FareText(priced, WorldUi.CityName(city));
+            v.txtFare.Text = FareText(priced, WorldUi.CityName(city)) + " " + NotebookText.CarriedIn(city);
             v.fareObj?.SetActive(true);
         }
         targetCity = city;

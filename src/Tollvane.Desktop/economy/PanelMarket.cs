@@ -57,6 +57,8 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         Listen(GameEvents.MarketChanged, OnMarketUpdate);
         Listen(GameEvents.MainChanged, OnMainUpdate);
         RefreshHeader();
+        // what the market asks this year goes into the trader's notebook
+        PriceNotebook.NoteMarket(CityManager.Single.CurrentCity);
         if (round_ != RoundManager.Single.CurrentRound || cityId != CityManager.Single.CurrentCity) BuildOffer();
         BuildOwn();
     }

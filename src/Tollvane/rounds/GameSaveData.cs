@@ -69,6 +69,9 @@ public class GameSaveData
     /// <summary>The progress of every counting buff held, by buff id (the sales bonus counter and the like).</summary>
     public Dictionary<int, int>? buffProgress;
 
+    /// <summary>The trader's notebook of prices seen. Older files lack it; the notebook then starts empty.</summary>
+    public List<PriceSighting>? priceNotebook;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

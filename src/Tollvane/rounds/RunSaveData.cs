@@ -72,6 +72,7 @@ public static class RunSaveData
         data.GoodsUptimes = ItemsModel.GoodsUpTimes;
 
         data.FishingData = GameData.PlayerFishingData;
+        data.priceNotebook = PriceNotebook.Single.Entries();
         data.rodLv = GameData.RodLv;
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
@@ -174,6 +175,7 @@ public static class RunSaveData
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
         Fishing.Load(data.FishingData, data.rodLv);
+        PriceNotebook.Load(data.priceNotebook);
         if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }

@@ -161,6 +161,7 @@ public static class SavedLifeCheck
             }
         }
         if (Fishing.SaveProblem(data.FishingData, data.rodLv) is { } fishing) return fishing;
+        if (PriceNotebook.SaveProblem(data.priceNotebook, firstRound, data.currentRound) is { } notebook) return notebook;
         if (data.playerIndustry?.unlockedInts is { Count: > 100 } flags) return $"the industry unlock list has {flags.Count} entries";
         if (data.playerRoundShots is { } stats)
         {
