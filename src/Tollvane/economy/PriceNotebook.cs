@@ -43,15 +43,21 @@ public sealed class PriceNotebook
     }
 
     /// <summary>
-    /// Writes what the market of <paramref name="city"/> asks this year for every goods it trades
-    /// (its own goods and the other cities' specialties it buys).
+    /// Writes what the market of <paramref name="city"/> asks this year for the goods it offers and
+    /// for those the merchant carries (the rows its market shows), at the city's price of the year.
     /// </summary>
     public static void NoteMarket(int city)
     {
         if (!CityModel.Citys.TryGetValue(city, out var c)) return;
         int year = RoundManager.Single.CurrentRound;
-        foreach (var entry in c.Goods.Values.Concat(c.OtherGoods.Values))
-            Single.Note(entry.itemID, city, year, entry.currentprice);
+        var shown = new HashSet<int>(ItemsModel.UserHaveGoods.Keys);
+        if (CityManager.Single.CurrentRefreshGoods.TryGetValue(city, out var offer))
+            foreach (var e in offer) shown.Add(e.itemId);
+        foreach (int goods in shown)
+        {
+            var entry = c.Goods.GetValueOrDefault(goods) ?? c.OtherGoods.GetValueOrDefault(goods);
+            if (entry != null) Single.Note(goods, city, year, entry.currentprice);
+        }
     }
 
     public int Count => seen.Values.Sum(byCity => byCity.Values.Sum(byYear => byYear.Count));

@@ -102,6 +102,53 @@ public class MarketScreenTests
         g.Host.Advance(0.4f);
     }
 
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void TheNotebookShowsWhatEachVisitedCityAskedInTheDialogAndOnTheMap(string lang)
+    {
+        using var g = DesktopTestGame.InLife(lang, seed: 7, walkIn: false);
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
+        UserModel.SetCurrency(1000);
+        int a = CityManager.Single.CurrentCity;
+        var touching = Travel.CityRoads(GameData.allTable!.move, out var roads);
+        var road = roads[touching[a][0]];
+        int b = road.goCity == a ? road.toCity : road.goCity;
+        // a goods offered here that the next city trades too
+        int id = CityManager.Single.CurrentRefreshGoods[a].Select(e => e.itemId)
+            .First(x => CityModel.Citys[b].Goods.ContainsKey(x) || CityModel.Citys[b].OtherGoods.ContainsKey(x));
+        g.Tab("tglMarket");
+        float priceA = MarketDeal.BuyPrice(id);
+        g.Host.Click(Row(false, id).View.ClickGoodsBtn.Node);
+        g.Host.Advance(0.4f);
+        Assert.Contains(UiStrings.Get("notebook.empty"), g.Host.TextOf(Dialog + "**/NotebookTxt"));
+        Assert.Contains(NumberText.Money(priceA), g.Host.TextOf(Dialog + "**/TrendTxt"));
+        for (int i = 0; i < 2; i++) g.Host.Click(Dialog + "**/PlusBtn");
+        g.Host.Click(Dialog + "**/ConfirmBtn");
+        g.Host.Advance(0.4f);
+        g.Tab("tglReturn");
+
+        CityManager.Single.ChangeCity(b);
+        g.Tab("tglMarket");
+        float priceB = MarketDeal.BuyPrice(id);
+        g.Host.Click(Row(true, id).View.ClickGoodsBtn.Node);
+        g.Host.Advance(0.4f);
+        string book = g.Host.TextOf(Dialog + "**/NotebookTxt");
+        Assert.Contains(UiStrings.Format("notebook.entry", WorldUi.CityName(a), NumberText.Money(priceA), UiStrings.Get("notebook.now")), book);
+        Assert.Contains(UiStrings.Format("notebook.range", NumberText.Money(Math.Min(priceA, priceB)), NumberText.Money(Math.Max(priceA, priceB))), book);
+        Assert.Contains(NumberText.Money(priceB), g.Host.TextOf(Dialog + "**/TrendTxt"));
+        g.Host.Click(Dialog + "**/CloseBtn");
+        g.Host.Advance(0.4f);
+        g.Tab("tglReturn");
+
+        // on the map, the city left behind tells what it asked for the goods carried
+        ScreenRouter.Current.OpenMap();
+        g.Host.Advance(0.6f);
+        g.Host.Click($"**/PanelMap/**/CityBtns/{a}");
+        Assert.Contains(UiStrings.Format("notebook.entry", WorldUi.ItemName(id), NumberText.Money(priceA), UiStrings.Get("notebook.now")),
+            g.Host.TextOf("**/PanelMap/**/txtFare"));
+    }
+
     [Fact]
     public void SellingTheLastUnitsHidesTheRowAndPaysTheSalePrice()
     {

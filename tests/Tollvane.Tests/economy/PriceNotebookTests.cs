@@ -8,7 +8,7 @@ public class PriceNotebookTests
     static (int a, int b, int goods) Pick()
     {
         var cities = CityModel.Citys.Keys.Order().ToList();
-        int goods = CityModel.Citys[cities[0]].Goods.Keys.Order().First();
+        int goods = CityManager.Single.CurrentRefreshGoods[cities[0]].Select(e => e.itemId).Order().First();
         return (cities[0], cities[1], goods);
     }
 
@@ -39,7 +39,7 @@ public class PriceNotebookTests
 
         // a city's market is written for the current year at the price it asks
         PriceNotebook.NoteMarket(a);
-        var entry = CityModel.Citys[a].Goods[goods];
+        var entry = CityModel.Citys[a].Goods.GetValueOrDefault(goods) ?? CityModel.Citys[a].OtherGoods[goods];
         Assert.Equal(new PriceNotebook.Last(entry.currentprice, 0), book.LastSeen(goods, a));
         // a new life starts with an empty notebook
         game.Restart();
