@@ -71,6 +71,17 @@ public sealed class WorldTour : ScreenTour
         Step(0.6f, "17-city-after-trip", () => Press(P<PanelMap>()?.obj, "CloseBtn"));
         Step(0.8f, "18-rumours", () => ScreenRouter.Current.OpenCityInformation(1));
         Step(0.7f, "19-rumours-first-page-tip", () => Press(P<PanelCityInfo>()?.obj, "btnPrev"));
+        Step(0.4f, null, () => Press(P<PanelCityInfo>()?.obj, "btnClose"));
+        Step(0.9f, "20-market-second-city", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
+        Step(0.5f, "21-notebook", () => P<PanelMarket>()?.ShownRows(true).FirstOrDefault()?.View.ClickGoodsBtn.Press());
+        Step(0.4f, null, () => Press(P<PanelBuyOrSaleGoods>()?.obj, "CloseBtn"));
+        Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
+        Step(0.6f, "22-broke-warning", () => Staging.SetMoney(-50));
+        Step(0.6f, "23-broke-question", () =>
+        {
+            Staging.NoGraceLeft();
+            Press(P<PanelMainUI>()?.obj, "btnNextRound");
+        });
         Step(0.2f, null, exit);
     }
 

@@ -6,6 +6,9 @@ namespace Tollvane;
 /// </summary>
 public static class Staging
 {
+    /// <summary>Leaves the life no grace for a year ending below zero: the next such year-end is bankruptcy.</summary>
+    public static void NoGraceLeft() => Factor.DelayEndFactor = RoundManager.Single.DelayedRound;
+
     /// <summary>Sets the money to <paramref name="amount"/>.</summary>
     public static void SetMoney(double amount) => UserModel.SetCurrency(amount);
 
