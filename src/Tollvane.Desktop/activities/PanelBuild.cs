@@ -96,6 +96,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         Listen(v.RejectBtn.OnClick, ClosePageTask);
         Listen(GameEvents.BuildingChanged, () => { if (IsShown) UpdateUI(); });
         EventCardParams.Clear();
+        PanelHint.Offer(Hint.Buildings);
         animPlaying = false;
         v.bubble.SetActive(false);
         v.ClickEffect.SetActive(false);

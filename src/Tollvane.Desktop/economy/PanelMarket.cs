@@ -59,6 +59,7 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         RefreshHeader();
         // what the market asks this year goes into the trader's notebook
         PriceNotebook.NoteMarket(CityManager.Single.CurrentCity);
+        PanelHint.Offer(Hint.Market);
         if (round_ != RoundManager.Single.CurrentRound || cityId != CityManager.Single.CurrentCity) BuildOffer();
         BuildOwn();
     }

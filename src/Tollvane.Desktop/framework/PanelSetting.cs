@@ -18,6 +18,7 @@ public sealed class PanelSettingComponent : ComponentBase
     public InputField codeInput = null!;
     public Button btnCode = null!;
     public Button btnCommunity = null!;
+    [Optional] public Button? btnHints;
     public Button btnExit = null!;
     public Toggle tglChinese = null!;
     public Toggle tglEnglish = null!;
@@ -66,6 +67,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         Listen(v.musicVolume.OnValueChanged, OnMusicVolume);
         Listen(v.btnCode.OnClick, OnCode);
         Listen(v.btnCommunity.OnClick, OnCommunity);
+        if (v.btnHints != null) Listen(v.btnHints.OnClick, OnHintsAgain);
         Listen(v.btnExit.OnClick, OnExit);
         Listen(v.tglChinese.OnValueChanged, OnChinese);
         Listen(v.tglEnglish.OnValueChanged, OnEnglish);
@@ -129,6 +131,14 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     }
 
     private static bool TryRedeem(string text, string code) => Redemption.TryRedeem(text, code, BuildSettings.RedeemDiamonds);
+
+    /// <summary>Turns the newcomer's hints on again: each shows once more at its moment.</summary>
+    void OnHintsAgain()
+    {
+        AudioModel.PlayCommonClickSound();
+        Hints.TurnOn();
+        EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.hintsOn"));
+    }
 
     private void OnCommunity()
     {

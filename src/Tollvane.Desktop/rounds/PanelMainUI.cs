@@ -238,6 +238,8 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.txtEnergy.Text = EnergyText(UserModel.Energy);
         v.txtCurrency.Text = NumberText.TopBar(UserModel.Currency);
         RefreshLoanWarning();
+        // the ages at which the map and the rumours open get their hint once
+        if (!PanelHint.Offer(Hint.Map)) PanelHint.Offer(Hint.Rumours);
     }
 
     /// <summary>

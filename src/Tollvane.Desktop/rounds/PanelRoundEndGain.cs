@@ -65,6 +65,7 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         v.CommonBtn.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.ADBtn.Node.AnchoredPosition.X : 0, v.CommonBtn.Node.AnchoredPosition.Y);
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
+        PanelHint.Offer(Hint.YearEnd);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);
     }
 

@@ -214,6 +214,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public void OnGameEnd()
     {
         bool firstCompletion = !GameData.OneRoundComplete && currentRound > UserModel.GameEndLimit;
+        Hints.LifeEnded();
         EndingTextManager.Single.AwardEnding(endingType, EnsureLifeId(), firstCompletion);
         EventManager.Single.Fire(GlobalEvent.GameEndNotify, endingType);
         LocalSaveLoadManager.Single.ClearLoad();

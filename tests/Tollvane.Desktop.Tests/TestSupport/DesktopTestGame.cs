@@ -22,6 +22,7 @@ public sealed class DesktopTestGame : IDisposable
         AppPaths.UseContentDir(content);
         PlayerNotices.TakeAll(); // nothing told in an earlier test shows up in this one
         Prefs.Reload();
+        Prefs.SetInt(Hints.OnKey, 0); // a test sees the newcomer's hints only when it turns them on
         CommandLine.Set(new[] { "--lang", lang });
         UIManager.Release();
         EventManager.Release();

@@ -1,0 +1,65 @@
+using Vantor;
+using Vantor.UI;
+
+namespace Tollvane.Desktop;
+
+public sealed class PanelHintParams : UIPanelParams
+{
+    public Hint hint;
+}
+
+public sealed class PanelHintComponent : ComponentBase
+{
+    public Node strip = null!;
+    public Label txtHint = null!;
+    public Button btnClose = null!;
+}
+
+/// <summary>
+/// A newcomer's hint at its moment: a strip under the top bar that says what to do, closed with its
+/// ring or left alone. It sits in the card layer without being a dialog, so the keys and the screens
+/// under it work as before.
+/// </summary>
+public sealed class PanelHint : UIPanel<PanelHintComponent>
+{
+    /// <summary>The hint on show, or none.</summary>
+    public Hint? Showing { get; private set; }
+
+    /// <summary>Shows <paramref name="hint"/> when it is due (each hint once, while hints are on); answers whether it did.</summary>
+    public static bool Offer(Hint hint)
+    {
+        if (!Hints.Take(hint)) return false;
+        var root = UIManager.Single.GetTipsAndEventRoot();
+        if (root == null) return false;
+        UIManager.Single.OpenPanel<PanelHint>(root, new PanelHintParams { hint = hint });
+        return true;
+    }
+
+    /// <summary>The hint's words in the language in use.</summary>
+    public static string TextOf(Hint hint) => UiStrings.Get("hint." + hint.ToString().ToLowerInvariant());
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj == null) return;
+        var v = View;
+        Listen(v.btnClose.OnClick, OnClose);
+        if (GetParams<PanelHintParams>() is { } p)
+        {
+            Showing = p.hint;
+            v.txtHint.Text = TextOf(p.hint);
+        }
+    }
+
+    public override void OnHide()
+    {
+        Showing = null;
+        base.OnHide();
+    }
+
+    void OnClose()
+    {
+        AudioModel.PlayCommonClickSound();
+        UIManager.Single.ClosePanel<PanelHint>();
+    }
+}
