@@ -154,6 +154,7 @@ public sealed class RunRecords
 public sealed class RunHooks
 {
     public Action<int, object[]>? AchievementChecker;
+    public Action<int, int>? AchievementInvestor;
     public Action<int, object[]>? EndingEventRecorder;
     public Action<int, int>? GoodsCounter;
     public Action<int, int>? ItemCounter;

@@ -1,0 +1,161 @@
+using Vantor;
+
+namespace Tollvane.Tests;
+
+public class AchievementTests
+{
+    private const int Goods = 100003;
+
+    private static List<string> Tips()
+    {
+        var tips = new List<string>();
+        EventManager.Single.On(GlobalEvent.EVENT_POP_CENTERTIPS, a => tips.Add((string)a[0]));
+        return tips;
+    }
+
+    /// <summary>A life fixture whose content has the feats a life's rules report (its own tables have none).</summary>
+    private static LifeFixture LifeWithFeats() => new(edit: t =>
+    {
+        foreach (var (id, param) in new[] { (990001, "1000"), (990007, ""), (990009, "-1000"), (990024, ""), (990025, "") })
+            t.Inherit.achievement.Add(new AchievementJson { achieveID = id, nameID = id * 10, textID = id * 10 + 1, reward = 5, achieveParam = param });
+    });
+
+    private static AchievementView ViewOf(Achievements a) => AchieveManager.Single.Views().Single(v => v.Id == (int)a);
+
+    [Fact]
+    public void ACountingFeatIsReachedOnceAtItsTarget()
+    {
+        using var game = TestGame.Start();
+        var tips = Tips();
+        for (int i = 0; i < 2; i++) AchievementHooks.Check(Achievements.失信黑名单, 1);
+        Assert.Equal((AchievementState.Locked, 2, 3), (ViewOf(Achievements.失信黑名单).State, ViewOf(Achievements.失信黑名单).Progress, ViewOf(Achievements.失信黑名单).Target));
+        AchievementHooks.Check(Achievements.失信黑名单, 1);
+        AchievementHooks.Check(Achievements.失信黑名单, 1);
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.失信黑名单).State);
+        Assert.Equal(3, ViewOf(Achievements.失信黑名单).Progress);
+        string name = LanguageManager.Single.GetLanguageStr(990004 * 10);
+        Assert.Single(tips);
+        Assert.EndsWith(name, tips[0]);
+    }
+
+    [Fact]
+    public void TheSameTownspersonCountsOnceForTheFriendshipFeat()
+    {
+        using var game = TestGame.Start();
+        AchievementHooks.Check(Achievements.交际花, 100001);
+        AchievementHooks.Check(Achievements.交际花, 100001);
+        AchievementHooks.Check(Achievements.交际花, 100002);
+        Assert.Equal((AchievementState.Locked, 2), (ViewOf(Achievements.交际花).State, ViewOf(Achievements.交际花).Progress));
+        AchievementHooks.Check(Achievements.交际花, 100003);
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.交际花).State);
+    }
+
+    [Theory]
+    [InlineData(8f, false, true)]   // a loss
+    [InlineData(10f, false, false)] // at the buying price
+    [InlineData(400f, true, false)] // profit 3900 on 10 units, above the target of 1000
+    public void ASaleReportsTheProfitFeatOrTheLossFeat(float price, bool profitFeat, bool lossFeat)
+    {
+        using var game = LifeWithFeats();
+        game.BeginLife();
+        ItemsModel.AddUserGoods(Goods, 10, 10f);
+        LifeFixture.Rounds.NextRound(0, 1);
+        var entry = CityModel.Citys[CityManager.Single.CurrentCity].Goods[Goods];
+        entry.IsNeedState = GoodsNeedState.None;
+        entry.currentprice = price;
+        Factor.DealFactor = 0;
+        Assert.True(MarketDeal.Sell(Goods, 10).Done);
+        Assert.Equal(profitFeat, ViewOf(Achievements.交易手腕).State == AchievementState.Reached);
+        Assert.Equal(lossFeat, ViewOf(Achievements.赔本买卖).State == AchievementState.Reached);
+    }
+
+    [Fact]
+    public void TheFirstEndingReachesTheOrdinaryLifeFeat()
+    {
+        using var game = LifeWithFeats();
+        game.BeginLife();
+        Assert.True(AchieveManager.Single.IsOpen((int)Achievements.平凡一生));
+        LifeFixture.Rounds.EarlyEnd();
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.平凡一生).State);
+        Assert.False(AchieveManager.Single.IsOpen((int)Achievements.平凡一生));
+    }
+
+    [Fact]
+    public void TheTwoFeatsNothingReportsStayOpenAndReportsOfUnknownIdsAreIgnored()
+    {
+        using var game = TestGame.Start();
+        for (int i = 0; i < 5; i++)
+        {
+            AchievementHooks.Check(Achievements.云股东, 1);
+            AchievementHooks.Check(990099, 1);
+            AchievementHooks.Check(Achievements.交易手腕, "not a number");
+        }
+        // 云股东 counts what it is given (it is a counting feat) but the game never reports it; 牛市 has no report at all
+        Assert.Equal(AchievementState.Locked, ViewOf(Achievements.牛市).State);
+        Assert.Equal(AchievementState.Locked, ViewOf(Achievements.交易手腕).State);
+        Assert.True(AchieveManager.Single.IsOpen((int)Achievements.牛市));
+    }
+
+    [Theory]
+    [InlineData(9_999_999.0, false, false)]
+    [InlineData(10_000_000.0, true, false)]
+    [InlineData(100_000_000.0, true, true)]
+    public void TotalAssetsReachTheWealthFeats(double money, bool rich, bool richer)
+    {
+        using var game = LifeWithFeats();
+        game.BeginLife();
+        UserModel.SetCurrency(money);
+        _ = UserModel.AllAssets;
+        Assert.Equal(rich, ViewOf(Achievements.富甲一方).State == AchievementState.Reached);
+        Assert.Equal(richer, ViewOf(Achievements.富可敌国).State == AchievementState.Reached);
+    }
+
+    [Fact]
+    public void AReachedFeatIsClaimedOnceAfterARestartAndPaysItsDiamonds()
+    {
+        using var game = TestGame.Start();
+        UserModel.Diamond = 7;
+        AchievementHooks.Check(Achievements.一穷二白);
+        Assert.False(AchieveManager.Single.Claim((int)Achievements.绝处逢生).Done); // not reached
+
+        game.Restart();
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.一穷二白).State);
+        int reward = AchieveManager.Single.Rows[(int)Achievements.一穷二白].reward;
+        var claim = AchieveManager.Single.Claim((int)Achievements.一穷二白);
+        Assert.Equal((true, reward, 7 + reward), (claim.Done, claim.Reward, claim.Diamonds));
+        Assert.Equal(7 + reward, UserModel.Diamond);
+        Assert.False(AchieveManager.Single.Claim((int)Achievements.一穷二白).Done);
+        Assert.False(AchieveManager.Single.Claim(123).Done);
+
+        // both the claim and the diamonds were written: a fresh read of the store sees them
+        Prefs.Reload();
+        GameData.ForgetCachedRecords();
+        Assert.Equal(7 + reward, UserModel.Diamond);
+        Assert.True(GameData.PlayerAchievementData.playerAchievementData[Achievements.一穷二白].claimed);
+    }
+
+    [Fact]
+    public void CountingProgressOutlastsARestartAndAHugeAmountDoesNotWrap()
+    {
+        using var game = TestGame.Start();
+        AchievementHooks.Check(Achievements.好帮手, 1);
+        game.Restart();
+        Assert.Equal(1, ViewOf(Achievements.好帮手).Progress);
+        AchievementHooks.Check(Achievements.纳税大户, 1e12);
+        Assert.Equal((AchievementState.Reached, int.MaxValue), (ViewOf(Achievements.纳税大户).State, ViewOf(Achievements.纳税大户).Progress));
+    }
+
+    [Fact]
+    public void InvestingInACityReachesItsFirstInvestmentFeatAndCollectsItsIndustries()
+    {
+        using var game = TestGame.Start();
+        int city = 200000;
+        var industries = GameData.allTable.industrial.Where(i => i.city == city).Select(i => i.industrialID).ToList();
+        Assert.NotEmpty(industries);
+        AchievementHooks.Invested(city, industries[0]);
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.荣誉修士).State);
+        foreach (int id in industries) AchievementHooks.Invested(city, id);
+        Assert.Equal(AchievementState.Reached, ViewOf(Achievements.教会投资者).State);
+        Assert.Equal(AchievementState.Locked, ViewOf(Achievements.王城投资者).State);
+    }
+}
