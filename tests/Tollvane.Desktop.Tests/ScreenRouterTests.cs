@@ -17,7 +17,11 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[]
+        {
+            Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation,
+            Destination.Achievements, Destination.Inheritance, Destination.FamilyBook,
+        }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithFishing().IsOpen(Destination.Fishing));
         Assert.False(new WithFishing().IsOpen(Destination.Gambling));
@@ -32,8 +36,6 @@ public class ScreenRouterTests
         var cases = new (Action open, string tip)[]
         {
             (router.OpenTaskList, "This feature is not open yet!"),
-            (router.OpenAchievements, "This feature is not open yet!"),
-            (router.OpenInheritance, "This feature is not open yet!"),
             (router.OpenDiamondShop, "This feature is not open yet!"),
             (router.OpenEnergyOffer, "This feature is not open yet!"),
             (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
