@@ -33,14 +33,7 @@ public sealed class UnAchieveItem : UIWidget<UnAchieveItemComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        View.btnClaim.OnClick.RemoveListener(OnClaim);
-        View.btnClaim.OnClick.AddListener(OnClaim);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) View.btnClaim.OnClick.RemoveListener(OnClaim);
-        base.OnHide();
+        Listen(View.btnClaim.OnClick, OnClaim);
     }
 
     public void SetData(AchievementView a)
@@ -118,9 +111,14 @@ public sealed class PanelAchieve : UIPanel<PanelAchieveComponent>
     public static readonly Color ShownTab = new(206, 191, 172);
     public static readonly Color OtherTab = new(107, 91, 77);
 
-    readonly List<UnAchieveItem> openItems = new();
-    readonly List<UnAchieveItem> claimedItems = new();
-    bool wired;
+    readonly WidgetPool<UnAchieveItem> openItems;
+    readonly WidgetPool<UnAchieveItem> claimedItems;
+
+    public PanelAchieve()
+    {
+        openItems = new(() => View.openContent, () => new UnAchieveItem { claim = Claim });
+        claimedItems = new(() => View.claimedContent, () => new UnAchieveItem { claim = Claim });
+    }
 
     public IReadOnlyList<UnAchieveItem> OpenItems => openItems;
     public IReadOnlyList<UnAchieveItem> ClaimedItems => claimedItems;
@@ -130,15 +128,11 @@ public sealed class PanelAchieve : UIPanel<PanelAchieveComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        if (!wired)
-        {
-            v.btnClose.OnClick.AddListener(OnClose);
-            v.OpenToggle.OnValueChanged.AddListener(OnOpenTab);
-            v.ClaimedToggle.OnValueChanged.AddListener(OnClaimedTab);
-            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            EventManager.Single.On(GlobalEvent.ACHIEVEMENT_UPDATE, OnAchievement);
-            wired = true;
-        }
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.OpenToggle.OnValueChanged, OnOpenTab);
+        Listen(v.ClaimedToggle.OnValueChanged, OnClaimedTab);
+        Listen(GameEvents.DiamondsChanged, WriteDiamonds);
+        Listen(GameEvents.Achievement, _ => Rebuild());
         WriteDiamonds();
         Rebuild();
         ShowPage(v.OpenToggle.IsOn);
@@ -148,17 +142,11 @@ public sealed class PanelAchieve : UIPanel<PanelAchieveComponent>
 
     public override void OnHide()
     {
-        if (obj != null && wired)
+        if (obj != null)
         {
-            var v = View;
-            v.btnClose.OnClick.RemoveListener(OnClose);
-            v.OpenToggle.OnValueChanged.RemoveListener(OnOpenTab);
-            v.ClaimedToggle.OnValueChanged.RemoveListener(OnClaimedTab);
-            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            EventManager.Single.Off(GlobalEvent.ACHIEVEMENT_UPDATE, OnAchievement);
-            wired = false;
+            openItems.HideAll();
+            claimedItems.HideAll();
         }
-        foreach (var item in openItems.Concat(claimedItems)) item.OnHide();
         base.OnHide();
     }
 
@@ -170,33 +158,16 @@ public sealed class PanelAchieve : UIPanel<PanelAchieveComponent>
         var open = views.Where(a => a.State != AchievementState.Claimed)
             .OrderBy(a => a.State == AchievementState.Reached ? 0 : 1).ToList();
         var claimed = views.Where(a => a.State == AchievementState.Claimed).ToList();
-        Fill(openItems, v.openContent, open);
-        Fill(claimedItems, v.claimedContent, claimed);
+        Fill(openItems, open);
+        Fill(claimedItems, claimed);
         v.openEmpty.SetActive(open.Count == 0);
         v.claimedEmpty.SetActive(claimed.Count == 0);
     }
 
-    void Fill(List<UnAchieveItem> items, Node parent, List<AchievementView> views)
+    static void Fill(WidgetPool<UnAchieveItem> items, List<AchievementView> views)
     {
-        for (int i = 0; i < views.Count; i++)
-        {
-            UnAchieveItem item;
-            if (i < items.Count) item = items[i];
-            else
-            {
-                item = new UnAchieveItem { claim = Claim };
-                item.AddToParent(parent, false);
-                items.Add(item);
-            }
-            item.obj!.SetActive(true);
-            item.OnShow();
-            item.SetData(views[i]);
-        }
-        for (int i = views.Count; i < items.Count; i++)
-        {
-            items[i].OnHide();
-            items[i].obj?.SetActive(false);
-        }
+        for (int i = 0; i < views.Count; i++) items.Get(i).SetData(views[i]);
+        items.HideFrom(views.Count);
     }
 
     /// <summary>Claims a feat; refused ones say why.</summary>
@@ -236,10 +207,6 @@ public sealed class PanelAchieve : UIPanel<PanelAchieveComponent>
     }
 
     void WriteDiamonds() => View.diamondNum.Text = UserModel.Diamond.ToString("N0", CultureInfo.InvariantCulture);
-
-    void OnDiamonds(object[] args) => WriteDiamonds();
-
-    void OnAchievement(object[] args) => Rebuild();
 
     void OnClose()
     {

@@ -24,14 +24,7 @@ public sealed class FamilyLifeItem : UIWidget<FamilyLifeItemComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        View.btnRead.OnClick.RemoveListener(OnRead);
-        View.btnRead.OnClick.AddListener(OnRead);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) View.btnRead.OnClick.RemoveListener(OnRead);
-        base.OnHide();
+        Listen(View.btnRead.OnClick, OnRead);
     }
 
     public void SetData(FamilyLife l)
@@ -74,10 +67,11 @@ public sealed class PanelFamilyBookComponent : ComponentBase
 /// </summary>
 public sealed class PanelFamilyBook : UIPanel<PanelFamilyBookComponent>
 {
-    readonly List<FamilyLifeItem> items = new();
-    bool wired;
+    readonly WidgetPool<FamilyLifeItem> items;
 
-    public IReadOnlyList<FamilyLifeItem> Items => items;
+    public PanelFamilyBook() => items = new(() => View.listContent, () => new FamilyLifeItem { read = Open });
+
+    public IEnumerable<FamilyLifeItem> Items => items.Shown;
     public FamilyLife? Opened { get; private set; }
 
     public override void OnShow()
@@ -85,24 +79,14 @@ public sealed class PanelFamilyBook : UIPanel<PanelFamilyBookComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        if (!wired)
-        {
-            v.btnClose.OnClick.AddListener(OnClose);
-            v.btnBack.OnClick.AddListener(OnBack);
-            wired = true;
-        }
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.btnBack.OnClick, OnBack);
         ShowList();
     }
 
     public override void OnHide()
     {
-        if (obj != null && wired)
-        {
-            View.btnClose.OnClick.RemoveListener(OnClose);
-            View.btnBack.OnClick.RemoveListener(OnBack);
-            wired = false;
-        }
-        foreach (var item in items) item.OnHide();
+        if (obj != null) items.HideAll();
         base.OnHide();
     }
 
@@ -125,25 +109,8 @@ public sealed class PanelFamilyBook : UIPanel<PanelFamilyBookComponent>
         v.ListView.SetActive(true);
         var lives = FamilyBook.Lives();
         lives.Reverse();
-        for (int i = 0; i < lives.Count; i++)
-        {
-            FamilyLifeItem item;
-            if (i < items.Count) item = items[i];
-            else
-            {
-                item = new FamilyLifeItem { read = Open };
-                item.AddToParent(v.listContent, false);
-                items.Add(item);
-            }
-            item.obj!.SetActive(true);
-            item.OnShow();
-            item.SetData(lives[i]);
-        }
-        for (int i = lives.Count; i < items.Count; i++)
-        {
-            items[i].OnHide();
-            items[i].obj?.SetActive(false);
-        }
+        for (int i = 0; i < lives.Count; i++) items.Get(i).SetData(lives[i]);
+        items.HideFrom(lives.Count);
         v.txtEmpty.SetActive(lives.Count == 0);
         v.listScroll.VerticalNormalizedPosition = 1f;
     }

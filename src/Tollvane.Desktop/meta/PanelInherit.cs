@@ -28,48 +28,23 @@ public sealed class PanelInherit : UIPanel<PanelInheritComponent>
 {
     public const float BarTime = 0.3f;
 
-    readonly List<Action> upgrades = new();
-    bool wired;
-
     public override void OnShow()
     {
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        if (!wired)
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.btnAddDiamond.OnClick, OnAddDiamond);
+        Listen(v.btnBook.OnClick, OnBook);
+        // line i is the i-th row of the list
+        for (int i = 0; i < Inheritance.Lines.Length && i < v.lines.ChildCount; i++)
         {
-            v.btnClose.OnClick.AddListener(OnClose);
-            v.btnAddDiamond.OnClick.AddListener(OnAddDiamond);
-            v.btnBook.OnClick.AddListener(OnBook);
-            upgrades.Clear();
-            for (int i = 0; i < Inheritance.Lines.Length && i < v.lines.ChildCount; i++)
-            {
-                var line = Inheritance.Lines[i];
-                Action up = () => OnUpgrade(line);
-                upgrades.Add(up);
-                Up(i)?.OnClick.AddListener(up);
-            }
-            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = true;
+            var line = Inheritance.Lines[i];
+            if (Up(i) is { } up) Listen(up.OnClick, () => OnUpgrade(line));
         }
+        Listen(GameEvents.DiamondsChanged, WriteDiamonds);
         WriteDiamonds();
         Refresh(animate: false);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.btnClose.OnClick.RemoveListener(OnClose);
-            v.btnAddDiamond.OnClick.RemoveListener(OnAddDiamond);
-            v.btnBook.OnClick.RemoveListener(OnBook);
-            for (int i = 0; i < upgrades.Count; i++) Up(i)?.OnClick.RemoveListener(upgrades[i]);
-            upgrades.Clear();
-            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = false;
-        }
-        base.OnHide();
     }
 
     Button? Up(int row) => View.lines.GetChild(row).Find("btnUp")?.GetComponent<Button>();
@@ -124,8 +99,6 @@ public sealed class PanelInherit : UIPanel<PanelInheritComponent>
     }
 
     void WriteDiamonds() => View.diamondNum.Text = UserModel.Diamond.ToString("N0", CultureInfo.InvariantCulture);
-
-    void OnDiamonds(object[] args) => WriteDiamonds();
 
     void OnAddDiamond()
     {
