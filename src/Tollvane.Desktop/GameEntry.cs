@@ -14,6 +14,7 @@ namespace Tollvane.Desktop;
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --legacy-tour DIR               walk through the achievements, legacy and family book screens (use a scratch --data-dir)
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
@@ -34,7 +35,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null || opts.LegacyTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -111,6 +112,13 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
+        if (opts.LegacyTour != null)
+        {
+            var tour = new LegacyTour(opts.LegacyTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
         if (opts.WorldTour != null)
         {
             var tour = new WorldTour(opts.WorldTour, host.Exit);
@@ -177,6 +185,7 @@ public sealed class GameOptions
     public string? Tour;
     public string? TourBuildings;
     public string? WorldTour;
+    public string? LegacyTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
@@ -205,6 +214,7 @@ public sealed class GameOptions
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.LegacyTour = CommandLine.Option(args, "--legacy-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";

@@ -64,20 +64,26 @@ public static class FamilyBook
     {
         if (ReferenceEquals(recordedFor, RunState.Current)) return null;
         recordedFor = RunState.Current;
+        var life = Describe(RoundManager.Single.EndingType);
+        return Add(life) ? life : null;
+    }
+
+    /// <summary>The life being played as the book would keep it if it ended now with <paramref name="ending"/>.</summary>
+    public static FamilyLife Describe(EndingType ending)
+    {
         var title = CurrentTitleRow();
-        var life = new FamilyLife
+        return new FamilyLife
         {
             name = UserModel.UserName,
             titleId = title?.titleID ?? 0,
             title = GameData.UserTitleName,
-            ending = RoundManager.Single.EndingType,
+            ending = ending,
             age = RoundManager.Single.CurrentRound,
             assets = UserModel.GetAllAssetsValue(),
             money = UserModel.currency,
             endedAt = DateTime.UtcNow.ToString("O"),
             years = YearsOf(EndingTextManager.Single.RoundShots),
         };
-        return Add(life) ? life : null;
     }
 
     /// <summary>The chronicle by year; a year without sentences keeps the figures of the year before.</summary>
