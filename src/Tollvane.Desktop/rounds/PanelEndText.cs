@@ -89,6 +89,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         StartChronicle();
         ShowCharacteristics();
         diamonds = EndingTextManager.Single.ComputeDiamondReward(Ending);
+        _ = UserModel.AllAssets; // the wealth feats are judged on the ending's total assets
     }
 
     public override void OnHide()

@@ -92,18 +92,23 @@ public class LegacyScreensTests
         UserModel.Diamond = 100_000;
         g.Host.Click("**/PanelStartGame/**/btnInherit");
         g.Host.Advance(0.4f);
-        for (int i = 0; i < 6; i++) g.Host.Click("**/PanelInherit/**/line5/btnUp");
-        Assert.Equal(6, GameData.PlayerInheritData.storageLv);
+        for (int i = 0; i < 5; i++) g.Host.Click("**/PanelInherit/**/line5/btnUp");
+        g.Host.Click("**/PanelInherit/**/line0/btnUp");
+        Assert.Equal((5, 1), (GameData.PlayerInheritData.storageLv, GameData.PlayerInheritData.witnessLv));
         var title = GameData.inheritJson.titleName[1];
         Assert.Equal(UiText.Lang(title.titleID), g.Host.TextOf("**/PanelInherit/**/txtTitleName"));
         g.Host.Click("**/PanelInherit/**/btnClose");
         g.Host.Advance(0.4f);
 
-        g.ToCharacterScreen();
+        var select = g.ToCharacterScreen();
+        int witBonus = GameData.inheritJson.inherit[1].witness;
+        Assert.Equal($"{select.Properties[0]}+{witBonus}", g.Host.Get<Label>("**/PanelBeginSelect/**/txtWitness").PlainText);
         g.StartLife("Second");
         Assert.Equal(title.initGold, UserModel.currency);
+        Assert.Equal(Math.Min(100, select.Properties[0] + witBonus), UserModel.WitnessProperty);
+        Assert.Equal(UserModel.WitnessProperty.ToString(), g.Host.Get<Label>("**/PanelMainUI/**/txtWitness").PlainText);
         Assert.Equal(NumberText.TopBar(title.initGold), g.Host.TextOf("**/PanelMainUI/**/txtCurrency"));
-        int storage = GameData.inheritJson.inherit[6].storage;
+        int storage = GameData.inheritJson.inherit[5].storage;
         Assert.Equal(GameData.inheritJson.initial[0].goodsLimit + storage, UserModel.GoodsLimit);
         EndLifeAndTakeDiamonds(g);
 
