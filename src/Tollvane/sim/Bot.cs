@@ -292,22 +292,8 @@ public abstract class BotBase : ILifeBot
     /// Whether the costs of an option are met, as its button shows them: the rests or studies left,
     /// the unlock of a work, the money and the energy. A bot presses only what it can pay for.
     /// </summary>
-    protected static bool CanPay(BuildFuctionType type, Build build, ActivityOption option)
-    {
-        switch (type)
-        {
-            case BuildFuctionType.rest:
-                return BuildActivities.RestsLeft > 0 && option.Index < BuildEventModel.AllRestData.Count
-                    && UserModel.Currency >= Math.Abs(BuildEventModel.AllRestData[option.Index].GetCharge());
-            case BuildFuctionType.work:
-                return option.Work is { } work && work.CheckIsUnLock() && UserModel.Energy >= work.RequiredEnergy;
-            case BuildFuctionType.study:
-                return build.study is { } study && BuildActivities.StudiesLeft(build) > 0
-                    && UserModel.Currency >= Math.Abs(study.GetCharge()) && UserModel.Energy >= study.RequiredEnergy;
-            default:
-                return false;
-        }
-    }
+    protected static bool CanPay(BuildFuctionType type, Build build, ActivityOption option) =>
+        BuildActivities.Refusal(type, build, option.Index) == ActivityRefusal.None;
 
     /// <summary>
     /// Presses an option through <see cref="BuildActivities.Start"/> and collects its awards when the
