@@ -44,6 +44,10 @@ public sealed class LegacyTour : ScreenTour
         {
             if (P<PanelFamilyBook>()?.Items.LastOrDefault() is { } oldest) oldest.View.btnRead.Press();
         });
+        Step(0.6f, null, () => UIManager.Single.ClosePanel<PanelFamilyBook>());
+        Step(0.6f, null, () => UIManager.Single.ClosePanel<PanelInherit>());
+        Step(0.6f, null, () => Press(P<PanelStartGame>()?.obj, "btnNewGame"));
+        Step(3.0f, "08-character-with-legacy", () => Press(P<PanelConfirm>()?.obj, "btnRight")); // over the saved quick life
         Step(0.2f, null, exit);
     }
 
