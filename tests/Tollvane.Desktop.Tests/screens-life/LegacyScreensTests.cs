@@ -53,6 +53,20 @@ public class LegacyScreensTests
     }
 
     [Fact]
+    public void TheMainScreensDoorOpensTheFeatsAndAFeatReachedInTheLifeIsTold()
+    {
+        using var g = LifeSetup.InLife("en");
+        Assert.True(g.Host.Find("**/PanelMainUI/**/btnAchieve").ActiveSelf);
+        UserModel.SetCurrency(10_000_000);
+        _ = UserModel.AllAssets;
+        Assert.Equal(UiText.Lang(TextId.AchievementUnlocked) + UiText.Lang(990024 * 10), g.TipText());
+        g.Host.Click("**/PanelMainUI/**/btnAchieve");
+        g.Host.Advance(0.4f);
+        var reached = Life.Panel<PanelAchieve>().OpenItems.First(i => i.IsShown);
+        Assert.Equal((int)Achievements.富甲一方, reached.id);
+    }
+
+    [Fact]
     public void TheLegacyScreenRaisesALineForItsCostAndRefusesWhenShort()
     {
         using var g = Life.AtTitle("en");
