@@ -74,6 +74,7 @@ public class ControlsTests : UiTestBase
     {
         var root = Load("""<Panel anchor="stretch"><Input name="i" size="500,100" limit="4" placeholder="名字"/><Button name="other" pos="0,-400"/></Panel>""");
         var f = root.Find("i")!.GetComponent<InputField>()!;
+        f.Accepts = null; // every character, whatever the font
         var ends = new List<string>();
         f.OnEndEdit.AddListener(ends.Add);
         Host.Type("x"); // not focused yet
@@ -92,6 +93,25 @@ public class ControlsTests : UiTestBase
         Assert.Equal("行商人", f.Text);
         Host.Click(root.Find("other")!); // clicking elsewhere ends the edit too
         Assert.Equal(2, ends.Count);
+    }
+
+    [Fact]
+    public void InputFieldTakesWholeCharactersAndRefusesWhatTheFontCannotDraw()
+    {
+        var root = Load("""<Panel anchor="stretch"><Input name="i" size="500,100" limit="3"/></Panel>""");
+        var f = root.Find("i")!.GetComponent<InputField>()!;
+        var refused = new List<string>();
+        f.OnRefused.AddListener(refused.Add);
+        f.Accepts = s => s != "א";
+        Host.Click(f.Node);
+        Host.Type("a😀אb😀c");
+        // the pair arrives whole, the refused letter is named, and the limit counts characters
+        Assert.Equal("a😀b", f.Text);
+        Assert.Equal(new[] { "א" }, refused);
+        f.Text = "😀😀😀😀";
+        Assert.Equal("😀😀😀", f.Text);
+        Assert.Equal("ab😀", InputField.Limit("ab😀😀", 3));
+        Assert.Equal("a", InputField.Limit("a😀", 1));
     }
 
     [Fact]

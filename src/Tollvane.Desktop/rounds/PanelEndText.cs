@@ -88,7 +88,9 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         Listen(v.btnAD.OnClick, OnAd);
         StartChronicle();
         ShowCharacteristics();
-        diamonds = EndingTextManager.Single.ComputeDiamondReward(Ending);
+        // The life's end recorded the reward already; a screen opened any other way records it now.
+        diamonds = EndingTextManager.Single.AwardedDiamonds
+            ?? EndingTextManager.Single.AwardEnding(Ending, RoundManager.Single.EnsureLifeId(), false);
         _ = UserModel.AllAssets; // the wealth feats are judged on the ending's total assets
     }
 
@@ -268,7 +270,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (left) return;
-        UserModel.Diamond += diamonds;
+        // The diamonds were recorded when the life ended; taking them only confirms.
         LeaveLife();
     }
 
@@ -279,7 +281,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         ScreenRouter.Current.PlayAd("EndDoubleGet", ok =>
         {
             if (!ok || left) return;
-            UserModel.Diamond += 2 * diamonds;
+            // The ending recorded the reward once; the ad doubles it.
+            UserModel.Diamond = Prefs.SaturatingAdd(UserModel.Diamond, diamonds, 0, int.MaxValue);
             LeaveLife();
         });
     }

@@ -18,17 +18,20 @@ public static class Diamonds
 
     /// <summary>
     /// Adds <paramref name="delta"/> (negative: a spend) to the diamonds and stores
-    /// <paramref name="recordText"/> under <paramref name="recordKey"/>, in one write, then tells the
-    /// screens. Answers the new total.
+    /// <paramref name="record"/> (a text or an integer) under <paramref name="recordKey"/>, in one
+    /// write, then tells the screens. Answers the new total.
     /// </summary>
-    public static int CommitWith(long delta, string recordKey, string recordText)
+    public static int CommitWith(long delta, string recordKey, object record)
     {
         int total = Add(UserModel.Diamond, delta);
-        Prefs.SetString(recordKey, recordText);
-        Prefs.SetInt(UserModel.DiamondPrefKey, total);
+        Prefs.SetMany(new[]
+        {
+            new KeyValuePair<string, object>(recordKey, record),
+            new KeyValuePair<string, object>(UserModel.DiamondPrefKey, total),
+        });
         EventManager.Single.Fire(GlobalEvent.UPDATE_DIAMOND_NUM);
         return total;
     }
 
-    static int Add(int value, long delta) => (int)Math.Clamp(value + delta, 0, int.MaxValue);
+    static int Add(int value, long delta) => Prefs.SaturatingAdd(value, delta, 0, int.MaxValue);
 }

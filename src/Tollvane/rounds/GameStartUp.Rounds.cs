@@ -13,7 +13,12 @@ public static partial class GameStartUp
 
     static partial void ReleaseEndingTextManager() => EndingTextManager.Release();
 
-    static partial void InitRoundManager() => RoundManager.Single.InitRound();
+    static partial void InitRoundManager()
+    {
+        // Diamonds are never negative, whatever the file holds.
+        Vantor.Prefs.DeclareRange(UserModel.DiamondPrefKey, 0, int.MaxValue);
+        RoundManager.Single.InitRound();
+    }
 
     static partial void InitEndingTextManager() => EndingTextManager.Single.Init();
 }

@@ -116,12 +116,12 @@ public abstract class BotBase : ILifeBot
         if (LocalSaveLoadManager.Single.IsHaveLoad()) Fail("ending", "the save file outlived the life");
         Do("diamond reward", () =>
         {
-            int d = EndingTextManager.Single.ComputeDiamondReward(Rounds.EndingType);
+            // the end of the life has recorded its diamonds already
+            int d = EndingTextManager.Single.AwardedDiamonds ?? throw new InvalidOperationException("the ending recorded no diamonds");
             if (d < 10) throw new InvalidOperationException($"diamond reward {d} is below 10");
+            if (UserModel.Diamond < d) throw new InvalidOperationException($"the ending's {d} diamonds are not in the store ({UserModel.Diamond})");
             var highlights = EndingTextManager.Single.PickHighlights();
             if (highlights.Count != 3) throw new InvalidOperationException("the summary does not show three highlights");
-            int before = UserModel.Diamond;
-            if (Diamonds.Grant(d) != (int)Math.Min(int.MaxValue, (long)before + d)) throw new InvalidOperationException("the ending's diamonds were not kept");
             counts.Add(SimCount.DiamondsEarned, d);
         });
         counts.Add(SimCount.AchievementsReached, AchieveManager.Single.ReachedCount - reachedBefore);
@@ -370,7 +370,7 @@ public abstract class BotBase : ILifeBot
         bool loaded = false;
         Do("continue", () => loaded = Rounds.LoadData());
         if (!loaded) Fail("continue", "the saved life did not load: " + saves.LastProblem);
-        if (saves.IsHaveLoad()) Fail("continue", "the save file still exists after loading");
+        if (!saves.IsHaveLoad()) Fail("continue", "the save file was removed before the next save replaced it");
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);

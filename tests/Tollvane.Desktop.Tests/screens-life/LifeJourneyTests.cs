@@ -98,6 +98,7 @@ public class LifeJourneyTests
         AssertTopBarMatchesTheModel(g);
 
         // early retirement from the player screen
+        int diamondsInLife = UserModel.Diamond;
         g.Host.Click("**/PanelMainUI/**/btnHead");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelPlayerInfo/**/EarlyEndBtn");
@@ -130,10 +131,11 @@ public class LifeJourneyTests
         g.Host.Advance(0.2f);
         Assert.True(end.Diamonds >= 10);
         Assert.Equal("x" + end.Diamonds, g.Host.TextOf("**/PanelEndText/**/txtDiamond"));
-        int diamonds = UserModel.Diamond;
+        // the reward was recorded when the life ended; taking it only confirms
+        Assert.Equal(diamondsInLife + end.Diamonds, UserModel.Diamond);
         g.Host.Click("**/PanelEndText/**/btnTake");
         g.RunUntil(() => UIManager.HasInstance && Life.Shown<PanelStartGame>(), 10f);
-        Assert.Equal(diamonds + end.Diamonds, UserModel.Diamond);
+        Assert.Equal(diamondsInLife + end.Diamonds, UserModel.Diamond);
         g.Host.Advance(1f);
         Assert.False(g.Host.Find("**/PanelStartGame/btnContinue").ActiveSelf);
     }

@@ -219,6 +219,10 @@ public class PlayerInfoTests
         Assert.Equal(traits, info.peculiarityWidgets.Count(w => w.obj!.ActiveSelf));
         var slots = g.Host.Find("**/PanelPlayerInfo/**/relics").Children;
         Assert.Equal(Math.Min(slots.Count, ItemsModel.UserHaveRelics.Count), slots.Count(s => s.ActiveSelf));
+        // each tile shows its relic's picture inside the frame, not in place of it
+        var firstRelic = ItemsModel.UserHaveRelics.Keys.First();
+        Assert.EndsWith($"Items/{firstRelic}.png", slots[0].Find("icon")!.GetComponent<Image>()!.Sprite);
+        Assert.DoesNotContain("Items/", slots[0].GetComponent<Image>()?.Sprite ?? "");
         Assert.Equal(NumberText.Money(UserModel.GetAllAssetsValue()), TextLayout.Parse(g.Host.TextOf("**/PanelPlayerInfo/**/txtAssets"), true, null));
 
         // the same widgets serve the next showing; pressing the background with no bubble does nothing

@@ -95,7 +95,8 @@ public class SaveFileTests
         Assert.Equal(3, UserModel.Vehicles[VehicleType.GoodsUpLimitAdd].LV);
         Assert.Equal(4, GameData.RodLv);
         Assert.Equal(42f, EndingTextManager.Single.BestMarkDeal.largest);
-        Assert.False(Saves.IsHaveLoad());
+        // The file stays until the round change that follows has replaced it.
+        Assert.True(Saves.IsHaveLoad());
 
         // The round change that follows is the one the save was taken before.
         Rounds.NextRound(0, 1);

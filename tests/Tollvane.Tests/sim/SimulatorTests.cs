@@ -183,6 +183,21 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void BrokenContentGivesTheGamesOneMessageAndCodeThree()
+    {
+        using var game = new LifeFixture();
+        string doc = Directory.GetFiles(Path.Combine(game.ContentDir, "JSON"), "*.json")[0];
+        string text = File.ReadAllText(doc);
+        File.WriteAllText(doc, text[..(text.Length / 2)]);
+        var output = new StringWriter();
+        Assert.Equal(3, SimRunner.Run(new[] { "--lives", "1", "--content", game.ContentDir }, output));
+        string printed = output.ToString();
+        Assert.Contains("does not parse", printed);
+        Assert.DoesNotContain("   at ", printed);
+        Assert.DoesNotContain("FAILED", printed);
+    }
+
+    [Fact]
     public void BrokenInvariantNamesTheLifeSeedAndStep()
     {
         using var game = new LifeFixture();
