@@ -152,6 +152,8 @@ public class ModelWriteScanTests
     static readonly (string File, string Rule)[] Pending =
     {
         ("rounds/PanelEndText.cs", "diamonds"),
+        // the save soak is a tool, not a screen: it drives the round loop's saves itself to damage them
+        ("soak/SaveSoak.cs", "round loop internals"),
     };
 
     [Fact]
