@@ -20,6 +20,14 @@ public static class LifeInvariants
         foreach (var (id, item) in ItemsModel.UserHaveItem)
             if (item.currentnum <= 0) return $"item {id} is held with count {item.currentnum}";
         if (!double.IsFinite(UserModel.currency)) return $"money is {UserModel.currency}";
+        if (UserModel.Diamond < 0) return $"diamonds are negative ({UserModel.Diamond})";
+        foreach (var line in Inheritance.Lines)
+        {
+            int lv = GameData.PlayerInheritData.GetPlayerExternLv(line);
+            if (lv < 0 || lv > Inheritance.MaxLevel) return $"inheritance line {line} is at level {lv}, outside 0 … {Inheritance.MaxLevel}";
+        }
+        foreach (var (feat, entry) in GameData.PlayerAchievementData.playerAchievementData)
+            if (entry != null && entry.claimed && !entry.isUnlocked) return $"the feat {feat} is claimed but not reached";
         var rounds = RoundManager.Single;
         foreach (var (type, amount) in rounds.RoundGetData)
             if (!(amount >= 0) || !float.IsFinite(amount)) return $"income {type} is {amount}";
