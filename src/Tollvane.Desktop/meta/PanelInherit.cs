@@ -63,6 +63,8 @@ public sealed class PanelInherit : UIPanel<PanelInheritComponent>
             if (Text(row, "txtLv") is { } lv) lv.Text = "Lv" + line.Level.ToString(CultureInfo.InvariantCulture);
             if (row.Find("btnUp/txtCost")?.GetComponent<Label>() is { } cost)
                 cost.Text = "x" + (line.NextCost is { } c ? c.ToString("N0", CultureInfo.InvariantCulture) : "Max");
+            // a line at its top level shows the plain wood: nothing more to buy (a press says so)
+            Up(i)?.SetNormalSprite(UiTextures.SkinKey(line.NextCost == null ? "button_wood" : "button_green"));
         }
 
         var title = Inheritance.Title();

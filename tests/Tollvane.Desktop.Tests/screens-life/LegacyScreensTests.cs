@@ -95,6 +95,26 @@ public class LegacyScreensTests
     }
 
     [Fact]
+    public void PastTheLastTitleAndAtTheTopLevelTheScreenSaysMax()
+    {
+        using var g = Life.AtTitle("zh");
+        var d = GameData.PlayerInheritData;
+        d.witnessLv = d.fitnessLv = d.reputationLv = d.charmLv = d.bagLv = d.storageLv = Inheritance.MaxLevel;
+        UserModel.Diamond = 1_000_000;
+        g.Host.Click("**/PanelStartGame/**/btnInherit");
+        g.Host.Advance(0.4f);
+        var last = GameData.inheritJson.titleName[^1];
+        Assert.Equal("Max", g.Host.TextOf("**/PanelInherit/**/txtProgress"));
+        Assert.Equal(1f, g.Host.Get<Image>("**/PanelInherit/**/barFill").FillAmount);
+        Assert.Equal(UiText.Lang(last.titleID), g.Host.TextOf("**/PanelInherit/**/txtTitleName"));
+        Assert.Equal(UiText.Lang(TextId.StartingGold) + "+" + NumberText.Plain(last.initGold), g.Host.TextOf("**/PanelInherit/**/txtGold"));
+        Assert.Equal("xMax", g.Host.TextOf("**/PanelInherit/**/line4/btnUp/txtCost"));
+        g.Host.Click("**/PanelInherit/**/line4/btnUp");
+        Assert.Equal(UiText.Ui("inherit.maxTip"), g.TipText());
+        Assert.Equal(1_000_000, UserModel.Diamond);
+    }
+
+    [Fact]
     public void ASecondLifeAfterBuyingLegacyStartsWithItsBonusesAndTheBookListsBothLives()
     {
         using var g = Life.AtTitle("en");
