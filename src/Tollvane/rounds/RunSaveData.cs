@@ -76,7 +76,7 @@ public static class RunSaveData
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
-        LifeSeams.Loans.SaveData(data);
+        LoanManager.Single.SaveData(data);
         data.lifeId = rounds.EnsureLifeId();
         data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
         data.extraEndLimit = UserModel.gameEndLimit;
@@ -170,7 +170,7 @@ public static class RunSaveData
         ItemsModel.ItemsUpTimes = data.ItemsUptimes;
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
-        LifeSeams.Loans.LoadData(data);
+        LoanManager.Single.LoadData(data);
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
         if (data.FishingData != null) GameData.PlayerFishingData = data.FishingData;

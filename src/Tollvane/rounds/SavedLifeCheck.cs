@@ -94,9 +94,11 @@ public static class SavedLifeCheck
         if (data.buffProgress != null && data.buffProgress.Values.Any(v => v < 0 || v > MaxGoodsUnits * 10))
             return "a buff's progress is out of range";
 
-        int lastRound = LastReachableRound(data);
-        if (data.currentRound < RoundManager.FirstRound || data.currentRound > lastRound)
-            return $"round {data.currentRound} is outside the life's {RoundManager.FirstRound}–{lastRound}";
+        // a life is always at least at its first age, whatever its titles and buffs allow after that
+        int firstRound = Math.Min(RoundManager.FirstRound, RoundManager.FirstAge);
+        int lastRound = Math.Max(LastReachableRound(data), RoundManager.FirstAge);
+        if (data.currentRound < firstRound || data.currentRound > lastRound)
+            return $"round {data.currentRound} is outside the life's {firstRound}–{lastRound}";
 
         foreach (var (kind, vehicle) in data.vehicles)
         {

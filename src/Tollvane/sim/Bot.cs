@@ -40,7 +40,7 @@ public static class Bots
 /// a round (<see cref="PlayRound"/>) and at its end (<see cref="EndRound"/>). When an invariant
 /// breaks or something throws, the life stops with a <see cref="SimFailure"/>.
 /// </summary>
-public abstract class BotBase : ILifeBot
+public abstract partial class BotBase : ILifeBot
 {
     private const int MaxRounds = 400;
 
@@ -101,6 +101,7 @@ public abstract class BotBase : ILifeBot
         {
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds (round {Rounds.CurrentRound}, life over: {Rounds.IsLifeOver})");
             if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound) return Outcome(EndingType.None);
+            NoteOverdue();
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();

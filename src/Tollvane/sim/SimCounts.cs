@@ -15,6 +15,12 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    Loans,
+    /// <summary>Overdue spells: settlements that could not pay a repayment in full after one that could.</summary>
+    LoansOverdue,
+    VehicleUpgrades,
+    Gambles,
+    GambleWins,
     /// <summary>Feats reached during the life.</summary>
     AchievementsReached,
     /// <summary>Diamonds won: the ending's reward and the feats claimed before the life began.</summary>

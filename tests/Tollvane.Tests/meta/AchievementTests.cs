@@ -14,7 +14,7 @@ public class AchievementTests
     }
 
     /// <summary>A life fixture whose content has the feats a life's rules report (its own tables have none).</summary>
-    private static LifeFixture LifeWithFeats() => new(edit: t =>
+    private static TestGame LifeWithFeats() => LifeWorld.Start(edit: t =>
     {
         foreach (var (id, param) in new[] { (990001, "1000"), (990007, ""), (990009, "-1000"), (990024, ""), (990025, "") })
             t.Inherit.achievement.Add(new AchievementJson { achieveID = id, nameID = id * 10, textID = id * 10 + 1, reward = 5, achieveParam = param });
@@ -59,7 +59,7 @@ public class AchievementTests
         using var game = LifeWithFeats();
         game.BeginLife();
         ItemsModel.AddUserGoods(Goods, 10, 10f);
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         var entry = CityModel.Citys[CityManager.Single.CurrentCity].Goods[Goods];
         entry.IsNeedState = GoodsNeedState.None;
         entry.currentprice = price;
@@ -75,7 +75,7 @@ public class AchievementTests
         using var game = LifeWithFeats();
         game.BeginLife();
         Assert.True(AchieveManager.Single.IsOpen((int)Achievements.平凡一生));
-        LifeFixture.Rounds.EarlyEnd();
+        RoundManager.Single.EarlyEnd();
         Assert.Equal(AchievementState.Reached, ViewOf(Achievements.平凡一生).State);
         Assert.False(AchieveManager.Single.IsOpen((int)Achievements.平凡一生));
     }

@@ -7,15 +7,15 @@ public class FamilyBookTests
     [Fact]
     public void EveryEndedLifeIsKeptWithItsChronicleAndFigures()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         UserModel.SetCurrency(1234);
-        LifeFixture.Rounds.EarlyEnd();
+        RoundManager.Single.EarlyEnd();
 
         game.Restart();
         game.BeginLife();
-        LifeFixture.Rounds.TriggerEventEnd();
+        RoundManager.Single.TriggerEventEnd();
 
         var lives = FamilyBook.Lives();
         Assert.Equal(new[] { 1, 2 }, lives.Select(l => l.number));

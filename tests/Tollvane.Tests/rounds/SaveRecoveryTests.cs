@@ -13,9 +13,9 @@ public class SaveRecoveryTests
     private static string Plain(string path) => LocalSaveLoadManager.Decrypt(File.ReadAllText(path, Encoding.UTF8));
 
     /// <summary>A life at 18: the file holds round 17, the backup round 16.</summary>
-    private static LifeFixture LifeAtEighteen()
+    private static TestGame LifeAtEighteen()
     {
-        var game = new LifeFixture();
+        var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
@@ -242,23 +242,23 @@ public class BuffProgressSaveTests
     private const int LuckyArrival = 500010;   // 610068: arrival, (p0 + 1) % chance of +p1 maximum energy
     private const int SalesBonus = 500011;     // 610069: every p0 units sold, p1 % of the sale
 
-    private static void AddBuffs(LifeFixture.Tables t)
+    private static void AddBuffs(TestContent t)
     {
         foreach (var (id, buff, param) in new[] { (LuckyArrival, 610068, "99;2"), (SalesBonus, 610069, "100;10") })
         {
-            t.Buff.characteristic.Add(new CharacteristicJson
+            t.Buffs.characteristic.Add(new CharacteristicJson
             {
                 characterID = id, quality = 2, characterType = 1, repelID = id, buffID = buff, param = param,
                 nameText = "C" + id, text = "C" + id,
             });
-            t.Buff.buff.Add(new BuffJson { buffID = buff, trigger = 1 });
+            t.Buffs.buff.Add(new BuffJson { buffID = buff, trigger = 1 });
         }
     }
 
     [Fact]
     public void WhatBuffsBuiltComesBackExactly()
     {
-        using var game = new LifeFixture(edit: AddBuffs);
+        using var game = LifeWorld.Start(edit: AddBuffs);
         game.BeginLife(LuckyArrival, SalesBonus);
         var rounds = RoundManager.Single;
         rounds.NextRound(0, 1);
