@@ -113,4 +113,35 @@ public class InheritanceTests
         Assert.Equal(LanguageManager.Single.GetLanguageStr(GameData.inheritJson.titleName[1].titleID), UserModel.UserAppellation);
         Assert.Equal(UserModel.gameEndLimit + GameData.inheritJson.titleName[1].endLimit, UserModel.GameEndLimit);
     }
+
+    sealed class Recorded : IAnalytics
+    {
+        public readonly List<(string name, IReadOnlyDictionary<string, string>? args)> Events = new();
+        public void Track(string name, IReadOnlyDictionary<string, string>? args = null) => Events.Add((name, args));
+    }
+
+    [Fact]
+    public void UpgradesAndClaimsAreSentToTheAnalyticsServiceByTheirMemberNames()
+    {
+        using var game = TestGame.Start();
+        var analytics = new Recorded();
+        LifeSeams.Analytics = analytics;
+        try
+        {
+            UserModel.Diamond = 1000;
+            Inheritance.Upgrade(Inherit.Reputation);
+            AchievementHooks.Check(Achievements.一穷二白);
+            AchieveManager.Single.Claim((int)Achievements.一穷二白);
+            var reward = AchieveManager.Single.Rows[(int)Achievements.一穷二白].reward;
+            Assert.Equal("UpGrageInheritReputation", analytics.Events[0].name);
+            Assert.Equal(new Dictionary<string, string> { ["id:Reputation"] = "lv:1" }, analytics.Events[0].args);
+            Assert.Equal(2, analytics.Events.Count);
+            Assert.Equal("GetAchieveAward", analytics.Events[1].name);
+            Assert.Equal(new Dictionary<string, string> { ["id:一穷二白"] = "Diamond:" + reward }, analytics.Events[1].args);
+        }
+        finally
+        {
+            LifeSeams.Analytics = new NoAnalytics();
+        }
+    }
 }
