@@ -158,4 +158,18 @@ public class AchievementTests
         Assert.Equal(AchievementState.Reached, ViewOf(Achievements.教会投资者).State);
         Assert.Equal(AchievementState.Locked, ViewOf(Achievements.王城投资者).State);
     }
+
+    // fixture characteristics 570000 … 570004 have qualities 0 … 4
+    [Theory]
+    [InlineData(new[] { 570004, 570004 }, false, true)]
+    [InlineData(new[] { 570000, 570001 }, true, false)]
+    [InlineData(new[] { 570001, 570004 }, false, false)]
+    [InlineData(new int[0], false, false)]
+    public void AllWeakOrAllLegendaryCharacteristicsReachTheirFeatsAtTheStart(int[] traits, bool weak, bool legend)
+    {
+        using var game = TestGame.Start();
+        Assert.True(LifeStart.Begin(new[] { 4, 3, 2, 1 }, "Tester", Sex.male, traits).Done);
+        Assert.Equal(weak, ViewOf(Achievements.厄运缠身).State == AchievementState.Reached);
+        Assert.Equal(legend, ViewOf(Achievements.天选之子).State == AchievementState.Reached);
+    }
 }
