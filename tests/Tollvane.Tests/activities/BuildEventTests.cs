@@ -43,7 +43,7 @@ public class BuildEventTests
             BuildEventModel.AllStudyData[TradeWorld.WorkBuild][0],
             BuildEventModel.AllNPCdata[TradeWorld.WorkBuild],
             BuildEventModel.AllNPCdata[TradeWorld.ShopBuild],
-            LoanManager.Single, // the loans and the life summary, which start-up adds after the models
+            LoanManager.Single, // the managers start-up adds after the models, in their order
             EndingTextManager.Single,
         }, world.Rounds.Observers);
 
