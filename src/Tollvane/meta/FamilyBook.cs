@@ -143,7 +143,17 @@ public static class FamilyBook
     {
         var lives = new List<FamilyLife>();
         if (!Directory.Exists(Folder)) return lives;
-        foreach (var (number, path) in Files())
+        List<(int number, string path)> files;
+        try
+        {
+            files = Files();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Family book: {Folder} cannot be read: {e.Message}");
+            return lives;
+        }
+        foreach (var (number, path) in files)
         {
             var result = AtomicFile.Load(path, text =>
                 JsonSerializer.Deserialize<FamilyLife>(text, Options) ?? throw new JsonException("the file is empty"));
