@@ -152,8 +152,8 @@ public sealed class AchieveManager : Singleton<AchieveManager>
 
     void Count(int id, object[] args)
     {
-        var entry = Entry(id)!;
-        if (!TryNumber(args, out double value) || value <= 0) return;
+        var entry = Entry(id);
+        if (entry == null || !TryNumber(args, out double value) || value <= 0) return;
         entry.count = (int)Math.Clamp(entry.count + Math.Floor(value), 0, int.MaxValue);
         if (entry.count >= targets[id]) Reach(id);
         else GameData.SaveAchievementData();
@@ -161,8 +161,8 @@ public sealed class AchieveManager : Singleton<AchieveManager>
 
     void Collect(int id, object[] args)
     {
-        if (!TryNumber(args, out double value)) return;
-        var entry = Entry(id)!;
+        var entry = Entry(id);
+        if (entry == null || !TryNumber(args, out double value)) return;
         var list = entry.collections ??= new List<int>();
         int item = (int)value;
         if (list.Contains(item)) return;
