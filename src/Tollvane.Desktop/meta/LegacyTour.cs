@@ -51,10 +51,22 @@ public sealed class LegacyTour : ScreenTour
         Step(0.2f, null, exit);
     }
 
-    /// <summary>A quick life (begun on the first call) played on for some years through the round loop.</summary>
+    /// <summary>
+    /// A quick life (begun on the first call) played on for some years through the round loop, buying
+    /// a few of the cheapest goods each year and selling what the year before bought, so the
+    /// chronicle and its chart have something to tell.
+    /// </summary>
     static void LiveALittle(int years)
     {
         if (UIManager.Single.IsPanelOpen<PanelStartGame>()) LifeTour.QuickLife();
-        for (int i = 0; i < years; i++) RoundManager.Single.NextRound(0, 1);
+        for (int i = 0; i < years; i++)
+        {
+            foreach (var held in ItemsModel.UserHaveGoods.Keys.ToList())
+                MarketDeal.Sell(held, MarketDeal.SellLimit(held));
+            int city = CityManager.Single.CurrentCity;
+            if (CityManager.Single.CurrentRefreshGoods.TryGetValue(city, out var offer) && offer.Count > 0)
+                MarketDeal.Buy(offer.OrderBy(o => o.price).First().itemId, 5);
+            RoundManager.Single.NextRound(0, 1);
+        }
     }
 }
