@@ -31,7 +31,7 @@ public sealed class FamilyLifeItem : UIWidget<FamilyLifeItemComponent>
     {
         life = l;
         var v = View;
-        v.txtGen.Text = string.Format(UiText.Ui("book.generation"), l.number);
+        v.txtGen.Text = string.Format(UiText.Ui("book.seal"), l.number);
         v.txtName.Text = PanelFamilyBook.NameWithTitle(l);
         v.txtLine.Text = string.Format(UiText.Ui("book.lifeLine"), l.age, PanelFamilyBook.EndingName(l.ending));
         v.txtAssets.Text = string.Format(UiText.Ui("book.assets"), NumberText.Money(l.assets));
