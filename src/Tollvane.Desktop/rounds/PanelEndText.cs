@@ -255,6 +255,13 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         LifeChartView.Draw(View.chart, LifeChartData.FromYears(view, s => s.gold, s => s.assets));
     }
 
+    /// <summary>A straight line of a chart (the industry screen's price line draws with it too).</summary>
+    internal static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness) =>
+        LifeChartView.AddLine(parent, a, b, color, thickness);
+
+    /// <summary>A small ink label of a chart.</summary>
+    internal static void AddLabel(Node parent, string text, Vector2 at) => LifeChartView.AddLabel(parent, text, at);
+
     // ---------------------------------------------------------------- diamonds
 
     public void ShowDiamondPage()

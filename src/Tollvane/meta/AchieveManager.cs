@@ -40,10 +40,6 @@ public sealed class AchieveManager : Singleton<AchieveManager>
 
     readonly Dictionary<int, AchievementJson> achievementJsons = new();
     readonly Dictionary<int, Action<object[]>> pools = new();
-    /// <summary>City id → the single feat of a first investment there.</summary>
-    public readonly Dictionary<int, int> cityAchieve = new();
-    /// <summary>City id → the collecting feat of investing in every industry there.</summary>
-    public readonly Dictionary<int, int> achievementsMap = new();
     readonly Dictionary<int, int> targets = new();
     EventListener? endListener;
 
@@ -77,7 +73,6 @@ public sealed class AchieveManager : Singleton<AchieveManager>
             Register(row);
         }
         AchievementHooks.Checker = static (id, args) => Single.CheckAchieve(id, args);
-        AchievementHooks.Investor = static (city, industryId) => Single.ReportInvestment(city, industryId);
     }
 
     /// <summary>The kind an achievement's configuration gives it.</summary>
@@ -114,13 +109,14 @@ public sealed class AchieveManager : Singleton<AchieveManager>
                 EventManager.Single.On(GlobalEvent.GameEndNotify, endListener);
                 break;
             case >= (int)Achievements.荣誉修士 and <= (int)Achievements.海商精英:
-                cityAchieve[ParamInt(row)] = id;
+                // the industry manager reports it when an industry of that city is founded
+                IndustryManager.Single.cityAchieve[ParamInt(row)] = id;
                 pools[id] = _ => Reach(id);
                 break;
             case >= (int)Achievements.教会投资者 and <= (int)Achievements.港口投资者:
             {
                 int city = ParamInt(row);
-                achievementsMap[city] = id;
+                IndustryManager.Single.achievementsMap[city] = id;
                 targets[id] = Math.Max(1, IndustriesOf(city));
                 pools[id] = args => Collect(id, args);
                 break;
@@ -135,13 +131,6 @@ public sealed class AchieveManager : Singleton<AchieveManager>
     public void CheckAchieve(int id, params object[] args)
     {
         if (pools.TryGetValue(id, out var rule)) rule(args ?? Array.Empty<object>());
-    }
-
-    /// <summary>An investment in an industry of <paramref name="city"/>: the city's first-investment feat and its collection.</summary>
-    public void ReportInvestment(int city, int industryId)
-    {
-        if (cityAchieve.TryGetValue(city, out int single)) CheckAchieve(single);
-        if (achievementsMap.TryGetValue(city, out int collect)) CheckAchieve(collect, industryId);
     }
 
     void Compare(int id, object[] args)
@@ -257,11 +246,12 @@ public sealed class AchieveManager : Singleton<AchieveManager>
     static int ParamInt(AchievementJson row) =>
         int.TryParse(row.achieveParam?.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 
+    /// <summary>The industries of a city: those the city holds once the industries are built, else the table's rows of it.</summary>
     static int IndustriesOf(int city)
     {
-        int rows = GameData.allTable?.industrial?.Count(i => i != null && i.city == city) ?? 0;
-        int held = CityModel.Citys.TryGetValue(city, out var c) ? c.cityIndustry.Count : 0;
-        return Math.Max(rows, held);
+        int held = CityModel.Citys.TryGetValue(city, out var c) ? c.cityIndustry.Select(i => i.industryId).Distinct().Count() : 0;
+        if (held > 0) return held;
+        return GameData.allTable?.industrial?.Where(i => i != null && i.city == city).Select(i => i.nameID).Distinct().Count() ?? 0;
     }
 
     static bool TryNumber(object[] args, out double value)

@@ -10,12 +10,6 @@ public static class AchievementHooks
 
     public static void Check(int achieveId, params object[] args) => Checker?.Invoke(achieveId, args);
 
-    /// <summary>Answers an investment: the city of the industry and its id (the city's investment feats).</summary>
-    public static Action<int, int>? Investor { get => RunState.Current.Hooks.AchievementInvestor; set => RunState.Current.Hooks.AchievementInvestor = value; }
-
-    /// <summary>An investment in industry <paramref name="industryId"/> of <paramref name="city"/>.</summary>
-    public static void Invested(int city, int industryId) => Investor?.Invoke(city, industryId);
-
     public static void Check(Achievements achievement, params object[] args) => Check((int)achievement, args);
 }
 

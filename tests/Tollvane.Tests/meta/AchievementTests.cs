@@ -146,15 +146,23 @@ public class AchievementTests
     }
 
     [Fact]
-    public void InvestingInACityReachesItsFirstInvestmentFeatAndCollectsItsIndustries()
+    public void FoundingIndustriesReachesTheCitysFirstInvestmentFeatAndThenItsCollection()
     {
-        using var game = TestGame.Start();
-        int city = 200000;
-        var industries = GameData.allTable.industrial.Where(i => i.city == city).Select(i => i.industrialID).ToList();
-        Assert.NotEmpty(industries);
-        AchievementHooks.Invested(city, industries[0]);
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        var m = IndustryManager.Single;
+        var byCity = m.OfCity(200000).ToList();
+        Assert.True(byCity.Count > 1);
+        UserModel.SetCurrency(100_000_000);
+        UserModel.AddIndustryLimit(byCity.Count);
+        m.Unlock(byCity[0]);
+        Assert.True(m.Found(byCity[0]).Done);
         Assert.Equal(AchievementState.Reached, ViewOf(Achievements.荣誉修士).State);
-        foreach (int id in industries) AchievementHooks.Invested(city, id);
+        Assert.Equal((AchievementState.Locked, 1, byCity.Count), (ViewOf(Achievements.教会投资者).State, ViewOf(Achievements.教会投资者).Progress, ViewOf(Achievements.教会投资者).Target));
+        foreach (var info in byCity.Skip(1))
+        {
+            m.Unlock(info);
+            Assert.True(m.Found(info).Done);
+        }
         Assert.Equal(AchievementState.Reached, ViewOf(Achievements.教会投资者).State);
         Assert.Equal(AchievementState.Locked, ViewOf(Achievements.王城投资者).State);
     }
