@@ -159,7 +159,7 @@ public static class RunSaveData
 
         if (data.FishingData != null) GameData.PlayerFishingData = data.FishingData;
         GameData.RodLv = data.rodLv;
-        if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
+        if (data.TaskData != null) GameData.PlayerTaskData = TaskManager.Sanitize(data.TaskData);
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }
 

@@ -76,6 +76,7 @@ public sealed class RunState
     internal BuffManager? BuffManager;
     internal DealManager? Deals;
     internal EndingTextManager? Chronicle;
+    internal TaskManager? TaskManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>
