@@ -17,7 +17,7 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithFishing().IsOpen(Destination.Fishing));
         Assert.False(new WithFishing().IsOpen(Destination.Gambling));
@@ -31,7 +31,6 @@ public class ScreenRouterTests
         var build = CityModel.Citys.Values.First().Builds.Values.First();
         var cases = new (Action open, string tip)[]
         {
-            (router.OpenTaskList, "This feature is not open yet!"),
             (router.OpenAchievements, "This feature is not open yet!"),
             (router.OpenInheritance, "This feature is not open yet!"),
             (router.OpenDiamondShop, "This feature is not open yet!"),

@@ -151,6 +151,8 @@ public class DesktopRouter : ScreenRouter
 
     public override void OpenMap() => UIManager.Single.OpenPanel<PanelMap>(null, PanelType.PopUI);
 
+    public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
+
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
 
