@@ -13,6 +13,8 @@ public enum BotAction
     BuyCapacity,
     UpgradeVehicle,
     LeaveAndContinue,
+    /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
+    Task,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>
@@ -42,6 +44,7 @@ public static class SimGates
                 BotAction.UpgradeVehicle => Gates.IsOpen(Gate.Vehicles),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
+                BotAction.Task => Gates.IsOpen(Gate.Tasks),
                 _ => true,
             };
         }

@@ -64,6 +64,7 @@ public sealed class CarefulBot : BotBase
         loadMargin = revenue = tripGain = 0f;
         Visit();
         Study();
+        DeliverDue();
         bool scouted = false;
         int guard = 0;
         while (!LastYearTripsDone() && May(BotAction.Travel) && ++guard < 50)
@@ -91,6 +92,20 @@ public sealed class CarefulBot : BotBase
         UpgradeVehicle();
         lastRevenue = revenue;
         if (tripEnergy > 0) lastGainPerEnergy = Math.Max(0f, tripGain / tripEnergy);
+    }
+
+    /// <summary>A delivery in its last year goes to its city one road away, when the trip can be paid.</summary>
+    private void DeliverDue()
+    {
+        if (!May(BotAction.Travel)) return;
+        int here = CityManager.Single.CurrentCity;
+        var due = TaskManager.Held.FirstOrDefault(t => t.taskType == TaskManager.Delivery && t.roundRemain == 1
+            && t.targetCity != here && TaskManager.HeldUnits(t.targetItem) >= t.targetNum);
+        if (due == null) return;
+        var road = Neighbours(here).FirstOrDefault(n => n.to == due.targetCity);
+        if (road.road == null) return;
+        var trip = Travel.Price(road.road, road.to);
+        if (Affordable(trip) && MakeTrip(trip)) Visit();
     }
 
     // In the last year there is nothing to carry on to: he stops once all is sold.
@@ -316,6 +331,8 @@ public sealed class CarefulBot : BotBase
     {
         Remember();
         SellHere();
+        // only deliveries one road away: he can make that trip before the time runs out
+        WorkTasks(wanted: t => Neighbours(CityManager.Single.CurrentCity).Any(n => n.to == t.targetCity));
         ItemDeal();
     }
 

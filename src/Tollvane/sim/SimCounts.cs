@@ -15,6 +15,9 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    TasksTaken,
+    TasksDone,
+    TasksExpired,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>
