@@ -51,6 +51,24 @@ public class GameSaveData
     /// </summary>
     public Dictionary<int, float> UserHaveItemPrice = new();
 
+    /// <summary>
+    /// Names the life (a new one at each beginning), so that a file of a life that has already ended and
+    /// been rewarded is never continued. Older files lack it; they get a fresh one when loaded.
+    /// </summary>
+    public string? lifeId;
+
+    /// <summary>
+    /// What buffs built during the life that the figures above do not hold: the extra maximum energy
+    /// (the lucky arrivals of 610068), the extra years and the task slots. Older files lack them; the
+    /// re-added buffs then rebuild what they can, as before.
+    /// </summary>
+    public int? extraMaxEnergy;
+    public int? extraEndLimit;
+    public int? taskNum;
+
+    /// <summary>The progress of every counting buff held, by buff id (the sales bonus counter and the like).</summary>
+    public Dictionary<int, int>? buffProgress;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

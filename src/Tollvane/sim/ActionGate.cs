@@ -12,6 +12,8 @@ public enum BotAction
     YearReward,
     BuyCapacity,
     UpgradeVehicle,
+    Borrow,
+    Gamble,
     LeaveAndContinue,
     /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
     Task,
@@ -42,6 +44,7 @@ public static class SimGates
             {
                 BotAction.Travel => Gates.IsOpen(Gate.Map),
                 BotAction.UpgradeVehicle => Gates.IsOpen(Gate.Vehicles),
+                BotAction.Borrow => Gates.IsOpen(Gate.Loans),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
                 BotAction.Task => Gates.IsOpen(Gate.Tasks),
