@@ -65,14 +65,13 @@ public sealed class TaskItem : UIWidget<TaskItemComponent>
             v.RoundTxt.Text = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color>", RoundColour, held.roundRemain) + UiText.Lang(TextId.Years);
     }
 
-    /// <summary>"Wanted: rose × 12", or "Deliver: rose × 12 to the capital".</summary>
+    /// <summary>"收购：玫瑰x12", or "运送：玫瑰x12，送往王都" (in English the count stands apart: "rose ×12").</summary>
     public static string NeedText(NpcDelegate t)
     {
         string item = WorldUi.ItemName(t.targetItem);
-        if (t.taskType != TaskManager.Delivery)
-            return UiText.Lang(TextId.Wanted) + string.Format(CultureInfo.InvariantCulture, "{0}x{1}", item, t.targetNum);
-        return UiText.Lang(TextId.Deliver) + string.Format(CultureInfo.InvariantCulture, "{0}x{1}{2}{3}",
-            item, t.targetNum, UiText.Lang(TextId.DeliverTo), WorldUi.CityName(t.targetCity));
+        string count = string.Format(CultureInfo.InvariantCulture, UiText.English ? "{0} ×{1}" : "{0}x{1}", item, t.targetNum);
+        if (t.taskType != TaskManager.Delivery) return UiText.Lang(TextId.Wanted) + count;
+        return UiText.Lang(TextId.Deliver) + count + UiText.Lang(TextId.DeliverTo) + WorldUi.CityName(t.targetCity);
     }
 }
 

@@ -61,7 +61,10 @@ public class TaskScreenTests
         Assert.Equal(PanelTask.HandInRefusalText(offer, TaskRefusal.WrongCity), g.TipText());
         Assert.Single(TaskManager.Held);
 
+        Assert.False(main.taskActive);
         CityManager.Single.ChangeCity(offer.targetCity);
+        // the task door lights: a task can be handed in here
+        Assert.True(main.taskActive);
         double money = UserModel.Currency;
         g.Host.Advance(0.3f);
         g.Host.Click(entry.View.SubmitBtn.Node);
