@@ -407,6 +407,7 @@ public sealed class TaskManager : IRoundRefresh
         UserModel.AddCurrency(profit, false);
         RoundManager.Single.AddRoundData(RoundDataType.TaskGet, profit, true);
         NpcOf(task.npcId)?.AddNPCFavor(rewards?.GetFavour() ?? 0f);
+        BuffManager.Single.ExecuteTaskFinishedBuffs();
         AchievementHooks.Check(Achievements.好帮手, 1);
         playerTaskData.tasks.Remove(task);
         EventManager.Single.Fire(GlobalEvent.EVENT_TASK_UPDATE);
