@@ -133,6 +133,10 @@ public class TaskManagerTests
         var npc = TaskManager.NpcOf(Offer(0, 200000).npcId)!;
         var task = Tasks.roundFreshTask[^1];
         npc.currentFavor = 200f;
+        var checks = new List<int>();
+        AchievementHooks.Checker = (id, _) => checks.Add(id);
+        var tracked = new Analytics();
+        LifeSeams.Analytics = tracked;
 
         Assert.True(Tasks.OnPlayerAcceptTask(task).Done);
         Assert.Same(task, TaskManager.Held.Single());
@@ -155,6 +159,16 @@ public class TaskManagerTests
         Assert.Empty(TaskManager.Held);
         Assert.Equal(0, TaskManager.HeldUnits(Item));
         Assert.True(npc.currentFavor > 200f);
+        Assert.Equal(new[] { (int)Achievements.好帮手 }, checks);
+        var (name, args) = tracked.Events.Single();
+        Assert.Equal(TaskManager.SubmitEvent, name);
+        Assert.Equal($"taskNpc:10", args![$"taskId:{task.taskId}"]);
+    }
+
+    sealed class Analytics : IAnalytics
+    {
+        public readonly List<(string name, IReadOnlyDictionary<string, string>? args)> Events = new();
+        public void Track(string name, IReadOnlyDictionary<string, string>? args = null) => Events.Add((name, args));
     }
 
     [Fact]
@@ -166,6 +180,8 @@ public class TaskManagerTests
         Assert.True(Tasks.OnPlayerAcceptTask(task).Done);
         Tasks.roundFreshTask.Clear();
         UserModel.SetCurrency(100000);
+        int broken = 0;
+        AchievementHooks.Checker = (id, _) => broken += id == (int)Achievements.失信黑名单 ? 1 : 0;
 
         var remaining = new List<int>();
         var charged = new List<float>();
@@ -182,6 +198,7 @@ public class TaskManagerTests
         float price = TaskManager.StandardPrice(Item, 200000);
         Assert.All(charged.Skip(3), c => Assert.InRange(c, TaskManager.Penalty(50f, 4, 0f, price, 10) - 0.01f, TaskManager.Penalty(100f, 4, 0f, price, 10) + 0.01f));
         Assert.Equal(TaskRefusal.Expired, Tasks.HandIn(task).Refusal);
+        Assert.Equal(3, broken);
 
         Assert.True(Tasks.OnRemoveTask(task).Done);
         RoundManager.Single.NextRound(0, 1);
