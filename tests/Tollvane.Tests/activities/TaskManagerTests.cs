@@ -136,7 +136,9 @@ public class TaskManagerTests
         var checks = new List<int>();
         AchievementHooks.Checker = (id, _) => checks.Add(id);
         var tracked = new Analytics();
+        var before = LifeSeams.Analytics;
         LifeSeams.Analytics = tracked;
+        using var restore = new UndoOnDispose(() => LifeSeams.Analytics = before);
 
         Assert.True(Tasks.OnPlayerAcceptTask(task).Done);
         Assert.Same(task, TaskManager.Held.Single());
