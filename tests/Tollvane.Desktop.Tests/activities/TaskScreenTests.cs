@@ -114,5 +114,12 @@ public class TaskScreenTests
         Assert.Equal(TaskManager.TaskLimit, UIManager.Single.GetPanel<PanelTask>()!.Items.Shown.Count());
         Assert.Equal("Max", v.PriceTxt.Text);
         Assert.False(v.AddBtn.Interactable);
+
+        // the player card counts the slots bought and those the player's own task number gives
+        UIManager.Single.ClosePanel<PanelTask>();
+        g.Host.Advance(0.4f);
+        g.Host.Click("**/PanelMainUI/**/btnHead");
+        g.Host.Advance(0.4f);
+        Assert.Equal($"0/{GameData.eventCardJson.taskSlot.Count + UserModel.taskNum}", g.Host.TextOf("**/PanelPlayerInfo/**/txtTask"));
     }
 }
