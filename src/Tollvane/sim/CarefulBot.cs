@@ -540,6 +540,8 @@ public sealed class CarefulBot : BotBase
         foreach (var (key, slot) in deal.SelfDealItems.OrderBy(p => p.Key).ToList())
         {
             if (slot.IsEmpty || slot.isBuyOrSale != BuyORSale.Sale) continue;
+            // what a held task asks for is kept for it
+            if (TaskManager.Held.Any(t => t.roundRemain > 0 && t.targetItem == slot.itemID)) continue;
             float here = DealManager.ItemSalePrice(slot.itemID);
             float paid = ItemsModel.UserHaveItem.TryGetValue(slot.itemID, out var held) ? held.buyPrice : 0f;
             if (here <= 0 || here < paid * 1.15f || here < BestSeenItemPrice(slot.itemID) * charm * 0.9f) continue;
