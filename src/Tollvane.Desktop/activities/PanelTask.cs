@@ -14,6 +14,8 @@ public sealed class PanelTaskComponent : ComponentBase
     public Label PriceTxt = null!;
     public Button AddBtn = null!;
     public Button ADAddBtn = null!;
+    /// <summary>What the price buys, or why it cannot be bought now.</summary>
+    public Label buyHint = null!;
     public Node Content = null!;
 }
 
@@ -134,8 +136,10 @@ public sealed class PanelTask : UIPanel<PanelTaskComponent>
         var v = View;
         int? price = TaskManager.NextSlotPrice;
         v.PriceTxt.Text = price is int p ? "-" + NumberText.Money(p) : UiText.Ui("task.max");
-        v.AddBtn.Interactable = price is int cost && UserModel.Currency >= cost;
+        bool affordable = price is int cost && UserModel.Currency >= cost;
+        v.AddBtn.Interactable = affordable;
         v.ADAddBtn.Interactable = price != null;
+        v.buyHint.Text = price == null ? UiText.Ui("task.allSlots") : affordable ? UiText.Ui("task.buyHint") : UiText.Lang(TextId.NotEnoughMoney);
     }
 
     private void OnSubmit(TaskItem row)

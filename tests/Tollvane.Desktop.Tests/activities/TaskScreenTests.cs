@@ -102,6 +102,7 @@ public class TaskScreenTests
         UserModel.SetCurrency(price - 1);
         UIManager.Single.GetPanel<PanelTask>()!.Refresh();
         Assert.False(v.AddBtn.Interactable);
+        Assert.Equal(Drive.Lang(TextId.NotEnoughMoney), v.buyHint.Text);
 
         UserModel.SetCurrency(10_000_000);
         UIManager.Single.GetPanel<PanelTask>()!.Refresh();
