@@ -168,6 +168,8 @@ public class DesktopRouter : ScreenRouter
         else PanelGamble.Open(gamble);
     }
 
+    public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
+
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
 

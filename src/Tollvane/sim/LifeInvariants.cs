@@ -28,6 +28,9 @@ public static class LifeInvariants
         }
         foreach (var (feat, entry) in GameData.PlayerAchievementData.playerAchievementData)
             if (entry != null && entry.claimed && !entry.isUnlocked) return $"the feat {feat} is claimed but not reached";
+        if (TaskManager.Held.Count > TaskManager.TaskLimit) return $"{TaskManager.Held.Count} tasks are held with {TaskManager.TaskLimit} slots";
+        foreach (var task in TaskManager.Held)
+            if (task.roundRemain > task.round || task.targetNum <= 0) return $"task {task.taskId} has {task.roundRemain} of {task.round} years left for {task.targetNum} units";
         string? industries = CheckIndustries();
         if (industries != null) return industries;
         var rounds = RoundManager.Single;

@@ -31,6 +31,9 @@ public enum SimCount
     /// <summary>Caught fish that were rare.</summary>
     RareFish,
     RodUpgrades,
+    TasksTaken,
+    TasksDone,
+    TasksExpired,
     /// <summary>Feats reached during the life.</summary>
     AchievementsReached,
     /// <summary>Diamonds won: the ending's reward and the feats claimed before the life began.</summary>
