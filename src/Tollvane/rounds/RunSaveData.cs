@@ -76,6 +76,7 @@ public static class RunSaveData
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
+        data.unlockedSpecialties = MarketUnlocks.Unlocked();
         LifeSeams.Loans.SaveData(data);
         return data;
     }
@@ -152,6 +153,7 @@ public static class RunSaveData
         ItemsModel.UserHaveRelics.Clear();
         foreach (int id in data.UserHaveRelics) ItemsModel.AddUserRelics(id);
         ItemsModel.ItemsUpTimes = data.ItemsUptimes;
+        foreach (int id in data.unlockedSpecialties ?? new List<int>()) MarketUnlocks.Unlock(id);
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
         LifeSeams.Loans.LoadData(data);
