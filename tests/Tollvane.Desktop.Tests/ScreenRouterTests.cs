@@ -17,7 +17,7 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[] { Destination.Cards, Destination.NpcVisit, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithFishing().IsOpen(Destination.Fishing));
         Assert.False(new WithFishing().IsOpen(Destination.Gambling));
@@ -36,7 +36,6 @@ public class ScreenRouterTests
             (router.OpenInheritance, "This feature is not open yet!"),
             (router.OpenDiamondShop, "This feature is not open yet!"),
             (router.OpenEnergyOffer, "This feature is not open yet!"),
-            (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             (() => router.OpenFishing(build), "Not open yet. Come back another day."),
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => router.OpenVehicles(build), "Not open yet. Come back another day."),

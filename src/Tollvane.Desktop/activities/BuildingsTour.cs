@@ -66,6 +66,7 @@ public sealed class BuildingsTour : ScreenTour
         });
         Step(1.2f, "02-building", () =>
         {
+            LifeTour.CloseOverlays();
             Enter(b => b.buildFuction.SequenceEqual(new[] { BuildFuctionType.study, BuildFuctionType.work }));
             if (P<PanelBuild>()?.build?.npc is { } npc) Staging.SetFavour(npc, 64.5f);
             P<PanelBuild>()?.UpdateUI();

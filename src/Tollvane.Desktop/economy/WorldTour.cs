@@ -30,7 +30,11 @@ public sealed class WorldTour : ScreenTour
             Staging.SetMoney(3000);
             foreach (var id in ItemsModel.AllItemData.Keys.Take(3)) Staging.GiveItem(id, 2, 40f);
         });
-        Step(0.6f, "02-city-card", () => Press(CityView(), "CityInfoBtn"));
+        Step(0.6f, "02-city-card", () =>
+        {
+            LifeTour.CloseOverlays();
+            Press(CityView(), "CityInfoBtn");
+        });
         Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));
         Step(0.6f, "03-building", () =>
         {

@@ -229,10 +229,11 @@ public class BuildingScreenTests
                     g.Host.Click(shown[i].Node);
                     g.Host.Advance(0.5f);
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
-                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>();
+                                  || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelNpcRamble>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
+                    if (UIManager.Single.IsPanelShown<PanelNpcRamble>()) UIManager.Single.ClosePanel<PanelNpcRamble>();
                     g.Host.Advance(0.4f);
                 }
                 UIManager.Single.ClosePanel<PanelBuild>();
