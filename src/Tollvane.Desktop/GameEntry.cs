@@ -7,7 +7,8 @@ namespace Tollvane.Desktop;
 /// <summary>
 /// Opens the game window and runs the game in it. Options:
 ///   --screenshot FILE --frames N   write the back buffer to FILE (PNG) after N frames and exit
-///   --size WxH                      window size in pixels (default 540x960, portrait)
+///   --size WxH                      window size in pixels (default: the remembered window, else the largest
+///                                   portrait window that fits the display)
 ///   --fullscreen | --windowed       window mode for this run (else the stored setting)
 ///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
@@ -27,22 +28,37 @@ public static class GameEntry
             Console.Error.WriteLine(opts.Error);
             return 2;
         }
+        if (DisplayCheck.Missing() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 4;
+        }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null;
+        var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
             Title = "Tollvane",
-            Width = opts.Width,
-            Height = opts.Height,
+            Width = opts.Width ?? remembered?.W,
+            Height = opts.Height ?? remembered?.H,
+            X = remembered?.X,
+            Y = remembered?.Y,
             Fullscreen = fullscreen && opts.Screenshot == null && !opts.Bench,
-            FixedStep = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null,
+            FixedStep = scripted,
             VSync = !opts.Bench,
+            IconFile = Path.Combine(AppPaths.ContentDir, "Assets", "GamePlay", "Textures", "UI", "logo_zh.png"),
+            IconArea = WindowPrefs.SealOfLogo,
         });
+        // the window comes back where the player left it (scripted runs leave the settings alone)
+        if (!scripted) host.Exiting += () => WindowPrefs.Save(host.WindowedArea);
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
 
         host.Started += () =>
         {
+            var (area, usable) = (host.WindowedArea, host.UsableArea);
+            Log.Info($"Window {area.W}x{area.H} at ({area.X}, {area.Y}) in the usable area {usable.W}x{usable.H} at ({usable.X}, {usable.Y}){(host.IsFullscreen ? ", fullscreen" : "")}.");
             var audio = MonoGameAudioBackend.CreateOrSilent();
             app = new GameApp(host, audio, platform);
             PanelSetting.ApplyFullscreen = host.SetFullscreen;
@@ -153,7 +169,8 @@ public sealed class GameOptions
 {
     public string? Screenshot;
     public int Frames = 180;
-    public int Width = 540, Height = 960;
+    /// <summary>The window size asked for with --size, or null.</summary>
+    public int? Width, Height;
     public bool? Fullscreen;
     public bool Bench;
     public string? Open;
@@ -176,9 +193,10 @@ public sealed class GameOptions
         if (CommandLine.Option(args, "--size") is { } s)
         {
             var parts = s.ToLowerInvariant().Split('x');
-            if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height)
-                || o.Width < 200 || o.Height < 200 || o.Width > 8192 || o.Height > 8192)
+            if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h)
+                || w < 200 || h < 200 || w > 8192 || h > 8192)
                 o.Error = $"--size needs WIDTHxHEIGHT in pixels (200 to 8192), not \"{s}\".";
+            else { o.Width = w; o.Height = h; }
         }
         if (CommandLine.Has(args, "--fullscreen")) o.Fullscreen = true;
         if (CommandLine.Has(args, "--windowed")) o.Fullscreen = false;

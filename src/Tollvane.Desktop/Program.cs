@@ -9,6 +9,8 @@ namespace Tollvane.Desktop;
 ///   --content DIR    (or TOLLVANE_CONTENT_DIR) content folder, default "content" next to the binary
 ///   --lang en|zh     language, beats the stored preference and the device language
 ///   --seed N         seed of the random source, so that a life can be replayed
+/// Exit codes of the game: 0 done, 1 a screenshot could not be written, 2 a bad option, 3 broken
+/// content, 4 no display to open the window on.
 /// </summary>
 public static class Program
 {

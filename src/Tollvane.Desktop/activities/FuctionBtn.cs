@@ -35,6 +35,14 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
     public bool isUnLock;
     /// <summary>Set for a work option: the work it stands for.</summary>
     public Work? work;
+    /// <summary>What pressing the option does (the activity panel sets it).</summary>
+    public Action? Pressed;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj != null) Listen(View.btn.OnClick, () => Pressed?.Invoke());
+    }
 
     public int GetGoldExpend() => Math.Min(gold, 0);
 

@@ -64,9 +64,6 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     public float npcX;
     public Build? build;
 
-    readonly List<(Button button, Action action)> pressed = new();
-    EventListener? onUpdate;
-    bool wired;
     bool closing;
 
     /// <summary>Opens the building screen for a building of the current city.</summary>
@@ -90,14 +87,14 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         }
 
         // 1. handlers, the refresh event, nothing pending
-        Detach();
-        v.CloseBtn.OnClick.AddListener(OnClickClose);
-        v.NpcBtn.OnClick.AddListener(OnClickNpc);
-        v.TaskBtn.OnClick.AddListener(OnShowTask);
-        v.NpcDetailBtn.OnClick.AddListener(OnClickNpcDetail);
-        wired = true;
-        onUpdate = _ => { if (IsShown) UpdateUI(); };
-        EventManager.Single.On(GlobalEvent.PANELBUILD_UPDATE, onUpdate);
+        Listen(v.CloseBtn.OnClick, OnClickClose);
+        Listen(v.NpcBtn.OnClick, OnClickNpc);
+        Listen(v.TaskBtn.OnClick, OnShowTask);
+        Listen(v.NpcDetailBtn.OnClick, OnClickNpcDetail);
+        // the task page's answers (the page itself is shown only with an offer)
+        Listen(v.AcceptBtn.OnClick, OnTaskAccepted);
+        Listen(v.RejectBtn.OnClick, ClosePageTask);
+        Listen(GameEvents.BuildingChanged, () => { if (IsShown) UpdateUI(); });
         EventCardParams.Clear();
         animPlaying = false;
         v.bubble.SetActive(false);
@@ -135,7 +132,6 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     public override void OnHide()
     {
         if (obj == null || closing) { if (obj == null) base.OnHide(); return; }
-        Detach();
         locatedBuild = 0;
         closing = true;
         SetShown(false);
@@ -148,25 +144,6 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
             closing = false;
             base.OnHide();
         });
-    }
-
-    void Detach()
-    {
-        var v = View;
-        if (wired)
-        {
-            v.CloseBtn.OnClick.RemoveListener(OnClickClose);
-            v.NpcBtn.OnClick.RemoveListener(OnClickNpc);
-            v.TaskBtn.OnClick.RemoveListener(OnShowTask);
-            v.NpcDetailBtn.OnClick.RemoveListener(OnClickNpcDetail);
-            v.AcceptBtn.OnClick.RemoveListener(OnTaskAccepted);
-            v.RejectBtn.OnClick.RemoveListener(ClosePageTask);
-            wired = false;
-        }
-        foreach (var (button, action) in pressed) button.OnClick.RemoveListener(action);
-        pressed.Clear();
-        if (onUpdate != null) EventManager.Single.Off(GlobalEvent.PANELBUILD_UPDATE, onUpdate);
-        onUpdate = null;
     }
 
     // ---------------------------------------------------------------- the keeper
@@ -286,12 +263,10 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         var buttons = FuctionButtons;
         foreach (var btn in buttons)
         {
-            btn.OnClick.RemoveAllListeners();
             btn.Interactable = true;
             btn.Node.SetActive(false);
             btn.Node.GetChild(2).SetActive(false);
         }
-        pressed.Clear();
         int round = RoundManager.Single.CurrentRound;
         int i = 0;
         for (; i < b.buildFuction.Count && i < buttons.Count; i++)
@@ -328,8 +303,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     {
         if (btn.Node.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = UiTextures.SkinKey("icon_" + icon);
         if (btn.Node.GetChild(1).GetComponent<Label>() is { } text) text.Text = label;
-        btn.OnClick.AddListener(press);
-        pressed.Add((btn, press));
+        Listen(btn.OnClick, press);
     }
 
     /// <summary>The lock overlay's text for a function at this age, or null when it is open.</summary>
@@ -427,10 +401,6 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         v.TaskTxt.DoText(FormatStr(), 0.8f).SetEase(Ease.OutQuad);
         v.TaskNumTxt.Text = curTask.targetNum.ToString(CultureInfo.InvariantCulture);
         v.TaskItemImg.Sprite = string.Format(CultureInfo.InvariantCulture, ItemPicture, curTask.targetItem);
-        v.AcceptBtn.OnClick.RemoveListener(OnTaskAccepted);
-        v.RejectBtn.OnClick.RemoveListener(ClosePageTask);
-        v.AcceptBtn.OnClick.AddListener(OnTaskAccepted);
-        v.RejectBtn.OnClick.AddListener(ClosePageTask);
     }
 
     public string FormatStr() => curTask?.text ?? "";
@@ -460,7 +430,5 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         npc.SetParent(v.npcParent, 1);
         npc.AnchoredPosition = new Vector2(npc.AnchoredPosition.X, 0f);
         npc.DoAnchorPosX(npcX, 0.2f);
-        v.AcceptBtn.OnClick.RemoveListener(OnTaskAccepted);
-        v.RejectBtn.OnClick.RemoveListener(ClosePageTask);
     }
 }

@@ -43,7 +43,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     public const string FuctionPicture = "Assets/GamePlay/Textures/Cities/Build/fuction/{0}.png";
     public const float ProgressDelay = 0.5f, ProgressTime = 1.5f;
 
-    public readonly List<FuctionBtn> fuctionBtns = new();
+    public readonly WidgetPool<FuctionBtn> fuctionBtns;
     public readonly Dictionary<int, List<(GetAwardType type, float amount)>> AwardDic = new();
     public int awardindex = -1;
     public BuildFuctionType type;
@@ -53,8 +53,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     public enum Stage { Start, Progress, End, Failed }
     public Stage stage;
 
-    readonly List<(Button button, Action action)> presses = new();
-    bool wired;
+    public PanelBuildFuction() => fuctionBtns = new(() => View.BtnList, () => new FuctionBtn());
 
     public static PanelBuildFuction Open(BuildFuctionType type, Build build) =>
         UIManager.Single.OpenPanel<PanelBuildFuction>(new PanelBuildFuctionParams { type = type, Build = build }, PanelType.PopUI);
@@ -67,11 +66,9 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         OpenEffect();
         type = p?.type ?? BuildFuctionType.work;
         build = p?.Build;
-        Detach();
         var v = View;
-        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
-        v.GetAwardBtn.OnClick.AddListener(OnGetAward);
-        wired = true;
+        Listen(v.CloseBtn.OnClick, OnClickCloseBtn);
+        Listen(v.GetAwardBtn.OnClick, OnGetAward);
         if (build == null || (type is not (BuildFuctionType.work or BuildFuctionType.study or BuildFuctionType.rest)))
         {
             Log.Warning($"The activity panel was opened for {type} without a building; it closes.");
@@ -85,29 +82,10 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     {
         if (obj != null)
         {
-            Detach();
             Tweens.Kill(View.ProgressImg);
             Tweens.Kill(this);
         }
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        var v = View;
-        if (wired)
-        {
-            v.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
-            v.GetAwardBtn.OnClick.RemoveListener(OnGetAward);
-            wired = false;
-        }
-        RemovePresses();
-    }
-
-    void RemovePresses()
-    {
-        foreach (var (b, a) in presses) b.OnClick.RemoveListener(a);
-        presses.Clear();
     }
 
     // ---------------------------------------------------------------- rolling the options
@@ -125,8 +103,6 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         v.EndObj.SetActive(false);
         v.CloseBtn.Node.SetActive(true);
         v.GetAwardBtn.Node.SetActive(false);
-        foreach (var btn in fuctionBtns) btn.obj?.SetActive(false);
-        RemovePresses();
         string opening = "";
         switch (type)
         {
@@ -168,13 +144,12 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         {
             if (!AwardDic.ContainsKey(i)) continue;
             var btn = fuctionBtns[i];
-            btn.obj!.SetActive(true);
-            btn.UpdateUI();
             int index = i;
-            Action press = () => OnClickButton(index);
-            btn.View.btn.OnClick.AddListener(press);
-            presses.Add((btn.View.btn, press));
+            btn.Pressed = () => OnClickButton(index);
+            btn.Show();
+            btn.UpdateUI();
         }
+        fuctionBtns.HideFrom(AwardDic.Count);
         ShowTimesLeft();
         v.StartTxt.Text = "";
         v.StartTxt.DoText(opening, 1f).SetEase(Ease.Linear);
@@ -195,17 +170,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
         v.TimesTxt.Text = text ?? "";
     }
 
-    FuctionBtn Button(int i)
-    {
-        while (fuctionBtns.Count <= i)
-        {
-            var btn = new FuctionBtn();
-            btn.AddToParent(View.BtnList, false);
-            btn.obj?.SetActive(false);
-            fuctionBtns.Add(btn);
-        }
-        return fuctionBtns[i];
-    }
+    FuctionBtn Button(int i) => fuctionBtns.Get(i, show: false);
 
     // ---------------------------------------------------------------- pressing an option
 
@@ -248,7 +213,8 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
     {
         var v = View;
         v.CloseBtn.Node.SetActive(false);
-        RemovePresses();
+        // the options take no more presses once one has started
+        foreach (var btn in fuctionBtns) btn.Pressed = null;
         stage = Stage.Progress;
         if (result.Outcome == ActivityOutcome.Failed)
         {

@@ -23,7 +23,7 @@ public sealed class PanelNpcDetailComponent : ComponentBase
 public sealed class PanelNpcDetail : UIPanel<PanelNpcDetailComponent>
 {
     public const string DetailPicture = "Assets/GamePlay/Textures/Npc/detail/{0}.png";
-    bool wired, closing;
+    bool closing;
 
     public override void OnShow()
     {
@@ -42,12 +42,8 @@ public sealed class PanelNpcDetail : UIPanel<PanelNpcDetailComponent>
         v.NpcImg.Sprite = string.Format(CultureInfo.InvariantCulture, DetailPicture, npc.npcID);
         v.NameTxt.Text = npc.GetNpcNameTxt();
         v.IntroduceTxt.Text = npc.GetNpcIntroduceTxt();
-        if (!wired)
-        {
-            v.CloseBtn.OnClick.AddListener(OnClose);
-            v.mask.OnClick.AddListener(OnClose);
-            wired = true;
-        }
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.mask.OnClick, OnClose);
         Tweens.Kill(v.content);
         v.content.Scale = new Microsoft.Xna.Framework.Vector2(0.5f);
         v.content.DoScale(1f, 0.5f).SetEase(Ease.OutQuart);

@@ -47,15 +47,8 @@ public sealed class GoodsItem : UIWidget<GoodsItemComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        View.ClickGoodsBtn.OnClick.RemoveListener(OnClick);
-        View.ClickGoodsBtn.OnClick.AddListener(OnClick);
+        Listen(View.ClickGoodsBtn.OnClick, OnClick);
         Refresh();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) View.ClickGoodsBtn.OnClick.RemoveListener(OnClick);
-        base.OnHide();
     }
 
     /// <summary>Sets what the row shows; false when the city has no entry for it (the row is hidden).</summary>

@@ -24,8 +24,7 @@ public sealed class BagItemItem : UIWidget<BagItemItemComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        View.clickBtn.OnClick.RemoveListener(OnClick);
-        View.clickBtn.OnClick.AddListener(OnClick);
+        Listen(View.clickBtn.OnClick, OnClick);
     }
 
     public void SetData(int itemId, int count, bool locked)
@@ -72,8 +71,7 @@ public sealed class BagGoodsItem : UIWidget<BagGoodsItemComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        View.ClickGoodsBtn.OnClick.RemoveListener(OnClick);
-        View.ClickGoodsBtn.OnClick.AddListener(OnClick);
+        Listen(View.ClickGoodsBtn.OnClick, OnClick);
     }
 
     public void SetData(int id, int count)
@@ -123,8 +121,14 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
     public static readonly Color colorIsOn = WorldUi.Hex("#e9d9c5");
     public static readonly Color colorIsOff = WorldUi.Hex("#69594b");
 
-    public readonly List<BagGoodsItem> bagGoodsItems = new();
-    public readonly List<BagItemItem> bagItemItems = new();
+    public readonly WidgetPool<BagGoodsItem> bagGoodsItems;
+    public readonly WidgetPool<BagItemItem> bagItemItems;
+
+    public PanelBag()
+    {
+        bagGoodsItems = new(() => View.GoodsObj, () => new BagGoodsItem());
+        bagItemItems = new(() => View.ItemObj, () => new BagItemItem());
+    }
 
     public override void OnInit(Node? parent)
     {
@@ -140,36 +144,17 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        Detach();
         Refresh();
-        v.closeBtn.OnClick.AddListener(OnClose);
-        v.UnlockItemFrame.OnClick.AddListener(OnUnlockItemFrame);
-        v.ADUnlockItemFrame.OnClick.AddListener(OnAdItemFrame);
-        v.UnlockGoodsLimit.OnClick.AddListener(OnUnlockGoodsLimit);
-        v.ADUnlockGoodsLimit.OnClick.AddListener(OnAdGoodsLimit);
-        v.ItemToggle.OnValueChanged.AddListener(OnTab);
-        v.GoodsToggle.OnValueChanged.AddListener(OnTab);
+        Listen(v.closeBtn.OnClick, OnClose);
+        Listen(v.UnlockItemFrame.OnClick, OnUnlockItemFrame);
+        Listen(v.ADUnlockItemFrame.OnClick, OnAdItemFrame);
+        Listen(v.UnlockGoodsLimit.OnClick, OnUnlockGoodsLimit);
+        Listen(v.ADUnlockGoodsLimit.OnClick, OnAdGoodsLimit);
+        Listen(v.ItemToggle.OnValueChanged, OnTab);
+        Listen(v.GoodsToggle.OnValueChanged, OnTab);
         v.ItemToggle.SetIsOnWithoutNotify(true);
         v.GoodsToggle.SetIsOnWithoutNotify(false);
         ApplyTabs(0f);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) Detach();
-        base.OnHide();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.closeBtn.OnClick.RemoveListener(OnClose);
-        v.UnlockItemFrame.OnClick.RemoveListener(OnUnlockItemFrame);
-        v.ADUnlockItemFrame.OnClick.RemoveListener(OnAdItemFrame);
-        v.UnlockGoodsLimit.OnClick.RemoveListener(OnUnlockGoodsLimit);
-        v.ADUnlockGoodsLimit.OnClick.RemoveListener(OnAdGoodsLimit);
-        v.ItemToggle.OnValueChanged.RemoveListener(OnTab);
-        v.GoodsToggle.OnValueChanged.RemoveListener(OnTab);
     }
 
     /// <summary>Rebuilds the rows and grids and rewrites the figures.</summary>
@@ -187,42 +172,26 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
 
     private void BuildGoods()
     {
-        foreach (var row in bagGoodsItems) row.obj?.SetActive(false);
         int i = 0;
         foreach (var (id, holding) in ItemsModel.UserHaveGoods)
         {
-            BagGoodsItem row;
-            if (i < bagGoodsItems.Count) row = bagGoodsItems[i];
-            else
-            {
-                row = new BagGoodsItem();
-                row.AddToParent(View.GoodsObj, false);
-                bagGoodsItems.Add(row);
-            }
-            i++;
+            var row = bagGoodsItems.Get(i++, show: false);
             row.obj!.Name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.obj.SetAsLastSibling();
             row.SetData(id, holding.currentnum);
             row.Show();
         }
+        bagGoodsItems.HideFrom(i);
         View.goodsEmpty.SetActive(i == 0);
     }
 
     private void BuildGrids()
     {
-        foreach (var g in bagItemItems) g.obj?.SetActive(false);
         var grids = ItemsModel.GetUserHaveItemList();
         int panels = UserModel.ItemPanelsNum;
         for (int i = 0; i <= panels; i++)
         {
-            BagItemItem grid;
-            if (i < bagItemItems.Count) grid = bagItemItems[i];
-            else
-            {
-                grid = new BagItemItem();
-                grid.AddToParent(View.ItemObj, false);
-                bagItemItems.Add(grid);
-            }
+            var grid = bagItemItems.Get(i, show: false);
             grid.obj!.Name = "grid" + i;
             grid.obj.SetAsLastSibling();
             grid.Show();
@@ -230,6 +199,7 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
             else if (i < grids.Count) grid.SetData(grids[i].itemID, grids[i].count, false);
             else grid.SetData(0, 0, false);
         }
+        bagItemItems.HideFrom(panels + 1);
     }
 
     private void OnTab(bool _)

@@ -44,7 +44,6 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        v.OkBtn.OnClick.RemoveListener(OnOk);
         var p = GetParams<PanelBagDetailParams>();
         id = p?.itemID ?? 0;
         type = p?.Type_ ?? BagDetailType.Item;
@@ -68,7 +67,7 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
         Tweens.Kill(v.ContentRect);
         v.ContentRect.AnchoredPosition = new Vector2(rest.X + width - 100, rest.Y);
         v.ContentRect.DoAnchorPosX(rest.X, SlideTime).SetEase(Ease.OutQuart)
-            .OnComplete(() => v.OkBtn.OnClick.AddListener(OnOk));
+            .OnComplete(() => { if (IsShown) Listen(v.OkBtn.OnClick, OnOk); });
     }
 
     /// <summary>What the merchant holds of it and its price here, a line under the description.</summary>
@@ -84,10 +83,8 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
     public override void OnHide()
     {
         if (obj == null) { base.OnHide(); return; }
-        var v = View;
-        v.OkBtn.OnClick.RemoveListener(OnOk);
         SetShown(false);
-        WorldUi.SlideCardAway(obj, v.ContentRect, rest, width, SlideTime);
+        WorldUi.SlideCardAway(obj, View.ContentRect, rest, width, SlideTime);
     }
 
     private void OnOk()

@@ -57,7 +57,6 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         if (obj == null) return;
         OpenEffect();
         var v = View;
-        Detach();
         canClick = true;
         var p = GetParams<PanelBuyOrSaleGoodsParams>();
         if (p == null)
@@ -102,34 +101,21 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
         foreach (var b in new[] { v.MinusBtn, v.PlusBtn, v.MaxBtn }) b.Interactable = maxNum > 0;
         Apply(s.Value);
 
-        v.ConfirmBtn.OnClick.AddListener(OnConfirm);
-        v.CloseBtn.OnClick.AddListener(OnClose);
-        v.ADBtn.OnClick.AddListener(OnAd);
-        v.MinusBtn.OnClick.AddListener(OnMinus);
-        v.PlusBtn.OnClick.AddListener(OnPlus);
-        v.MaxBtn.OnClick.AddListener(OnMax);
-        s.OnValueChanged.AddListener(OnSlider);
+        Listen(v.ConfirmBtn.OnClick, OnConfirm);
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.ADBtn.OnClick, OnAd);
+        Listen(v.MinusBtn.OnClick, OnMinus);
+        Listen(v.PlusBtn.OnClick, OnPlus);
+        Listen(v.MaxBtn.OnClick, OnMax);
+        Listen(s.OnValueChanged, OnSlider);
     }
 
     public override void OnHide()
     {
         if (obj == null) { base.OnHide(); return; }
-        Detach();
         SetShown(false);
         if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
         CloseEffect();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.ConfirmBtn.OnClick.RemoveListener(OnConfirm);
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
-        v.ADBtn.OnClick.RemoveListener(OnAd);
-        v.MinusBtn.OnClick.RemoveListener(OnMinus);
-        v.PlusBtn.OnClick.RemoveListener(OnPlus);
-        v.MaxBtn.OnClick.RemoveListener(OnMax);
-        v.NumSlider.OnValueChanged.RemoveListener(OnSlider);
     }
 
     private void OnSlider(float value) => Apply(value);

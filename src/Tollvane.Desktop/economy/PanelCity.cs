@@ -10,7 +10,6 @@ public sealed class CityBuilding
     public int buildId;
     public Button buildBtn = null!;
     public Node redDot = null!;
-    public Action? listener;
 }
 
 public sealed class PanelCityComponent : ComponentBase
@@ -91,14 +90,12 @@ public sealed class PanelCity : UIWidget<PanelCityComponent>, ICityView
         if (obj == null) return;
         var v = View;
         v.CityNameTxt.Text = WorldUi.CityName(city);
-        v.CityInfoBtn.OnClick.RemoveListener(OnCityInfo);
-        v.CityInfoBtn.OnClick.AddListener(OnCityInfo);
+        StopListening();
+        Listen(v.CityInfoBtn.OnClick, OnCityInfo);
         foreach (var b in v.cityBuilds)
         {
-            if (b.listener != null) b.buildBtn.OnClick.RemoveListener(b.listener);
             int id = b.buildId;
-            b.listener = () => OnClickBuild(id);
-            b.buildBtn.OnClick.AddListener(b.listener);
+            Listen(b.buildBtn.OnClick, () => OnClickBuild(id));
         }
         obj.SetActive(true);
     }
@@ -106,13 +103,7 @@ public sealed class PanelCity : UIWidget<PanelCityComponent>, ICityView
     public void HideView()
     {
         if (obj == null) return;
-        var v = View;
-        v.CityInfoBtn.OnClick.RemoveListener(OnCityInfo);
-        foreach (var b in v.cityBuilds)
-        {
-            if (b.listener != null) b.buildBtn.OnClick.RemoveListener(b.listener);
-            b.listener = null;
-        }
+        StopListening();
         obj.SetActive(false);
     }
 

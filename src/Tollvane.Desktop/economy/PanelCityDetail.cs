@@ -49,7 +49,9 @@ public sealed class CityDetailItem : UIWidget<CityDetailItemComponent>
 public sealed class PanelCityDetail : UIPanel<PanelCityDetailComponent>
 {
     public const float SlideTime = 0.3f;
-    public readonly List<CityDetailItem> DetailItems = new();
+    public readonly WidgetPool<CityDetailItem> DetailItems;
+
+    public PanelCityDetail() => DetailItems = new(() => View.ItemsObj, () => new CityDetailItem());
     public float width;
     private Vector2 rest;
     private bool restTaken;
@@ -59,29 +61,20 @@ public sealed class PanelCityDetail : UIPanel<PanelCityDetailComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
         var p = GetParams<PanelCityDetailParams>();
         int id = p?.cityID ?? CityManager.Single.CurrentCity;
         var city = CityModel.GetCity(id);
         v.cityName.Text = city?.name ?? WorldUi.CityName(id);
         v.contentTxt.Text = city?.text ?? "";
 
-        foreach (var item in DetailItems) item.obj?.SetActive(false);
         int i = 0;
         foreach (int special in city?.SpecialItems ?? new List<int>())
         {
-            CityDetailItem row;
-            if (i < DetailItems.Count) row = DetailItems[i];
-            else
-            {
-                row = new CityDetailItem();
-                row.AddToParent(v.ItemsObj, false);
-                DetailItems.Add(row);
-            }
-            i++;
+            var row = DetailItems.Get(i++, show: false);
             row.SetData(special);
             row.Show();
         }
+        DetailItems.HideFrom(i);
 
         var build = p != null && p.buildID != 0 ? city?.Builds.GetValueOrDefault(p.buildID) : null;
         v.buildArea.SetActive(build != null);
@@ -101,16 +94,14 @@ public sealed class PanelCityDetail : UIPanel<PanelCityDetailComponent>
         Tweens.Kill(v.ContentRect);
         v.ContentRect.AnchoredPosition = new Vector2(rest.X + width - 100, rest.Y);
         v.ContentRect.DoAnchorPosX(rest.X, SlideTime).SetEase(Ease.OutQuart)
-            .OnComplete(() => v.CloseBtn.OnClick.AddListener(OnClose));
+            .OnComplete(() => { if (IsShown) Listen(v.CloseBtn.OnClick, OnClose); });
     }
 
     public override void OnHide()
     {
         if (obj == null) { base.OnHide(); return; }
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
         SetShown(false);
-        WorldUi.SlideCardAway(obj, v.ContentRect, rest, width, SlideTime);
+        WorldUi.SlideCardAway(obj, View.ContentRect, rest, width, SlideTime);
     }
 
     private void OnClose()

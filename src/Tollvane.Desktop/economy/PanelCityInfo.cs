@@ -62,7 +62,6 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        Detach();
         if (!restTaken) { rest = v.pageRect.AnchoredPosition; restTaken = true; }
         v.txtTitle.Text = UiText.Ui("cityInfo.title");
         if (GetParams<PanelCityInfoParam>()?.doFresh == true || cityInfo.Count == 0)
@@ -78,10 +77,10 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
         v.pageRect.Scale = new Vector2(1f, 0f);
         v.pageRect.DoScale(Vector2.One, GrowTime).SetEase(Ease.OutBack).OnComplete(() => v.infoFresh.Node.SetActive(true));
 
-        v.btnClose.OnClick.AddListener(OnClose);
-        v.infoFresh.OnClick.AddListener(OnFresh);
-        v.btnPrev.OnClick.AddListener(OnPrev);
-        v.btnNext.OnClick.AddListener(OnNext);
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.infoFresh.OnClick, OnFresh);
+        Listen(v.btnPrev.OnClick, OnPrev);
+        Listen(v.btnNext.OnClick, OnNext);
         v.changePage = OnChangePage;
         drag ??= v.pageRect.GetOrAddComponent<PageDrag>();
         drag.Began = OnDragBegin;
@@ -91,19 +90,12 @@ public sealed class PanelCityInfo : UIPanel<PanelCityInfoComponent>
 
     public override void OnHide()
     {
-        if (obj != null) Detach();
+        if (obj != null)
+        {
+            View.changePage = null;
+            if (drag != null) drag.Began = drag.Moved = drag.Ended = null;
+        }
         base.OnHide();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.btnClose.OnClick.RemoveListener(OnClose);
-        v.infoFresh.OnClick.RemoveListener(OnFresh);
-        v.btnPrev.OnClick.RemoveListener(OnPrev);
-        v.btnNext.OnClick.RemoveListener(OnNext);
-        v.changePage = null;
-        if (drag != null) drag.Began = drag.Moved = drag.Ended = null;
     }
 
     /// <summary>Adds one page of fresh rumours.</summary>

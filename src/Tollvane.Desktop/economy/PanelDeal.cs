@@ -49,23 +49,18 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     public bool isDraging;
     DealSlotItem? dragFrom;
 
-    readonly Dictionary<DealArea, List<DealSlotItem>> widgets = new()
-    {
-        [DealArea.Shop] = new(), [DealArea.Bag] = new(), [DealArea.Ransom] = new(),
-    };
-    readonly EventListener onUpdate, onPrice, onPage, onCapacity;
-    bool wired;
+    readonly Dictionary<DealArea, WidgetPool<DealSlotItem>> widgets = new();
 
     static DealManager Deal => DealManager.Single;
 
     public PanelDeal()
     {
-        onUpdate = OnDealUpdate;
-        onPrice = _ => { if (IsShown) { RefreshAll(); UpdatePrice(); } };
-        onPage = _ => { if (IsShown) UpdatePageTexts(); };
-        // a bag grid bought while the shop is open appears as an empty grid at once
-        onCapacity = args => { if (IsShown && args.Length > 0 && args[0] is int kind && kind == (int)LimitType.items) FreshSelfItem(); };
+        foreach (var area in new[] { DealArea.Shop, DealArea.Bag, DealArea.Ransom })
+            widgets[area] = new(() => Pager(area).Scroll.Content, () => NewSlot(area));
     }
+
+    DealSlotItem NewSlot(DealArea area) =>
+        new() { area = area, onTap = OnTapSlot, onDragBegin = OnDragBegin, onDragMove = OnDragMove, onDragEnd = OnDragEnd };
 
     public override void OnShow()
     {
@@ -73,19 +68,18 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         if (obj == null) return;
         var v = View;
         v.MaskObj.SetActive(false);
-        Detach();
-        v.CloseBtn.OnClick.AddListener(OnClickClose);
-        v.ConfirmBtn.OnClick.AddListener(OnClickConfirm);
-        v.UpItemsBtn.OnClick.AddListener(OnClickUpItems);
-        v.ResetBtn.OnClick.AddListener(OnClickReset);
-        v.CancelBtn.OnClick.AddListener(OnClickCancel);
-        v.ShopToggle.OnValueChanged.AddListener(OnShopTab);
-        v.RansomToggle.OnValueChanged.AddListener(OnRansomTab);
-        EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
-        EventManager.Single.On(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
-        EventManager.Single.On(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
-        EventManager.Single.On(GlobalEvent.CAPACITY_ADDED, onCapacity);
-        wired = true;
+        Listen(v.CloseBtn.OnClick, OnClickClose);
+        Listen(v.ConfirmBtn.OnClick, OnClickConfirm);
+        Listen(v.UpItemsBtn.OnClick, OnClickUpItems);
+        Listen(v.ResetBtn.OnClick, OnClickReset);
+        Listen(v.CancelBtn.OnClick, OnClickCancel);
+        Listen(v.ShopToggle.OnValueChanged, OnShopTab);
+        Listen(v.RansomToggle.OnValueChanged, OnRansomTab);
+        Listen(GameEvents.DealSlot, OnDealUpdate);
+        Listen(GameEvents.DealPrices, () => { if (IsShown) { RefreshAll(); UpdatePrice(); } });
+        Listen(GameEvents.PageChanged, () => { if (IsShown) UpdatePageTexts(); });
+        // a bag grid bought while the shop is open appears as an empty grid at once
+        Listen(GlobalEvent.CAPACITY_ADDED, args => { if (IsShown && args.Length > 0 && args[0] is int kind && kind == (int)LimitType.items) FreshSelfItem(); });
         (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.Currency);
 
         Deal.OpenDeal();
@@ -114,29 +108,10 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     {
         if (obj != null)
         {
-            Detach();
             EndDragCopy();
             (UIManager.Single.MainUI as PanelMainUI)?.SwitchTopUI(TopUI.All);
         }
         base.OnHide();
-    }
-
-    void Detach()
-    {
-        if (!wired) return;
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClickClose);
-        v.ConfirmBtn.OnClick.RemoveListener(OnClickConfirm);
-        v.UpItemsBtn.OnClick.RemoveListener(OnClickUpItems);
-        v.ResetBtn.OnClick.RemoveListener(OnClickReset);
-        v.CancelBtn.OnClick.RemoveListener(OnClickCancel);
-        v.ShopToggle.OnValueChanged.RemoveListener(OnShopTab);
-        v.RansomToggle.OnValueChanged.RemoveListener(OnRansomTab);
-        EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATE, onUpdate);
-        EventManager.Single.Off(GlobalEvent.PANELDEAL_UPDATEPRICE, onPrice);
-        EventManager.Single.Off(GlobalEvent.EVENT_UPDATE_PAGE, onPage);
-        EventManager.Single.Off(GlobalEvent.CAPACITY_ADDED, onCapacity);
-        wired = false;
     }
 
     // ---------------------------------------------------------------- the three areas
@@ -177,35 +152,20 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     void SyncArea(DealArea area, bool resetPage)
     {
         var pager = Pager(area);
-        var content = pager.Scroll.Content!;
         var list = widgets[area];
         var keys = Slots(area).Keys.OrderBy(k => k).ToList();
-        while (list.Count > keys.Count)
-        {
-            list[^1].Hide(true);
-            list.RemoveAt(list.Count - 1);
-        }
-        while (list.Count < keys.Count)
-        {
-            var w = new DealSlotItem { area = area };
-            w.AddToParent(content, true);
-            w.onTap = OnTapSlot;
-            w.onDragBegin = OnDragBegin;
-            w.onDragMove = OnDragMove;
-            w.onDragEnd = OnDragEnd;
-            w.Bind();
-            list.Add(w);
-        }
         for (int i = 0; i < keys.Count; i++)
         {
-            var w = list[i];
+            var w = list.Get(i);
+            w.Bind();
             w.key = keys[i];
             w.slot = Slots(area)[keys[i]];
             w.obj!.Name = "slot" + keys[i];
             w.obj.SetSiblingIndex(i);
-            w.obj.SetActive(true);
             w.Refresh();
         }
+        // the pager places every child of the content, so slots no longer needed go
+        list.TrimTo(keys.Count);
         int count = keys.Count;
         if (area == DealArea.Bag)
         {
@@ -235,17 +195,21 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         (p.currentPageIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(p.PageCount, 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: show its page.</summary>
-    void OnDealUpdate(object[] args)
+    void OnDealUpdate(DealSlotChange change)
     {
-        if (!IsShown || args.Length < 3) return;
+        if (!IsShown) return;
         RefreshAll();
-        if (args[0] is int key && args[2] is bool shop)
-        {
-            var area = shop ? DealArea.Shop : DealArea.Ransom;
-            int index = widgets[area].FindIndex(w => w.key == key);
-            if (index >= 0) Pager(area).ChangePageByID(index);
-        }
+        var area = change.Shop ? DealArea.Shop : DealArea.Ransom;
+        int index = IndexOf(area, change.Key);
+        if (index >= 0) Pager(area).ChangePageByID(index);
         UpdatePageTexts();
+    }
+
+    int IndexOf(DealArea area, int key)
+    {
+        var slots = widgets[area];
+        for (int i = 0; i < slots.Count; i++) if (slots[i].key == key) return i;
+        return -1;
     }
 
     /// <summary>A bag grid was bought while the deal is open: one more empty grid, and the bag turns to it.</summary>
@@ -254,7 +218,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         if (!IsShown) return;
         int key = Deal.AddBagGrid();
         SyncArea(DealArea.Bag, false);
-        int index = widgets[DealArea.Bag].FindIndex(w => w.key == key);
+        int index = IndexOf(DealArea.Bag, key);
         if (index >= 0) View.SelfRect.ChangePageByID(index);
         UpdatePageTexts();
     }

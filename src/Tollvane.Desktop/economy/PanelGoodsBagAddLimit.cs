@@ -29,16 +29,15 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
         if (obj == null) return;
         OpenEffect();
         var v = View;
-        Detach();
         type = GetParams<PanelGoodsBagAddLimitParams>()?.LimitType ?? LimitType.none;
         int text = type switch { LimitType.goods => TextId.EnlargeStorage, LimitType.items => TextId.BiggerBag, LimitType.industries => TextId.OneMoreIndustry, _ => 0 };
         v.contentTxt.Text = text == 0 ? "" : UiText.Lang(text);
         ShowPrice();
         v.UnlockGoodsLimitBtn.Interactable = text != 0;
         v.ADUnlockGoodsLimitBtn.Interactable = text != 0;
-        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
-        v.UnlockGoodsLimitBtn.OnClick.AddListener(OnClickUnlockLimitBtn);
-        v.ADUnlockGoodsLimitBtn.OnClick.AddListener(OnClickADUnlockLimitBtn);
+        Listen(v.CloseBtn.OnClick, OnClickCloseBtn);
+        Listen(v.UnlockGoodsLimitBtn.OnClick, OnClickUnlockLimitBtn);
+        Listen(v.ADUnlockGoodsLimitBtn.OnClick, OnClickADUnlockLimitBtn);
     }
 
     private void ShowPrice()
@@ -51,19 +50,11 @@ public sealed class PanelGoodsBagAddLimit : UIPanel<PanelGoodsBagAddLimitCompone
     public override void OnHide()
     {
         if (obj == null) { base.OnHide(); return; }
-        Detach();
         SetShown(false);
         if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
         CloseEffect();
     }
 
-    private void Detach()
-    {
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
-        v.UnlockGoodsLimitBtn.OnClick.RemoveListener(OnClickUnlockLimitBtn);
-        v.ADUnlockGoodsLimitBtn.OnClick.RemoveListener(OnClickADUnlockLimitBtn);
-    }
 
     public void OnClickUnlockLimitBtn()
     {

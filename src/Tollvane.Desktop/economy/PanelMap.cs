@@ -82,7 +82,6 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
 
     private Travel.Trip? trip;
     private bool travelling;
-    private readonly List<(Button btn, Action call)> cityListeners = new();
 
     /// <summary>True from the payment until the arrival.</summary>
     public bool IsTravelling => travelling;
@@ -101,7 +100,6 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        Detach();
         Tweens.Kill(v.container);
         v.container.Scale = new Vector2(1.3f);
         v.container.DoScale(1f, ShowTime).SetEase(Ease.OutQuad);
@@ -112,9 +110,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
             var btn = child.GetComponent<Button>();
             if (btn == null || !int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int city)) continue;
             var node = child;
-            Action call = () => OnClickCityBtn(city, node);
-            btn.OnClick.AddListener(call);
-            cityListeners.Add((btn, call));
+            Listen(btn.OnClick, () => OnClickCityBtn(city, node));
         }
 
         var here = CityButton(CityManager.Single.CurrentCity);
@@ -131,26 +127,14 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
             v.EnterBtn.Interactable = true;
             targetCity = 0;
         }
-        v.CloseBtn.OnClick.AddListener(OnClickCloseBtn);
-        v.EnterBtn.OnClick.AddListener(OnEnterCityClick);
+        Listen(v.CloseBtn.OnClick, OnClickCloseBtn);
+        Listen(v.EnterBtn.OnClick, OnEnterCityClick);
     }
 
     public override void OnHide()
     {
-        if (obj != null)
-        {
-            WorldUi.TopBar(TopUI.Common);
-            Detach();
-        }
+        if (obj != null) WorldUi.TopBar(TopUI.Common);
         base.OnHide();
-    }
-
-    private void Detach()
-    {
-        foreach (var (btn, call) in cityListeners) btn.OnClick.RemoveListener(call);
-        cityListeners.Clear();
-        View.CloseBtn.OnClick.RemoveListener(OnClickCloseBtn);
-        View.EnterBtn.OnClick.RemoveListener(OnEnterCityClick);
     }
 
     private Node? CityButton(int city) => View.CityBtns.Find(city.ToString(CultureInfo.InvariantCulture));

@@ -26,11 +26,16 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
     public static readonly Color colorLimit = WorldUi.Hex("#f04444");
     public static readonly Color colorNotLimit = WorldUi.Hex("#7b6d61");
 
-    public readonly List<GoodsItem> goodsItems = new();
-    public readonly List<GoodsItem> selfGoodsItems = new();
+    public readonly WidgetPool<GoodsItem> goodsItems;
+    public readonly WidgetPool<GoodsItem> selfGoodsItems;
     public int round_ = -1;
     public int cityId = -1;
-    private bool listening;
+
+    public PanelMarket()
+    {
+        goodsItems = new(() => View.marketParent, () => new GoodsItem());
+        selfGoodsItems = new(() => View.selfParent, () => new GoodsItem());
+    }
 
     public override void OnInit(Node? parent)
     {
@@ -46,13 +51,11 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        Detach();
-        v.CloseBtn.OnClick.AddListener(OnClose);
-        v.UnlockGoodsLimitBtn.OnClick.AddListener(OnCapacity);
-        v.PriceTipBtn.OnClick.AddListener(OnPriceTip);
-        EventManager.Single.On(GlobalEvent.PANELMARKET_UPDATE, OnMarketUpdate);
-        EventManager.Single.On(GlobalEvent.PANELMAIN_UPDATEUI, OnMainUpdate);
-        listening = true;
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.UnlockGoodsLimitBtn.OnClick, OnCapacity);
+        Listen(v.PriceTipBtn.OnClick, OnPriceTip);
+        Listen(GameEvents.MarketChanged, OnMarketUpdate);
+        Listen(GameEvents.MainChanged, OnMainUpdate);
         RefreshHeader();
         if (round_ != RoundManager.Single.CurrentRound || cityId != CityManager.Single.CurrentCity) BuildOffer();
         BuildOwn();
@@ -60,24 +63,8 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
 
     public override void OnHide()
     {
-        if (obj != null)
-        {
-            Detach();
-            WorldUi.TopBar(TopUI.Common);
-        }
+        if (obj != null) WorldUi.TopBar(TopUI.Common);
         base.OnHide();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.CloseBtn.OnClick.RemoveListener(OnClose);
-        v.UnlockGoodsLimitBtn.OnClick.RemoveListener(OnCapacity);
-        v.PriceTipBtn.OnClick.RemoveListener(OnPriceTip);
-        if (!listening) return;
-        EventManager.Single.Off(GlobalEvent.PANELMARKET_UPDATE, OnMarketUpdate);
-        EventManager.Single.Off(GlobalEvent.PANELMAIN_UPDATEUI, OnMainUpdate);
-        listening = false;
     }
 
     /// <summary>Money, the city's name and the goods carried against the capacity (red from 90 %).</summary>
@@ -97,54 +84,48 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
     /// <summary>Rows for this round's offer of the current city, the goods it demands first.</summary>
     public void BuildOffer()
     {
-        foreach (var row in goodsItems) row.obj?.SetActive(false);
         round_ = RoundManager.Single.CurrentRound;
         cityId = CityManager.Single.CurrentCity;
         if (!CityManager.Single.CurrentRefreshGoods.TryGetValue(cityId, out var offer)) offer = new List<CityRefreshItem>();
         int i = 0;
         foreach (var entry in offer)
         {
-            var row = Row(goodsItems, i++, View.marketParent);
+            var row = Row(goodsItems, i++);
             row.SetData(entry.itemId, BuyORSale.Buy, null);
             row.obj!.Name = entry.itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.Show();
         }
+        goodsItems.HideFrom(i);
         MoveDemandedFirst(goodsItems);
     }
 
     /// <summary>Rows for the goods the merchant carries.</summary>
     public void BuildOwn()
     {
-        foreach (var row in selfGoodsItems) row.obj?.SetActive(false);
         int i = 0;
         foreach (var (id, holding) in ItemsModel.UserHaveGoods)
         {
-            var row = Row(selfGoodsItems, i++, View.selfParent);
+            var row = Row(selfGoodsItems, i++);
             row.SetData(id, BuyORSale.Sale, holding);
             row.obj!.Name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             row.Show();
         }
+        selfGoodsItems.HideFrom(i);
         MoveDemandedFirst(selfGoodsItems);
         RefreshOwnEmpty();
     }
 
     private void RefreshOwnEmpty() => View.ownEmpty.SetActive(!selfGoodsItems.Any(r => r.obj?.ActiveSelf == true));
 
-    private static GoodsItem Row(List<GoodsItem> rows, int index, Node parent)
+    // a row filled again goes to the end, so the list shows in the order it is filled
+    private static GoodsItem Row(WidgetPool<GoodsItem> rows, int index)
     {
-        if (index < rows.Count)
-        {
-            var r = rows[index];
-            r.obj?.SetAsLastSibling();
-            return r;
-        }
-        var row = new GoodsItem();
-        row.AddToParent(parent, false);
-        rows.Add(row);
+        var row = rows.Get(index, show: false);
+        row.obj?.SetAsLastSibling();
         return row;
     }
 
-    private static void MoveDemandedFirst(List<GoodsItem> rows)
+    private static void MoveDemandedFirst(IEnumerable<GoodsItem> rows)
     {
         // demanded rows keep their order among themselves and go before the others
         var demanded = rows.Where(r => r.obj?.ActiveSelf == true && r.isNeed).ToList();
@@ -158,29 +139,22 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
             .Select(n => (own ? selfGoodsItems : goodsItems).FirstOrDefault(r => r.obj == n))
             .Where(r => r != null)!;
 
-    private void OnMarketUpdate(object[] args)
+    private void OnMarketUpdate(int id)
     {
         if (obj == null) return;
         RefreshHeader();
-        if (args.Length == 0) return;
-        int id = Convert.ToInt32(args[0]);
-        if (id == -1) return;
+        if (id == GameEvents.AnyGoods) return;
         var row = selfGoodsItems.FirstOrDefault(r => r.goodId == id && r.obj?.ActiveSelf == true);
         bool held = ItemsModel.UserHaveGoods.TryGetValue(id, out var holding);
         if (row != null)
         {
             if (held) { row.item = holding; row.Refresh(); }
-            else row.obj!.SetActive(false);
+            else row.Hide();
         }
         else if (held)
         {
-            var free = selfGoodsItems.FirstOrDefault(r => r.obj?.ActiveSelf != true);
-            if (free == null)
-            {
-                free = new GoodsItem();
-                free.AddToParent(View.selfParent, false);
-                selfGoodsItems.Add(free);
-            }
+            var free = selfGoodsItems.FirstOrDefault(r => r.obj?.ActiveSelf != true)
+                       ?? selfGoodsItems.Get(selfGoodsItems.Count, show: false);
             free.obj!.SetAsLastSibling();
             free.SetData(id, BuyORSale.Sale, holding);
             free.obj!.Name = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -190,7 +164,7 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         RefreshOwnEmpty();
     }
 
-    private void OnMainUpdate(object[] args)
+    private void OnMainUpdate()
     {
         if (obj != null) View.CurrencyTxt.Text = NumberText.Plain(UserModel.Currency);
     }

@@ -31,6 +31,18 @@ public sealed class GameApp : IStartUpHost
         Scenes.Register(SceneManager.LoadingScene, LoadingGame.Build);
         Scenes.Register(SceneManager.MainScene, BuildMainScene);
         host.AddFrameCallback(_ => RelayNotices());
+        host.Events.UnhandledKey += OnUnhandledKey;
+    }
+
+    /// <summary>Esc on the main screen with nothing open over it opens the settings (Esc closes them again).</summary>
+    private void OnUnhandledKey(UiKey key)
+    {
+        if (key != UiKey.Escape || !UIManager.HasInstance) return;
+        var ui = UIManager.Single;
+        if (ui.MainUI is not PanelMainUI { IsShown: true, IsCutScenePlaying: false, IsSwitching: false }) return;
+        foreach (var p in ui.uiDict.Values)
+            if (p.IsShown && p is not PanelMainUI and not PanelCenterTips) return;
+        ui.OpenPanel<PanelSetting>(null, PanelType.PopUI);
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public sealed class LoadingStartUp : ComponentBase
     }
 }
 
-/// <summary>The login at the loading screen (the store platform's in the original; here a port).</summary>
+/// <summary>The login at the loading screen, behind a port so that a store's login can stand in for the local one.</summary>
 public interface ILoginProvider
 {
     /// <summary>Start the login; exactly one of the callbacks is called, possibly from another thread.</summary>

@@ -41,13 +41,9 @@ public sealed class PanelConfirm : UIPanel<PanelConfirmComponent>
         if (obj == null) return;
         OpenEffect();
         var v = View;
-        // shown again while open: attach once, so an answer never runs twice
-        v.btnLeft.OnClick.RemoveListener(OnLeft);
-        v.btnRight.OnClick.RemoveListener(OnRight);
-        v.btnLeft.OnClick.AddListener(OnLeft);
-        v.btnRight.OnClick.AddListener(OnRight);
-        v.btnClose.OnClick.RemoveListener(OnClose);
-        v.btnClose.OnClick.AddListener(OnClose);
+        Listen(v.btnLeft.OnClick, OnLeft);
+        Listen(v.btnRight.OnClick, OnRight);
+        Listen(v.btnClose.OnClick, OnClose);
 
         var p = GetParams<PanelConfirmParams>();
         if (p == null) Log.Warning("UIPanelParams is null.");
@@ -74,8 +70,6 @@ public sealed class PanelConfirm : UIPanel<PanelConfirmComponent>
         // no more answers while the dialog closes
         if (obj.GetComponent<FadeGroup>() is { } g) { g.Interactable = false; g.BlocksRaycasts = false; }
         CloseEffect();
-        View.btnLeft.OnClick.RemoveListener(OnLeft);
-        View.btnRight.OnClick.RemoveListener(OnRight);
     }
 
     private void OnLeft()

@@ -13,6 +13,8 @@ public sealed class PanelSettingComponent : ComponentBase
     public Toggle tglMusic = null!;
     public Node musicKnob = null!;
     public Image musicFill = null!;
+    public Slider soundVolume = null!;
+    public Slider musicVolume = null!;
     public InputField codeInput = null!;
     public Button btnCode = null!;
     public Button btnCommunity = null!;
@@ -24,7 +26,7 @@ public sealed class PanelSettingComponent : ComponentBase
 }
 
 /// <summary>
-/// Settings: the effects and music switches, redemption codes, the community link, exit; and the
+/// Settings: the effects and music switches with their volumes, redemption codes, the community link, exit; and the
 /// language (applied by returning to the title) and the window mode, both stored as preferences.
 /// </summary>
 public sealed class PanelSetting : UIPanel<PanelSettingComponent>
@@ -48,6 +50,8 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         bool sound = AudioModel.SoundON, music = AudioModel.MusicON;
         PlaceSwitch(v.tglSound, v.soundKnob, v.soundFill, sound);
         PlaceSwitch(v.tglMusic, v.musicKnob, v.musicFill, music);
+        v.soundVolume.SetValueWithoutNotify(MathF.Round(AudioModel.SoundLevel * 100));
+        v.musicVolume.SetValueWithoutNotify(MathF.Round(AudioModel.MusicLevel * 100));
         bool english = LanguageManager.Single.IsEnglish;
         v.tglChinese.SetIsOnWithoutNotify(!english);
         v.tglEnglish.SetIsOnWithoutNotify(english);
@@ -55,40 +59,20 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         v.tglWindowed.SetIsOnWithoutNotify(!full);
         v.tglFullscreen.SetIsOnWithoutNotify(full);
 
-        Detach();
-        v.btnClose.OnClick.AddListener(OnClose);
-        v.tglSound.OnValueChanged.AddListener(OnSoundChanged);
-        v.tglMusic.OnValueChanged.AddListener(OnMusicChanged);
-        v.btnCode.OnClick.AddListener(OnCode);
-        v.btnCommunity.OnClick.AddListener(OnCommunity);
-        v.btnExit.OnClick.AddListener(OnExit);
-        v.tglChinese.OnValueChanged.AddListener(OnChinese);
-        v.tglEnglish.OnValueChanged.AddListener(OnEnglish);
-        v.tglWindowed.OnValueChanged.AddListener(OnWindowed);
-        v.tglFullscreen.OnValueChanged.AddListener(OnFullscreen);
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.tglSound.OnValueChanged, OnSoundChanged);
+        Listen(v.tglMusic.OnValueChanged, OnMusicChanged);
+        Listen(v.soundVolume.OnValueChanged, OnSoundVolume);
+        Listen(v.musicVolume.OnValueChanged, OnMusicVolume);
+        Listen(v.btnCode.OnClick, OnCode);
+        Listen(v.btnCommunity.OnClick, OnCommunity);
+        Listen(v.btnExit.OnClick, OnExit);
+        Listen(v.tglChinese.OnValueChanged, OnChinese);
+        Listen(v.tglEnglish.OnValueChanged, OnEnglish);
+        Listen(v.tglWindowed.OnValueChanged, OnWindowed);
+        Listen(v.tglFullscreen.OnValueChanged, OnFullscreen);
         v.codeInput.CharacterLimit = CodeLimit;
         OpenEffect();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null) Detach();
-        base.OnHide();
-    }
-
-    private void Detach()
-    {
-        var v = View;
-        v.btnClose.OnClick.RemoveListener(OnClose);
-        v.tglSound.OnValueChanged.RemoveListener(OnSoundChanged);
-        v.tglMusic.OnValueChanged.RemoveListener(OnMusicChanged);
-        v.btnCode.OnClick.RemoveListener(OnCode);
-        v.btnCommunity.OnClick.RemoveListener(OnCommunity);
-        v.btnExit.OnClick.RemoveListener(OnExit);
-        v.tglChinese.OnValueChanged.RemoveListener(OnChinese);
-        v.tglEnglish.OnValueChanged.RemoveListener(OnEnglish);
-        v.tglWindowed.OnValueChanged.RemoveListener(OnWindowed);
-        v.tglFullscreen.OnValueChanged.RemoveListener(OnFullscreen);
     }
 
     private static void PlaceSwitch(Toggle t, Node knob, Image fill, bool on)
@@ -111,13 +95,26 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     private void OnSoundChanged(bool on)
     {
         AudioModel.PlayCommonClickSound();
-        AnimateSwitch(View.soundKnob, View.soundFill, on, () => AudioModel.EffectVolume(on ? 1 : 0));
+        AnimateSwitch(View.soundKnob, View.soundFill, on, () => { AudioModel.SoundON = on; AudioModel.ApplyLevels(); });
     }
 
     private void OnMusicChanged(bool on)
     {
         AudioModel.PlayCommonClickSound();
-        AnimateSwitch(View.musicKnob, View.musicFill, on, () => AudioModel.MainBgmVolume(on ? 1 : 0));
+        AnimateSwitch(View.musicKnob, View.musicFill, on, () => { AudioModel.MusicON = on; AudioModel.ApplyLevels(); });
+    }
+
+    // a volume is kept as it is dragged and heard at once (silent while its switch is off)
+    private void OnSoundVolume(float percent)
+    {
+        AudioModel.SoundLevel = percent / 100f;
+        AudioModel.ApplyLevels();
+    }
+
+    private void OnMusicVolume(float percent)
+    {
+        AudioModel.MusicLevel = percent / 100f;
+        AudioModel.ApplyLevels();
     }
 
     private void OnCode()

@@ -40,13 +40,15 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     public List<int> Properties = new();
     public string? name;
     public Sex sex = Sex.none;
-    public readonly List<PeculiarityItem> PeculiarityItemlist = new();
+    public readonly WidgetPool<PeculiarityItem> PeculiarityItemlist;
     public int RefreshSum;
     public bool popInfo;
     public int NameCount, minNameCount, maxNameCount;
     bool created;
-    bool wired;
     bool starting;
+
+    public PanelBeginSelect() =>
+        PeculiarityItemlist = new(() => View.peculiarity, () => new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) });
 
     public override void OnInit(Node? parent)
     {
@@ -67,20 +69,16 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         if (obj == null) return;
         var v = View;
         starting = false;
-        if (!wired)
-        {
-            v.btnStart.OnClick.AddListener(OnStart);
-            v.btnRandomName.OnClick.AddListener(OnRandomName);
-            v.btnDiamondRefresh.OnClick.AddListener(OnDiamondRefresh);
-            v.btnADRefresh.OnClick.AddListener(OnAdRefresh);
-            v.btnAddDiamond.OnClick.AddListener(OnAddDiamond);
-            v.background.OnClick.AddListener(OnBackground);
-            v.tglFemale.OnValueChanged.AddListener(OnFemale);
-            v.tglMale.OnValueChanged.AddListener(OnMale);
-            v.inputName.OnEndEdit.AddListener(OnNameEdited);
-            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = true;
-        }
+        Listen(v.btnStart.OnClick, OnStart);
+        Listen(v.btnRandomName.OnClick, OnRandomName);
+        Listen(v.btnDiamondRefresh.OnClick, OnDiamondRefresh);
+        Listen(v.btnADRefresh.OnClick, OnAdRefresh);
+        Listen(v.btnAddDiamond.OnClick, OnAddDiamond);
+        Listen(v.background.OnClick, OnBackground);
+        Listen(v.tglFemale.OnValueChanged, OnFemale);
+        Listen(v.tglMale.OnValueChanged, OnMale);
+        Listen(v.inputName.OnEndEdit, OnNameEdited);
+        Listen(GameEvents.DiamondsChanged, WriteCounters);
         popInfo = false;
         v.popInfo.SetActive(false);
         DrawCharacteristics();
@@ -92,26 +90,6 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         v.btnADRefresh.Interactable = RefreshSum >= 1;
         v.btnADRefresh.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         v.txtRefresh.Node.SetActive(ScreenRouter.Current.AdsAvailable);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.btnStart.OnClick.RemoveListener(OnStart);
-            v.btnRandomName.OnClick.RemoveListener(OnRandomName);
-            v.btnDiamondRefresh.OnClick.RemoveListener(OnDiamondRefresh);
-            v.btnADRefresh.OnClick.RemoveListener(OnAdRefresh);
-            v.btnAddDiamond.OnClick.RemoveListener(OnAddDiamond);
-            v.background.OnClick.RemoveListener(OnBackground);
-            v.tglFemale.OnValueChanged.RemoveListener(OnFemale);
-            v.tglMale.OnValueChanged.RemoveListener(OnMale);
-            v.inputName.OnEndEdit.RemoveListener(OnNameEdited);
-            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = false;
-        }
-        base.OnHide();
     }
 
     // ---------------------------------------------------------------- rolls
@@ -133,19 +111,13 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
 
     void ShowCharacteristics(List<int> ids)
     {
-        foreach (var w in PeculiarityItemlist) w.obj?.SetActive(false);
         for (int i = 0; i < ids.Count; i++)
         {
-            if (i >= PeculiarityItemlist.Count)
-            {
-                var item = new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) };
-                item.AddToParent(View.peculiarity, false);
-                PeculiarityItemlist.Add(item);
-            }
-            var w = PeculiarityItemlist[i];
+            var w = PeculiarityItemlist.Get(i, show: false);
             w.SetPeculiarity(ids[i], true);
             w.Show();
         }
+        PeculiarityItemlist.HideFrom(ids.Count);
     }
 
     /// <summary>The characteristic ids shown, in order.</summary>
@@ -158,8 +130,6 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         v.txtRefresh.Text = UiText.Lang(TextId.FreeReRolls) + RefreshSum + "/" + AdRerolls;
         v.txtDiamond.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
-
-    void OnDiamonds(object[] args) => WriteCounters();
 
     void OnDiamondRefresh()
     {

@@ -39,7 +39,6 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
 {
     public int ADDiamondNum;
     readonly List<Tween> intro = new();
-    bool wired;
     Vector2 upRest, downRest, bgRest, settingRest, achieveRest, inheritRest;
     bool restsTaken;
 
@@ -60,18 +59,14 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         }
         v.logo.Sprite = UiTextures.SkinKey(LanguageManager.Single.IsEnglish ? "logo_en" : "logo_zh");
         PlayIntro();
-        if (!wired)
-        {
-            v.btnNewGame.OnClick.AddListener(OnNewGame);
-            v.btnContinue.OnClick.AddListener(OnContinue);
-            v.btnInherit.OnClick.AddListener(OnInherit);
-            v.btnAchieve.OnClick.AddListener(OnAchieve);
-            v.btnSetting.OnClick.AddListener(OnSetting);
-            v.btnAD.OnClick.AddListener(OnAd);
-            v.btnAddDiamond.OnClick.AddListener(OnAddDiamond);
-            EventManager.Single.On(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = true;
-        }
+        Listen(v.btnNewGame.OnClick, OnNewGame);
+        Listen(v.btnContinue.OnClick, OnContinue);
+        Listen(v.btnInherit.OnClick, OnInherit);
+        Listen(v.btnAchieve.OnClick, OnAchieve);
+        Listen(v.btnSetting.OnClick, OnSetting);
+        Listen(v.btnAD.OnClick, OnAd);
+        Listen(v.btnAddDiamond.OnClick, OnAddDiamond);
+        Listen(GameEvents.DiamondsChanged, WriteCounts);
         v.btnAD.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         ADDiamondNum = GameRandom.Range(2000, 5001);
         WriteCounts();
@@ -85,19 +80,6 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
     {
         foreach (var t in intro) t.Kill();
         intro.Clear();
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.btnNewGame.OnClick.RemoveListener(OnNewGame);
-            v.btnContinue.OnClick.RemoveListener(OnContinue);
-            v.btnInherit.OnClick.RemoveListener(OnInherit);
-            v.btnAchieve.OnClick.RemoveListener(OnAchieve);
-            v.btnSetting.OnClick.RemoveListener(OnSetting);
-            v.btnAD.OnClick.RemoveListener(OnAd);
-            v.btnAddDiamond.OnClick.RemoveListener(OnAddDiamond);
-            EventManager.Single.Off(GlobalEvent.UPDATE_DIAMOND_NUM, OnDiamonds);
-            wired = false;
-        }
         base.OnHide();
     }
 
@@ -149,8 +131,6 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         v.diamondNum.Text = UserModel.Diamond.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         v.txtADDiamond.Text = "+" + ADDiamondNum;
     }
-
-    void OnDiamonds(object[] args) => WriteCounts();
 
     void OnNewGame()
     {

@@ -48,9 +48,13 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
     public const string GoldColor = "<color=#ff8a15>{0}</color>";
     const string RelicIcon = "Assets/GamePlay/Textures/Items/{0}.png";
 
-    public readonly List<PeculiarityItem> peculiarityWidgets = new();
+    public readonly WidgetPool<PeculiarityItem> peculiarityWidgets;
     public bool popInfo;
-    bool wired;
+    /// <summary>What pressing each relic slot shows (written by <see cref="Refresh"/>).</summary>
+    readonly List<string> relicTexts = new();
+
+    public PanelPlayerInfo() =>
+        peculiarityWidgets = new(() => View.peculiarity, () => new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) });
 
     static string Pro(object value) => string.Format(CultureInfo.InvariantCulture, ProColor, value);
     // figures like 0.858 × 100 are written 85.8, not with the float's last digits
@@ -64,28 +68,17 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         popInfo = false;
         v.popInfo.SetActive(false);
         Refresh();
-        if (!wired)
+        Listen(v.btnClose.OnClick, OnClose);
+        Listen(v.background.OnClick, OnBackground);
+        Listen(v.EarlyEndBtn.OnClick, OnEarlyEnd);
+        Listen(v.SaveExitBtn.OnClick, OnSaveExit);
+        var slots = v.relics.Children;
+        for (int i = 0; i < slots.Count; i++)
         {
-            v.btnClose.OnClick.AddListener(OnClose);
-            v.background.OnClick.AddListener(OnBackground);
-            v.EarlyEndBtn.OnClick.AddListener(OnEarlyEnd);
-            v.SaveExitBtn.OnClick.AddListener(OnSaveExit);
-            wired = true;
+            var slot = slots[i];
+            int n = i;
+            if (slot.GetComponent<Button>() is { } btn) Listen(btn.OnClick, () => ShowInfo(n < relicTexts.Count ? relicTexts[n] : "", slot));
         }
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.btnClose.OnClick.RemoveListener(OnClose);
-            v.background.OnClick.RemoveListener(OnBackground);
-            v.EarlyEndBtn.OnClick.RemoveListener(OnEarlyEnd);
-            v.SaveExitBtn.OnClick.RemoveListener(OnSaveExit);
-            wired = false;
-        }
-        base.OnHide();
     }
 
     public void Refresh()
@@ -123,34 +116,22 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         {
             int offset = buff.SpecialID - 600000;
             if (offset < 0 || offset > 99999) continue;
-            PeculiarityItem item;
-            if (k < peculiarityWidgets.Count) item = peculiarityWidgets[k];
-            else
-            {
-                item = new PeculiarityItem { OnInfo = p => ShowInfo(p.InfoText, p.obj) };
-                item.AddToParent(v.peculiarity, false);
-                peculiarityWidgets.Add(item);
-            }
+            var item = peculiarityWidgets.Get(k++, show: false);
             item.SetPeculiarity(buff.SpecialID, false);
             item.Show();
-            k++;
         }
-        for (int i = k; i < peculiarityWidgets.Count; i++) peculiarityWidgets[i].Hide();
+        peculiarityWidgets.HideFrom(k);
 
         // relics, as many as there are slots
         var slots = v.relics.Children;
+        relicTexts.Clear();
         int s = 0;
         foreach (var relic in ItemsModel.UserHaveRelics.Values)
         {
             if (s >= slots.Count) break;
             var slot = slots[s++];
             if (slot.GetComponentInChildren<Image>() is { } icon) icon.Sprite = string.Format(RelicIcon, relic.itemID);
-            if (slot.GetComponent<Button>() is { } btn)
-            {
-                btn.OnClick.RemoveAllListeners();
-                var text = RelicText(relic);
-                btn.OnClick.AddListener(() => ShowInfo(text, slot));
-            }
+            relicTexts.Add(RelicText(relic));
             slot.Tag = relic.itemID;
             slot.SetActive(true);
         }

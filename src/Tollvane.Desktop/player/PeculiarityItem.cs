@@ -20,7 +20,6 @@ public sealed class PeculiarityItem : UIWidget<PeculiarityItemComponent>
     public bool isBegin;
     /// <summary>Shows the characteristic's text in the owner's information bubble.</summary>
     public Action<PeculiarityItem>? OnInfo;
-    bool bound;
 
     /// <summary>The quality picture; the skin's quality frames stand in when the screen's own pictures are absent.</summary>
     public static string QualityPicture(int quality)
@@ -52,13 +51,7 @@ public sealed class PeculiarityItem : UIWidget<PeculiarityItemComponent>
         base.OnShow();
         if (obj == null) return;
         FreshPeculiarity();
-        if (!bound) { View.btnInfo.OnClick.AddListener(Info); bound = true; }
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && bound) { View.btnInfo.OnClick.RemoveListener(Info); bound = false; }
-        base.OnHide();
+        Listen(View.btnInfo.OnClick, Info);
     }
 
     void Info()

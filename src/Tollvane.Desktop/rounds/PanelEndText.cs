@@ -56,7 +56,6 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     int diamonds;
     bool left;
     Sequence? chronicle;
-    bool wired;
 
     /// <summary>The diamond reward of this ending (shown on the last page).</summary>
     public int Diamonds => diamonds;
@@ -82,15 +81,11 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary);
         v.btnAD.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         v.btnTake.Node.AnchoredPosition = new Vector2(ScreenRouter.Current.AdsAvailable ? -v.btnAD.Node.AnchoredPosition.X : 0, v.btnTake.Node.AnchoredPosition.Y);
-        if (!wired)
-        {
-            v.btnSpeed.OnClick.AddListener(OnSpeed);
-            v.skipArea.OnClick.AddListener(ShowSummary);
-            v.btnSummarySkip.OnClick.AddListener(ShowDiamondPage);
-            v.btnTake.OnClick.AddListener(OnTake);
-            v.btnAD.OnClick.AddListener(OnAd);
-            wired = true;
-        }
+        Listen(v.btnSpeed.OnClick, OnSpeed);
+        Listen(v.skipArea.OnClick, ShowSummary);
+        Listen(v.btnSummarySkip.OnClick, ShowDiamondPage);
+        Listen(v.btnTake.OnClick, OnTake);
+        Listen(v.btnAD.OnClick, OnAd);
         StartChronicle();
         ShowCharacteristics();
         diamonds = EndingTextManager.Single.ComputeDiamondReward(Ending);
@@ -100,16 +95,6 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         chronicle?.Kill();
         typing = false;
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.btnSpeed.OnClick.RemoveListener(OnSpeed);
-            v.skipArea.OnClick.RemoveListener(ShowSummary);
-            v.btnSummarySkip.OnClick.RemoveListener(ShowDiamondPage);
-            v.btnTake.OnClick.RemoveListener(OnTake);
-            v.btnAD.OnClick.RemoveListener(OnAd);
-            wired = false;
-        }
         base.OnHide();
     }
 

@@ -25,7 +25,6 @@ public sealed class PanelGoBrokeComponent : ComponentBase
 /// </summary>
 public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
 {
-    bool wired;
     bool assetsShown;
 
     float Need => GetParams<PanelGoBrokeParams>()?.needCurrency ?? 0f;
@@ -42,23 +41,8 @@ public sealed class PanelGoBroke : UIPanel<PanelGoBrokeComponent>
         v.txtEnd.Text = UiText.Lang(TextId.EndThisLife);
         assetsShown = Bankruptcy.CanSettle(Need);
         v.btnAssets.Node.SetActive(assetsShown);
-        if (!wired)
-        {
-            v.btnAssets.OnClick.AddListener(OnAssets);
-            v.btnEnd.OnClick.AddListener(OnEnd);
-            wired = true;
-        }
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired)
-        {
-            View.btnAssets.OnClick.RemoveListener(OnAssets);
-            View.btnEnd.OnClick.RemoveListener(OnEnd);
-            wired = false;
-        }
-        base.OnHide();
+        Listen(v.btnAssets.OnClick, OnAssets);
+        Listen(v.btnEnd.OnClick, OnEnd);
     }
 
     void OnAssets()

@@ -108,7 +108,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     Sequence? sq;
     public bool taskActive;
     bool started;
-    bool shown;
     Tween? cutTween;
 
     /// <summary>True while a tab slide runs (the bottom bar takes no presses).</summary>
@@ -140,6 +139,36 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
             Cities.Add(view);
         }
         v.doors.SetAsLastSibling();
+        AddTooltips(v);
+    }
+
+    /// <summary>What the top bar's figures are and why a door is locked, shown when the pointer rests on them.</summary>
+    static void AddTooltips(PanelMainUIComponent v)
+    {
+        v.currency.Tooltip(() => UiText.Ui("tip.money"));
+        v.energy.Tooltip(() => string.Format(UiText.Ui("tip.energy"), UserModel.Energy, UserModel.MaxEnergy));
+        var props = v.txtWitness.Node.Parent!;
+        foreach (var (label, value, tip, figure) in new (string, Label, string, Func<int>)[]
+                 {
+                     ("lblWitness", v.txtWitness, "tip.wit", () => UserModel.WitnessProperty),
+                     ("lblFitness", v.txtFitness, "tip.fit", () => UserModel.FitnessProperty),
+                     ("lblCharm", v.txtCharm, "tip.crm", () => UserModel.CharmProperty),
+                     ("lblPrestige", v.txtPrestige, "tip.rpt", () => UserModel.PrestigeProperty),
+                 })
+        {
+            Func<string?> text = () => string.Format(UiText.Ui(tip), figure());
+            value.Node.Tooltip(text);
+            props.Find(label)?.Tooltip(text);
+        }
+        foreach (var (door, name, locked, opensAt) in new (Button, string, Func<int, bool>, Gate)[]
+                 {
+                     (v.btnMap, "life.doorMap", MainScreenRules.MapLockShown, Gate.Map),
+                     (v.btnCityInfo, "life.doorCityInfo", MainScreenRules.CityInfoLockShown, Gate.Rumours),
+                     (v.btnTask, "life.doorTask", MainScreenRules.TaskLockShown, Gate.Rumours),
+                 })
+            door.Node.Tooltip(() => locked(RoundManager.Single.CurrentRound)
+                ? string.Format(UiText.Ui("tip.doorLocked"), UiText.Ui(name), Gates.OpensAt(opensAt))
+                : UiText.Ui(name + ".tip"));
     }
 
     static IEnumerable<int> CityIds()
@@ -152,27 +181,24 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     {
         base.OnShow();
         if (obj == null) return;
-        if (shown) Detach();
-        shown = true;
         var v = View;
-        v.btnNextRound.OnClick.AddListener(OnNextRound);
-        v.btnMap.OnClick.AddListener(OnMap);
-        v.btnEnergyBubble.OnClick.AddListener(OnEnergyBubble);
-        v.tglMarket.OnValueChanged.AddListener(OnMarketToggle);
-        v.tglBusiness.OnValueChanged.AddListener(OnBusinessToggle);
-        v.tglBag.OnValueChanged.AddListener(OnBagToggle);
-        v.tglReturn.OnValueChanged.AddListener(OnReturnToggle);
-        v.btnHead.OnClick.AddListener(OnHead);
-        v.btnTask.OnClick.AddListener(OnTask);
-        v.btnCityInfo.OnClick.AddListener(OnCityInfo);
-        v.btnAchieve.OnClick.AddListener(OnAchieve);
+        Listen(v.btnNextRound.OnClick, OnNextRound);
+        Listen(v.btnMap.OnClick, OnMap);
+        Listen(v.btnEnergyBubble.OnClick, OnEnergyBubble);
+        Listen(v.tglMarket.OnValueChanged, OnMarketToggle);
+        Listen(v.tglBusiness.OnValueChanged, OnBusinessToggle);
+        Listen(v.tglBag.OnValueChanged, OnBagToggle);
+        Listen(v.tglReturn.OnValueChanged, OnReturnToggle);
+        Listen(v.btnHead.OnClick, OnHead);
+        Listen(v.btnTask.OnClick, OnTask);
+        Listen(v.btnCityInfo.OnClick, OnCityInfo);
+        Listen(v.btnAchieve.OnClick, OnAchieve);
 
-        var ev = EventManager.Single;
-        ev.On(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
-        ev.On(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
-        ev.On(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
-        ev.On(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
-        ev.On(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
+        Listen(GameEvents.MainChanged, RefreshTopBar);
+        Listen(GameEvents.CityChanged, ShowCurrentCity);
+        Listen(GameEvents.Energy, OnUpdateEnergy);
+        Listen(GameEvents.Currency, OnUpdateCurrency);
+        Listen(GameEvents.TasksChanged, OnUpdateTask);
 
         v.tglReturn.SetIsOnWithoutNotify(true);
         foreach (var t in new[] { v.tglBag, v.tglMarket, v.tglBusiness }) t.SetIsOnWithoutNotify(false);
@@ -187,35 +213,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.btnAchieve.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.Achievements));
         v.btnTask.Node.SetActive(ScreenRouter.Current.IsOpen(Destination.TaskList));
         ShowCurrentCity();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && shown) Detach();
-        shown = false;
-        base.OnHide();
-    }
-
-    void Detach()
-    {
-        var v = View;
-        v.btnNextRound.OnClick.RemoveListener(OnNextRound);
-        v.btnMap.OnClick.RemoveListener(OnMap);
-        v.btnEnergyBubble.OnClick.RemoveListener(OnEnergyBubble);
-        v.tglMarket.OnValueChanged.RemoveListener(OnMarketToggle);
-        v.tglBusiness.OnValueChanged.RemoveListener(OnBusinessToggle);
-        v.tglBag.OnValueChanged.RemoveListener(OnBagToggle);
-        v.tglReturn.OnValueChanged.RemoveListener(OnReturnToggle);
-        v.btnHead.OnClick.RemoveListener(OnHead);
-        v.btnTask.OnClick.RemoveListener(OnTask);
-        v.btnCityInfo.OnClick.RemoveListener(OnCityInfo);
-        v.btnAchieve.OnClick.RemoveListener(OnAchieve);
-        var ev = EventManager.Single;
-        ev.Off(GlobalEvent.PANELMAIN_UPDATEUI, OnUpdateUI);
-        ev.Off(GlobalEvent.PANELMAIN_CHANGECITY, OnChangeCity);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATEENERGY, OnUpdateEnergy);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATECURRENCY, OnUpdateCurrency);
-        ev.Off(GlobalEvent.PANELMAIN_UPDATETASK, OnUpdateTask);
     }
 
     // ---------------------------------------------------------------- top bar
@@ -239,12 +236,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
 
     static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
 
-    void OnUpdateUI(object[] args) => RefreshTopBar();
-
-    void OnUpdateCurrency(object[] args)
+    void OnUpdateCurrency(double from, double to)
     {
-        if (obj == null || args.Length < 2) return;
-        double from = Convert.ToDouble(args[0]), to = Convert.ToDouble(args[1]);
+        if (obj == null) return;
         if (!NumberText.IsVisibleChange(from, to)) return;
         AudioModel.PlayGoldSound();
         var v = View;
@@ -255,10 +249,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         v.txtCurrency.DoCounter(from, to, 0.5f, x => NumberText.InUnit(x, div, unit));
     }
 
-    void OnUpdateEnergy(object[] args)
+    void OnUpdateEnergy(int from, int to)
     {
-        if (obj == null || args.Length < 2) return;
-        int from = Convert.ToInt32(args[0]), to = Convert.ToInt32(args[1]);
+        if (obj == null) return;
         if (from == to) return;
         var v = View;
         int d = to - from;
@@ -372,7 +365,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         if (obj != null) View.taskTip.SetActive(false);
     }
 
-    void OnUpdateTask(object[] args)
+    void OnUpdateTask()
     {
         var offered = LifeSeams.Tasks.OfferedNpcs().ToList();
         for (int i = activeBuilds.Count - 1; i >= 0; i--)
@@ -462,8 +455,6 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         activeCity?.ShowView();
         if (activeCity?.Root is { } r) r.AnchoredPosition = Vector2.Zero;
     }
-
-    void OnChangeCity(object[] args) => ShowCurrentCity();
 
     void OnBagToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Bag); }
     void OnMarketToggle(bool on) { if (on) SwitchBottomUI(BottomUI.Market); }

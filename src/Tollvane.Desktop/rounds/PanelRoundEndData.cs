@@ -29,7 +29,6 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
     public static readonly Color GainColor = new(0x55, 0xA8, 0x1E);
     public static readonly Color LossColor = new(0xA8, 0x2F, 0x1E);
 
-    bool wired;
     bool pressed;
 
     public override void OnShow()
@@ -37,16 +36,10 @@ public sealed class PanelRoundEndData : UIPanel<PanelRoundEndDataComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        if (!wired) { v.NextRoundButton.OnClick.AddListener(OnNextRound); wired = true; }
+        Listen(v.NextRoundButton.OnClick, OnNextRound);
         pressed = false;
         v.NextRoundButton.Interactable = true;
         Refresh();
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired) { View.NextRoundButton.OnClick.RemoveListener(OnNextRound); wired = false; }
-        base.OnHide();
     }
 
     static void SetRow(Node row, string name, string value, Color? valueColor = null)

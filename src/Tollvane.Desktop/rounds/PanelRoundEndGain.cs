@@ -37,7 +37,6 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
     public readonly List<(GetAwardType type, float value, float extra)> awardList = new();
     public int energy;
     public PropertyType awardType;
-    bool wired;
     bool taken;
     YearReward.Choice? choice;
 
@@ -46,16 +45,12 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        if (!wired)
-        {
-            v.PrestigeBtn.OnClick.AddListener(ChoosePrestige);
-            v.WitnessBtn.OnClick.AddListener(ChooseWitness);
-            v.CharmBtn.OnClick.AddListener(ChooseCharm);
-            v.FitenessBtn.OnClick.AddListener(ChooseFitness);
-            v.CommonBtn.OnClick.AddListener(OnCommon);
-            v.ADBtn.OnClick.AddListener(OnAd);
-            wired = true;
-        }
+        Listen(v.PrestigeBtn.OnClick, ChoosePrestige);
+        Listen(v.WitnessBtn.OnClick, ChooseWitness);
+        Listen(v.CharmBtn.OnClick, ChooseCharm);
+        Listen(v.FitenessBtn.OnClick, ChooseFitness);
+        Listen(v.CommonBtn.OnClick, OnCommon);
+        Listen(v.ADBtn.OnClick, OnAd);
         taken = false;
         choice = null;
         var rows = GameData.summarizeJson.roundup;
@@ -71,22 +66,6 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
         v.AwardObj.SetActive(false);
         SlideIn(v.SelectObj, null);
         foreach (var slot in v.AwardTrans.Children) slot.SetActive(false);
-    }
-
-    public override void OnHide()
-    {
-        if (obj != null && wired)
-        {
-            var v = View;
-            v.PrestigeBtn.OnClick.RemoveListener(ChoosePrestige);
-            v.WitnessBtn.OnClick.RemoveListener(ChooseWitness);
-            v.CharmBtn.OnClick.RemoveListener(ChooseCharm);
-            v.FitenessBtn.OnClick.RemoveListener(ChooseFitness);
-            v.CommonBtn.OnClick.RemoveListener(OnCommon);
-            v.ADBtn.OnClick.RemoveListener(OnAd);
-            wired = false;
-        }
-        base.OnHide();
     }
 
     static void SlideIn(Node n, Action? done)

@@ -25,13 +25,25 @@ public interface IActionGate
 public static class SimGates
 {
     /// <summary>
-    /// The game's own answer. The age gates still live with the screens, so for now every action is
-    /// allowed; this is the one place the model's gates plug in once they move there.
+    /// The game's own answer: the age gates of <see cref="Gates"/> (the map for travel, the yards for
+    /// vehicles), the rests left this year, the year-end reward not yet taken, and nothing once the
+    /// life is over. Costs are the operations' own refusals, which the bots count as gate breaks too.
     /// </summary>
-    public static IActionGate Game { get; } = new OpenGate();
+    public static IActionGate Game { get; } = new GameGate();
 
-    private sealed class OpenGate : IActionGate
+    private sealed class GameGate : IActionGate
     {
-        public bool Allows(BotAction action) => true;
+        public bool Allows(BotAction action)
+        {
+            if (RoundManager.Single.IsLifeOver) return false;
+            return action switch
+            {
+                BotAction.Travel => Gates.IsOpen(Gate.Map),
+                BotAction.UpgradeVehicle => Gates.IsOpen(Gate.Vehicles),
+                BotAction.Rest => BuildActivities.RestsLeft > 0,
+                BotAction.YearReward => !YearReward.TakenThisYear,
+                _ => true,
+            };
+        }
     }
 }

@@ -42,7 +42,6 @@ public static class Bots
 /// </summary>
 public abstract class BotBase : ILifeBot
 {
-    public const int BeginCity = 200003;
     private const int MaxRounds = 400;
 
     protected readonly int life;
@@ -51,6 +50,8 @@ public abstract class BotBase : ILifeBot
     private readonly SimCounts counts = new();
     private int step;
     private int gateBreaks;
+    // Energy the year-end reward carries into the next year.
+    private int nextYearEnergy;
 
     protected BotBase(int life, int seed, Action restartGame)
     {
@@ -93,7 +94,9 @@ public abstract class BotBase : ILifeBot
             var end = EndRound();
             if (end == RoundEnd.Continued) continue;
             if (end == RoundEnd.Over) break;
-            Do("next round", () => Rounds.NextRound(0, 1));
+            int carried = nextYearEnergy;
+            nextYearEnergy = 0;
+            Do("next round", () => Rounds.NextRound(carried, 1));
         }
         var screens = RoundPorts.Screens as HeadlessRoundScreens;
         if (screens != null && (screens.Endings.Count == 0 || screens.Endings[^1] != Rounds.EndingType))
@@ -118,7 +121,7 @@ public abstract class BotBase : ILifeBot
     /// <summary>After the round: leave and continue, give up, or go on to the next round.</summary>
     protected abstract RoundEnd EndRound();
 
-    // ---- the actions that still live with the screens; the wiring step fills these in ------------------
+    // ---- what a bot decides ----------------------------------------------------------------------------------
 
     /// <summary>Rest, work and study in the current city's buildings.</summary>
     protected abstract void TryActivities();
@@ -132,47 +135,17 @@ public abstract class BotBase : ILifeBot
     // ---- the start of a life -----------------------------------------------------------------------------
 
     /// <summary>
-    /// Starts a life as the character screen does today: ten points over the four properties, three
-    /// characteristics of different groups, the start gold and the start city. Gives way to the
-    /// game's start-of-life operation once it exists.
+    /// Begins a life as the character screen does: the property roll and the characteristics of
+    /// <see cref="LifeStart"/>, a name and a sex, and <see cref="LifeStart.Begin"/>.
     /// </summary>
     protected virtual void BeginLife()
     {
         LocalSaveLoadManager.Single.ClearLoad();
-        var properties = new List<int>();
-        int r = 11;
-        for (int i = 0; i < 3; i++)
-        {
-            int a = GameRandom.Range(0, r);
-            properties.Add(a);
-            r -= a;
-        }
-        properties.Add(r - 1);
-        properties.Shuffle();
-
-        var groups = BuffModel.TypeCharacteristics.Keys.ToList().GetRandomChilds(3);
-        var chosen = new List<int>();
-        foreach (int group in groups)
-        {
-            var ids = BuffModel.TypeCharacteristics[group];
-            if (ids.Count == 0) continue;
-            ids.Shuffle();
-            chosen.Add(ids[0]);
-        }
-
-        UserModel.SetProperties(properties);
-        UserModel.SetUserInfo("Merchant " + life, GameRandom.Range(0, 2) == 0 ? Sex.female : Sex.male);
-        UserModel.SetCurrency(GameData.InitGold);
-        foreach (int id in chosen)
-        {
-            BuffManager.Single.AddBuff(id);
-            BuffModel.UserInitCharacteristicID.Add(id);
-        }
-        int begin = CityModel.Citys.ContainsKey(BeginCity) ? BeginCity : CityModel.Citys.Keys.First();
-        CityManager.Single.ChangeCity(begin);
-        UserModel.Begincity = begin;
-        UserModel.RoundInit();
-        Rounds.NewGame(null);
+        var properties = LifeStart.RollProperties();
+        var characteristics = LifeStart.DrawCharacteristics();
+        var sex = GameRandom.Range(0, 2) == 0 ? Sex.female : Sex.male;
+        var begun = LifeStart.Begin(properties, "Merchant " + life, sex, characteristics);
+        if (!begun.Done) throw new InvalidOperationException($"the life did not begin (tip {begun.TipId})");
     }
 
     // ---- helpers the bots share --------------------------------------------------------------------------
@@ -192,14 +165,14 @@ public abstract class BotBase : ILifeBot
     protected bool BuyGoods(int goodId, int n, string what) =>
         Act(BotAction.Trade, what, () => MarketDeal.Buy(goodId, n).Done, SimCount.GoodsDeals);
 
-    /// <summary>Pays and makes a priced trip; counted when it was paid.</summary>
+    /// <summary>Pays and makes a priced trip through <see cref="Travel.Depart"/>; counted when it was paid.</summary>
     protected bool MakeTrip(Travel.Trip trip)
     {
         return Act(BotAction.Travel, $"travel {trip.From} → {trip.To} for {trip.Gold} gold, {trip.Energy} energy", () =>
         {
-            if (!Travel.Pay(trip)) throw new InvalidOperationException("an affordable trip could not be paid");
+            if (!Travel.Depart(trip).Done) return Verdict.Refused;
             Travel.Arrive(trip);
-            return true;
+            return Verdict.Done;
         }, SimCount.Trips);
     }
 
@@ -220,37 +193,141 @@ public abstract class BotBase : ILifeBot
     /// <summary>Whether the game allows the action now; a bot asks before it decides on one.</summary>
     protected bool May(BotAction action) => Gate.Allows(action);
 
+    /// <summary>What an operation the bot made answered.</summary>
+    protected enum Verdict
+    {
+        /// <summary>It settled.</summary>
+        Done,
+        /// <summary>Nothing happened, as the bot may expect (a sale the market limits, say).</summary>
+        NotDone,
+        /// <summary>The game refused it: the bot should have known, so it counts as a gate break.</summary>
+        Refused,
+    }
+
     /// <summary>
     /// Runs an operation as one step, asking the gate first: an action the game would refuse is not
     /// made and is counted as a gate break. <paramref name="count"/> goes up when the operation reports success.
     /// </summary>
-    protected bool Act(BotAction action, string what, Func<bool> operation, SimCount? count = null)
+    protected bool Act(BotAction action, string what, Func<bool> operation, SimCount? count = null) =>
+        Act(action, what, () => operation() ? Verdict.Done : Verdict.NotDone, count);
+
+    /// <summary>As above; an operation that answers <see cref="Verdict.Refused"/> is a gate break too.</summary>
+    protected bool Act(BotAction action, string what, Func<Verdict> operation, SimCount? count = null)
     {
         if (!Gate.Allows(action))
         {
             gateBreaks++;
             return false;
         }
-        bool done = false;
-        Do(what, () => done = operation());
+        var verdict = Verdict.NotDone;
+        Do(what, () => verdict = operation());
+        if (verdict == Verdict.Refused) gateBreaks++;
+        bool done = verdict == Verdict.Done;
         if (done && count is { } kind) counts.Add(kind);
         return done;
     }
 
+    // ---- activities, the year-end reward, capacity -----------------------------------------------------------
+
+    /// <summary>The buildings of the current city that offer <paramref name="type"/>, in id order.</summary>
+    protected static List<Build> BuildingsHere(BuildFuctionType type) =>
+        (CityModel.GetCity(CityManager.Single.CurrentCity)?.Builds.Values ?? Enumerable.Empty<Build>())
+            .Where(b => b.buildFuction.Contains(type))
+            .OrderBy(b => b.buildID)
+            .ToList();
+
+    /// <summary>
+    /// Whether the costs of an option are met, as its button shows them: the rests or studies left,
+    /// the unlock of a work, the money and the energy. A bot presses only what it can pay for.
+    /// </summary>
+    protected static bool CanPay(BuildFuctionType type, Build build, ActivityOption option)
+    {
+        switch (type)
+        {
+            case BuildFuctionType.rest:
+                return BuildActivities.RestsLeft > 0 && option.Index < BuildEventModel.AllRestData.Count
+                    && UserModel.Currency >= Math.Abs(BuildEventModel.AllRestData[option.Index].GetCharge());
+            case BuildFuctionType.work:
+                return option.Work is { } work && work.CheckIsUnLock() && UserModel.Energy >= work.RequiredEnergy;
+            case BuildFuctionType.study:
+                return build.study is { } study && BuildActivities.StudiesLeft(build) > 0
+                    && UserModel.Currency >= Math.Abs(study.GetCharge()) && UserModel.Energy >= study.RequiredEnergy;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Presses an option through <see cref="BuildActivities.Start"/> and collects its awards when the
+    /// activity started; counted when it was paid (a failed roll keeps what was paid). A press the game
+    /// refuses is a gate break.
+    /// </summary>
+    protected bool Press(BuildFuctionType type, Build build, ActivityOption option)
+    {
+        var (action, kind) = type switch
+        {
+            BuildFuctionType.rest => (BotAction.Rest, SimCount.Rests),
+            BuildFuctionType.work => (BotAction.Work, SimCount.Works),
+            _ => (BotAction.Study, SimCount.Studies),
+        };
+        return Act(action, $"{type} {option.Id} at {build.buildID}", () =>
+        {
+            var result = BuildActivities.Start(type, build, option.Index);
+            if (!result.Paid) return Verdict.Refused;
+            if (result.Outcome == ActivityOutcome.Started) BuildActivities.Collect(build, option.Title, option.Awards);
+            return Verdict.Done;
+        }, kind);
+    }
+
+    /// <summary>
+    /// Chooses and takes the year-end reward of <paramref name="kind"/> through <see cref="YearReward"/>;
+    /// the energy it gives goes into the next year.
+    /// </summary>
+    protected bool TakeReward(PropertyType kind) =>
+        Act(BotAction.YearReward, $"year-end reward {kind}", () =>
+        {
+            var taken = YearReward.Take(YearReward.Choose(kind));
+            if (!taken.Done) return Verdict.Refused;
+            nextYearEnergy = taken.Energy;
+            return Verdict.Done;
+        }, SimCount.YearRewards);
+
+    /// <summary>Buys one step of capacity through <see cref="Capacity.Buy"/>; the bot has checked the price.</summary>
+    protected bool BuyCapacityStep(LimitType type)
+    {
+        float price = Capacity.NextPrice(type);
+        return Act(BotAction.BuyCapacity, $"buy {type} capacity for {price}",
+            () => Capacity.Buy(type).Done ? Verdict.Done : Verdict.Refused, SimCount.CapacityBuys);
+    }
+
+    /// <summary>Whether the money and energy pay for a trip; the map's age gate is asked through <see cref="Gate"/>.</summary>
+    protected static bool Affordable(in Travel.Trip trip) => Travel.Refusal(trip) != Travel.CannotAffordTipId;
+
     // ---- leaving and continuing ------------------------------------------------------------------------------
 
-    /// <summary>Saves and leaves, starts the game again, continues the saved life and begins the next round.</summary>
-    protected void LeaveAndContinue()
+    /// <summary>
+    /// Saves and leaves through <see cref="LifeExit.SaveAndLeave"/>, starts the game again, continues the
+    /// saved life, checks it saves as it was saved and begins the next round. Answers false, with
+    /// the round still to end, when the game refused to leave.
+    /// </summary>
+    protected bool LeaveAndContinue()
     {
         if (!Gate.Allows(BotAction.LeaveAndContinue))
         {
             gateBreaks++;
-            return;
+            return false;
         }
         var saves = LocalSaveLoadManager.Single;
-        string file = saves.FilePath;
-        string saved = LocalSaveLoadManager.Decrypt(File.ReadAllText(file));
-        Do("save and leave", Rounds.SaveAndExit);
+        bool left = false;
+        Do("save and leave", () => left = LifeExit.SaveAndLeave().Done);
+        if (!left)
+        {
+            gateBreaks++;
+            return false;
+        }
+        if (!saves.IsHaveLoad()) Fail("save and leave", "no saved life is left to continue");
+        string saved = LocalSaveLoadManager.Decrypt(File.ReadAllText(saves.FilePath));
+        nextYearEnergy = 0;
         Do("restart", restartGame);
         bool loaded = false;
         Do("continue", () => loaded = Rounds.LoadData());
@@ -260,6 +337,7 @@ public abstract class BotBase : ILifeBot
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);
         Do("next round after continuing", () => Rounds.NextRound(0, 1));
+        return true;
     }
 
     private static string FirstDifference(string a, string b)

@@ -9,8 +9,11 @@ namespace Tollvane;
 /// purchase, the fare with its freight and the energy the trip takes; he fills the cart by the best
 /// margin, keeps the fare in hand and sells where a goods pays more than he expects elsewhere. Items
 /// he sells when a city pays well over what he paid and buys when offered well under their usual
-/// price. He never gives up; a life ends by retirement or bankruptcy. Every few years he leaves and
-/// continues the saved life.
+/// price. He rests when the energy for a trip that pays is short and a rest costs less than the trip
+/// brings, studies while young when the properties a study raises pay back its cost, works with the
+/// energy no trip can use, takes the year-end reward worth the most to him, and buys goods capacity
+/// when his cart runs full and the extra room pays back its price within a few years. He never gives
+/// up; a life ends by retirement or bankruptcy. Every few years he leaves and continues the saved life.
 /// </summary>
 public sealed class CarefulBot : BotBase
 {
@@ -20,10 +23,27 @@ public sealed class CarefulBot : BotBase
     private const int ContinueEvery = 9;
     /// <summary>Gold kept out of every purchase, for the losses a round may bring.</summary>
     private const float Reserve = 150f;
+    /// <summary>Years within which a purchase of capacity should pay back.</summary>
+    private const int PaybackYears = 3;
+    /// <summary>He studies only up to this age; later the years left are too few to pay it back.</summary>
+    private const int StudyUntil = 32;
 
     private readonly Dictionary<(int city, int good), (float price, int round, bool notNeed)> seen = new();
     private readonly Dictionary<(int city, int item), float> seenItems = new();
     private int nextContinue = RoundManager.FirstRound + ContinueEvery;
+
+    // What this year's trading showed: the loads that filled the cart, the expected margin per unit
+    // carried, the goods sold, and what the energy spent on trips brought.
+    private int loads;
+    private int fullLoads;
+    private float loadMargin;
+    private int loadUnits;
+    private float revenue;
+    private float tripGain;
+    private int tripEnergy;
+    // The last year's figures, which the choices at the end of a year and the next year use.
+    private float lastRevenue;
+    private float lastGainPerEnergy;
 
     public CarefulBot(int life, int seed, Action restartGame)
         : base(life, seed, restartGame)
@@ -40,22 +60,37 @@ public sealed class CarefulBot : BotBase
 
     protected override void PlayRound()
     {
+        loads = fullLoads = loadUnits = tripEnergy = 0;
+        loadMargin = revenue = tripGain = 0f;
         Visit();
-        TryActivities();
+        Study();
+        bool scouted = false;
         int guard = 0;
-        while (!LastYearTripsDone() && May(BotAction.Travel) && UserModel.Energy >= Travel.EnergyCost() && ++guard < 50)
+        while (!LastYearTripsDone() && May(BotAction.Travel) && ++guard < 50)
         {
             var plan = BestTrip(thisRound: true);
-            if (plan == null) break;
+            if (plan == null)
+            {
+                // Nothing here pays a trip: with energy for two he goes to look at the city he knows least.
+                if (scouted || !Scout()) break;
+                scouted = true;
+                continue;
+            }
+            if (UserModel.Energy < Travel.EnergyCost() && !RestFor(plan.Value.gain)) break;
             Load(plan.Value);
             var trip = Travel.Price(plan.Value.road, plan.Value.to);
-            if (!Travel.CanAfford(trip) || !MakeTrip(trip)) break;
+            if (!Affordable(trip) || !MakeTrip(trip)) break;
+            tripGain += plan.Value.gain;
+            tripEnergy += trip.Energy;
             Visit();
         }
-        // The energy is spent: stock up on what should sell well next year.
-        if (!LastYear && BestTrip(thisRound: false) is { } later) Load(later);
+        TryActivities();
+        // The energy is spent: stock up on what should sell well next year, once the roads are open then.
+        if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
         UpgradeVehicle();
+        lastRevenue = revenue;
+        if (tripEnergy > 0) lastGainPerEnergy = Math.Max(0f, tripGain / tripEnergy);
     }
 
     // In the last year there is nothing to carry on to: he stops once all is sold.
@@ -63,40 +98,210 @@ public sealed class CarefulBot : BotBase
 
     protected override RoundEnd EndRound()
     {
-        TakeYearReward();
-        // Continuing goes back to the save made when the round began, so the round is played again.
-        if (Rounds.CurrentRound >= nextContinue && LocalSaveLoadManager.Single.IsHaveLoad()
-            && May(BotAction.LeaveAndContinue))
+        // Continuing goes back to the save made when the round began, so the round is played again;
+        // he leaves before the year-end reward, as a player leaves from the player card during the year.
+        if (Rounds.CurrentRound >= nextContinue && May(BotAction.LeaveAndContinue))
         {
             nextContinue = Rounds.CurrentRound + ContinueEvery;
-            LeaveAndContinue();
-            return RoundEnd.Continued;
+            if (LeaveAndContinue()) return RoundEnd.Continued;
         }
+        TakeYearReward();
         return RoundEnd.Next;
     }
 
-    // ---- waiting for their operations ------------------------------------------------------------------
+    /// <summary>
+    /// An empty trip to the neighbour whose prices he saw longest ago (or never), when the energy
+    /// allows that trip and one more and the money a few fares; the prices he finds there plan the next.
+    /// </summary>
+    private bool Scout()
+    {
+        if (LastYear || ItemsModel.UserHaveGoods.Count > 0 || UserModel.Energy < 2 * Travel.EnergyCost()) return false;
+        int round = Rounds.CurrentRound;
+        var pick = Neighbours(City)
+            .Where(r => UserModel.Currency - Reserve > 5 * r.road.expendCurrency)
+            .Select(r => (r.road, r.to, age: SeenAge(r.to, round)))
+            .Where(r => r.age > 0)
+            .OrderByDescending(r => r.age)
+            .ThenBy(r => r.road.expendCurrency)
+            .ThenBy(r => r.to)
+            .FirstOrDefault();
+        if (pick.road == null) return false;
+        var trip = Travel.Price(pick.road, pick.to);
+        if (!Affordable(trip) || !MakeTrip(trip)) return false;
+        Visit();
+        return true;
+    }
+
+    /// <summary>How many years ago he saw a city's prices; a city never seen is older than any.</summary>
+    private int SeenAge(int cityId, int round)
+    {
+        int last = -1;
+        foreach (var ((c, _), memory) in seen)
+            if (c == cityId && memory.round > last) last = memory.round;
+        return last < 0 ? int.MaxValue : round - last;
+    }
+
+    // ---- activities, the year-end reward, capacity ---------------------------------------------------------
+
+    /// <summary>What an energy point is worth to him now: what last year's trips made of it, or a rest's price.</summary>
+    private float EnergyValue => Math.Max(EnergyPrice(), lastGainPerEnergy);
+
+    private int YearsLeft => Math.Max(0, UserModel.GameEndLimit - Rounds.CurrentRound);
 
     /// <summary>
-    /// Rests when the energy a rest buys is worth more trips than it costs, works when there is energy
-    /// left and no trade worth a trip, studies when the money allows, once the activities are operations
-    /// of the game.
+    /// What a point of a property brings him in a year: witness raises what every sale fetches, fitness
+    /// lowers the freight of every unit carried and adds an energy point, reputation raises the gold of
+    /// the year-end reward; charm he hardly uses.
     /// </summary>
+    private float PointValue(GetAwardType kind)
+    {
+        float units = Math.Max(loadUnits, UserModel.GoodsLimit * 2);
+        int prestige = YearReward.RowOf(PropertyType.prestige);
+        switch (kind)
+        {
+            case GetAwardType.Witness:
+            {
+                // one point more of witness: every sale fetches this much more per gold it fetches now
+                int w = UserModel.WitnessProperty;
+                float now = SellFactor;
+                float next = PropertyModel.GetWitnessRow(w + 1)?.sellFactor ?? now;
+                return Math.Max(lastRevenue, revenue) * Math.Max(0f, next - now) / now;
+            }
+            case GetAwardType.Fitness:
+            {
+                // one point more of fitness: less freight for each unit carried, and more energy
+                int f = UserModel.FitnessProperty;
+                var row = PropertyModel.GetFitnessRow(f);
+                var next = PropertyModel.GetFitnessRow(f + 1);
+                if (row == null || next == null || row.wageModifier <= 0f || next.wageModifier <= 0f) return 0f;
+                float freight = units * (Travel.GoldCost(0, 1, row.wageModifier, 0) - Travel.GoldCost(0, 1, next.wageModifier, 0));
+                return Math.Max(0f, freight) + Math.Max(0, next.energy - row.energy) * EnergyValue;
+            }
+            case GetAwardType.Reputation:
+                return (YearReward.AwardOf(prestige, 100) - YearReward.AwardOf(prestige, 0)) / 100f;
+            default:
+                return 0f;
+        }
+    }
+
+    /// <summary>
+    /// Studies while young when what the study is expected to raise, at what a point brings a year over
+    /// the years that can pay it back, beats the charge and the energy it takes.
+    /// </summary>
+    private void Study()
+    {
+        if (Rounds.CurrentRound > StudyUntil || LastYear || !May(BotAction.Study)) return;
+        foreach (var build in BuildingsHere(BuildFuctionType.study))
+        {
+            if (build.study is not { } study) continue;
+            var option = BuildActivities.Options(BuildFuctionType.study, build).FirstOrDefault();
+            if (option == null) continue;
+            float cost = Math.Abs(study.GetCharge()) + study.RequiredEnergy * EnergyValue;
+            if (UserModel.Currency - Math.Abs(study.GetCharge()) < Reserve * 2) continue;
+            // The expected points: the mean number of abilities drawn, spread over those it may raise, times the mean amount.
+            float drawn = Mean(study.getWaveRange);
+            float each = Mean(study.getNum);
+            float share = study.getAbility.Count == 0 ? 0f : Math.Min(drawn, study.getAbility.Count) / study.getAbility.Count;
+            float yearly = study.getAbility.Sum(a => PointValue((GetAwardType)((int)a + 1))) * share * each;
+            float worth = yearly * Math.Min(YearsLeft, 10);
+            if (worth <= cost) continue;
+            while (option != null && CanPay(BuildFuctionType.study, build, option) && Press(BuildFuctionType.study, build, option))
+                option = BuildActivities.Options(BuildFuctionType.study, build).FirstOrDefault();
+        }
+    }
+
+    private static float Mean(List<int> bounds) => bounds.Count switch
+    {
+        0 => 0f,
+        1 => bounds[0],
+        _ => (bounds[0] + bounds[1]) / 2f,
+    };
+
+    /// <summary>
+    /// Rests for the energy of one more trip, when the rests that bring it cost less than the trip is
+    /// expected to gain: each time the cheapest option that covers what is missing, or that will with
+    /// the rests left.
+    /// </summary>
+    private bool RestFor(float gain)
+    {
+        var builds = BuildingsHere(BuildFuctionType.rest);
+        if (builds.Count == 0) return false;
+        var build = builds[0];
+        float spent = 0f;
+        while (UserModel.Energy < Travel.EnergyCost() && May(BotAction.Rest))
+        {
+            int missing = Travel.EnergyCost() - UserModel.Energy;
+            var options = BuildActivities.Options(BuildFuctionType.rest, build)
+                .Where(o => CanPay(BuildFuctionType.rest, build, o) && o.Energy > 0)
+                .Select(o => (option: o, charge: Math.Abs(BuildEventModel.AllRestData[o.Index].GetCharge())))
+                .ToList();
+            if (options.Count == 0) return false;
+            // With the rests left he must cover what is missing: a small one only when one more will do.
+            var covering = options.Where(o => o.option.Energy >= missing || BuildActivities.RestsLeft > 1 && o.option.Energy * BuildActivities.RestsLeft >= missing)
+                .OrderBy(o => o.charge).ToList();
+            if (covering.Count == 0) return false;
+            var pick = covering[0];
+            if (spent + pick.charge > gain * 0.5f || UserModel.Currency - pick.charge < Reserve) return false;
+            if (!Press(BuildFuctionType.rest, build, pick.option)) return false;
+            spent += pick.charge;
+        }
+        return UserModel.Energy >= Travel.EnergyCost();
+    }
+
+    /// <summary>Works with the energy no trip uses, at the best-paid unlocked work of the city.</summary>
     protected override void TryActivities()
     {
-    }
-
-    /// <summary>Takes the year-end reward, once it is an operation of the game.</summary>
-    protected override void TakeYearReward()
-    {
+        if (!May(BotAction.Work)) return;
+        for (int guard = 0; guard < 20; guard++)
+        {
+            var best = BuildingsHere(BuildFuctionType.work)
+                .SelectMany(b => BuildActivities.Options(BuildFuctionType.work, b).Select(o => (build: b, option: o)))
+                .Where(p => CanPay(BuildFuctionType.work, p.build, p.option))
+                .OrderByDescending(p => p.option.Work!.wageRange.Count == 0 ? 0f : Mean(p.option.Work.wageRange) / Math.Max(1, p.option.Work.RequiredEnergy))
+                .ThenBy(p => p.option.Id)
+                .FirstOrDefault();
+            if (best.build == null || !Press(BuildFuctionType.work, best.build, best.option)) return;
+        }
     }
 
     /// <summary>
-    /// Buys goods capacity while ten more units pay back their price within a few years at the margin
-    /// he makes per unit and trip, once the purchase is an operation of the game.
+    /// The reward worth most to him: the gold of prestige, the energy of fitness at what his energy
+    /// makes, the two property raises of witness over the years that can pay them back; the favour of
+    /// charm only when nothing else gives anything.
+    /// </summary>
+    protected override void TakeYearReward()
+    {
+        if (!May(BotAction.YearReward)) return;
+        float gold = YearReward.AwardOf(YearReward.RowOf(PropertyType.prestige), UserModel.PrestigeProperty);
+        float energy = YearReward.AwardOf(YearReward.RowOf(PropertyType.fitness), UserModel.FitnessProperty) * EnergyValue;
+        var raised = new[] { GetAwardType.Witness, GetAwardType.Charm, GetAwardType.Reputation, GetAwardType.Fitness };
+        float points = YearReward.AwardOf(YearReward.RowOf(PropertyType.witness), UserModel.WitnessProperty);
+        float witness = 2 * points * raised.Average(PointValue) * Math.Min(YearsLeft, 10);
+        var pick = new[] { (PropertyType.prestige, gold), (PropertyType.fitness, energy), (PropertyType.witness, witness) }
+            .OrderByDescending(p => p.Item2).First();
+        TakeReward(pick.Item2 > 0 ? pick.Item1 : PropertyType.charm);
+    }
+
+    /// <summary>
+    /// Buys goods capacity while his cart ran full on most loads this year, ten more units at the margin
+    /// he made per unit and trip pay the price back within a few years, and enough money stays over to
+    /// fill the larger cart.
     /// </summary>
     protected override void BuyCapacity()
     {
+        if (LastYear || loads == 0 || fullLoads * 2 < loads || loadUnits == 0 || !May(BotAction.BuyCapacity)) return;
+        float perUnit = loadMargin / loadUnits;
+        int years = Math.Min(YearsLeft, PaybackYears);
+        for (int bought = 0; bought < 5; bought++)
+        {
+            float price = Capacity.NextPrice(LimitType.goods);
+            float payback = perUnit * Capacity.GoodsStep * loads * years;
+            // money to fill the larger cart: half of what a unit sold for this year, for every unit of room
+            double perUnitSold = revenue / loadUnits;
+            double working = (UserModel.GoodsLimit + Capacity.GoodsStep) * perUnitSold * 0.5;
+            if (price <= 0 || payback < price || UserModel.Currency - price < Reserve + working) return;
+            if (!BuyCapacityStep(LimitType.goods)) return;
+        }
     }
 
     /// <summary>Raises the freight or the travel vehicle when it pays, once vehicles can be bought in the game.</summary>
@@ -154,13 +359,14 @@ public sealed class CarefulBot : BotBase
                     : roads.Max(r => Expected(r.to, goodId, round) * SellFactor) - freight;
                 if (elsewhere > here * 1.05f) continue;
             }
-            SellGoods(goodId, n, $"sell {n} × {goodId} at {here}");
+            if (SellGoods(goodId, n, $"sell {n} × {goodId} at {here}")) revenue += n * here;
         }
     }
 
     // ---- planning a trip -------------------------------------------------------------------------------
 
-    private readonly record struct Plan(RoadJson road, int to, float gain, List<(int good, int n)> buys);
+    /// <summary>A trip, what to buy for it, and whether the purchase fills the cart.</summary>
+    private readonly record struct Plan(RoadJson road, int to, float gain, List<(int good, int n)> buys, bool fills);
 
     /// <summary>
     /// The road with the best expected gain and what to buy for it, or null when no road pays. With
@@ -213,7 +419,7 @@ public sealed class CarefulBot : BotBase
                 room -= n;
                 load += n;
             }
-            if (gain > 0 && (best == null || gain > best.Value.gain)) best = new Plan(road, to, gain, buys);
+            if (gain > 0 && (best == null || gain > best.Value.gain)) best = new Plan(road, to, gain, buys, room == 0 && buys.Count > 0);
         }
         return best;
     }
@@ -233,12 +439,18 @@ public sealed class CarefulBot : BotBase
 
     private void Load(Plan plan)
     {
+        int units = 0;
         foreach (var (good, planned) in plan.buys)
         {
             float price = MarketDeal.BuyPrice(good);
             int n = Math.Min(planned, MarketDeal.BuyLimit(price));
-            if (n > 0) BuyGoods(good, n, $"buy {n} × {good} at {price}");
+            if (n > 0 && BuyGoods(good, n, $"buy {n} × {good} at {price}")) units += n;
         }
+        if (units == 0) return;
+        loads++;
+        if (plan.fills) fullLoads++;
+        loadUnits += units;
+        loadMargin += Math.Max(0f, plan.gain);
     }
 
     // ---- item deals --------------------------------------------------------------------------------------

@@ -5,8 +5,9 @@ namespace Tollvane;
 /// <summary>
 /// The random bot, the floor of the balance figures: buys where goods look cheap against the
 /// neighbours and sells where they are dear, travels by the roads (now and then any road), rests,
-/// deals in items with random taps and drags, and now and then leaves and continues the saved life,
-/// gives up when broke or retires early.
+/// works and studies at random, takes a random year-end reward, now and then buys capacity, deals in
+/// items with random taps and drags, and now and then leaves and continues the saved life, gives up
+/// when broke or retires early.
 /// </summary>
 public sealed class LifeBot : BotBase
 {
@@ -24,12 +25,9 @@ public sealed class LifeBot : BotBase
 
     protected override RoundEnd EndRound()
     {
-        if (Rounds.CurrentRound > RoundManager.FirstRound && LocalSaveLoadManager.Single.IsHaveLoad()
-            && GameRandom.Range(0, 100) < ContinuePercent)
-        {
-            LeaveAndContinue();
+        // In the first year leaving writes the save itself.
+        if (GameRandom.Range(0, 100) < ContinuePercent && May(BotAction.LeaveAndContinue) && LeaveAndContinue())
             return RoundEnd.Continued;
-        }
         if (UserModel.Currency < 0 && GameRandom.Range(0, 100) < 15)
         {
             // Broke: the player gives up instead of waiting for bankruptcy.
@@ -62,21 +60,38 @@ public sealed class LifeBot : BotBase
         BuyCapacity();
     }
 
-    // ---- waiting for their operations ------------------------------------------------------------------
+    // ---- activities, the year-end reward, capacity ---------------------------------------------------------
 
-    /// <summary>Work or study at random in the city's buildings, once the activities are operations of the game.</summary>
+    /// <summary>Now and then a work or a study at a random building of the city, if it can be paid.</summary>
     protected override void TryActivities()
     {
+        foreach (var type in new[] { BuildFuctionType.work, BuildFuctionType.study })
+        {
+            if (GameRandom.Range(0, 100) >= 50 || !May(type == BuildFuctionType.work ? BotAction.Work : BotAction.Study)) continue;
+            var builds = BuildingsHere(type);
+            if (builds.Count == 0) continue;
+            var build = builds[GameRandom.Range(0, builds.Count)];
+            var options = BuildActivities.Options(type, build);
+            if (options.Count == 0) continue;
+            var option = options[GameRandom.Range(0, options.Count)];
+            if (CanPay(type, build, option)) Press(type, build, option);
+        }
     }
 
-    /// <summary>Takes the year-end reward, once it is an operation of the game.</summary>
+    /// <summary>One of the four rewards at random.</summary>
     protected override void TakeYearReward()
     {
+        if (!May(BotAction.YearReward)) return;
+        var kinds = new[] { PropertyType.prestige, PropertyType.witness, PropertyType.charm, PropertyType.fitness };
+        TakeReward(kinds[GameRandom.Range(0, kinds.Length)]);
     }
 
-    /// <summary>Now and then buys capacity, once the purchase is an operation of the game.</summary>
+    /// <summary>Now and then a step of goods capacity or an item grid, when the price leaves money over.</summary>
     protected override void BuyCapacity()
     {
+        if (GameRandom.Range(0, 100) >= 25 || !May(BotAction.BuyCapacity)) return;
+        var type = GameRandom.Range(0, 100) < 70 ? LimitType.goods : LimitType.items;
+        if (UserModel.Currency >= 2 * Capacity.NextPrice(type)) BuyCapacityStep(type);
     }
 
     // ---- trading -----------------------------------------------------------------------------------------
@@ -151,30 +166,21 @@ public sealed class LifeBot : BotBase
         }
         if (bestGain <= 0 && ItemsModel.UserHaveGoods.Count > 0 && GameRandom.Range(0, 100) < 60) return false;
         var trip = Travel.Price(choice.road, choice.to);
-        if (!Travel.CanAfford(trip)) return false;
+        if (!Affordable(trip)) return false;
         return MakeTrip(trip);
     }
 
-    /// <summary>
-    /// Rests with the charge worked out here from the rest table, as the rest screen does today;
-    /// gives way to the game's rest operation once it exists.
-    /// </summary>
+    /// <summary>A random rest option at a random rest building of the city, if it can be paid.</summary>
     private void Rest()
     {
-        var options = BuildEventModel.AllRestData;
-        if (options.Count == 0 || Rounds.CurrentRestCount < 1 || !May(BotAction.Rest)) return;
+        if (!May(BotAction.Rest)) return;
+        var builds = BuildingsHere(BuildFuctionType.rest);
+        if (builds.Count == 0) return;
+        var build = builds[GameRandom.Range(0, builds.Count)];
+        var options = BuildActivities.Options(BuildFuctionType.rest, build);
+        if (options.Count == 0) return;
         var option = options[GameRandom.Range(0, options.Count)];
-        float consume = CityManager.Single.CurrentCity == UserModel.Begincity ? Factor.BeginCityConsumeValue : 0f;
-        float charge = -Math.Abs((1 + consume) * option.expendCurrency * (1 + Factor.BreakConsumeFactor));
-        if (UserModel.Currency < Math.Abs(charge)) return;
-        Act(BotAction.Rest, $"rest {option.restID} for {charge}", () =>
-        {
-            UserModel.AddCurrency(charge, false);
-            Rounds.CurrentRestCount -= 1;
-            Rounds.AddRoundData(RoundDataType.RestExpense, Math.Abs(charge), false);
-            if (Factor.OperatorFactor) UserModel.AddEnergy(option.getEnergy + Factor.GetEnergyAfterBreakFactor);
-            return true;
-        }, SimCount.Rests);
+        if (CanPay(BuildFuctionType.rest, build, option)) Press(BuildFuctionType.rest, build, option);
     }
 
     // ---- item deals --------------------------------------------------------------------------------------

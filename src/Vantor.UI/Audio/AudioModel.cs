@@ -31,6 +31,8 @@ public sealed class AudioAgent : NodeComponent
     public readonly Dictionary<string, IAudioClip?> _audiodic = new();
     public Audio CurMusicID = Audio.None;
     private float _effectVolume = 1f;
+    /// <summary>The volume new and playing effects get.</summary>
+    public float EffectVolumeNow => _effectVolume;
 
     /// <summary>Number of effect sources made so far.</summary>
     public int SourcesCreated { get; private set; }
@@ -176,6 +178,29 @@ public static class AudioModel
         set => Prefs.SetInt("Sound", value ? 1 : 0);
     }
 
+    public const string MusicLevelKey = "BGMVolume", SoundLevelKey = "SoundVolume";
+
+    /// <summary>Music volume while the music is on, 0..1 (kept as a whole percent; full when never set).</summary>
+    public static float MusicLevel
+    {
+        get => Math.Clamp(Prefs.GetInt(MusicLevelKey, 100), 0, 100) / 100f;
+        set => Prefs.SetInt(MusicLevelKey, (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100));
+    }
+
+    /// <summary>Sound effects volume while the effects are on, 0..1 (kept as a whole percent; full when never set).</summary>
+    public static float SoundLevel
+    {
+        get => Math.Clamp(Prefs.GetInt(SoundLevelKey, 100), 0, 100) / 100f;
+        set => Prefs.SetInt(SoundLevelKey, (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 100));
+    }
+
+    /// <summary>Play at the stored levels, silent where a switch is off (the switches stay as they are).</summary>
+    public static void ApplyLevels()
+    {
+        Agent?.SetEffectVolume(SoundON ? SoundLevel : 0);
+        Agent?.SetMusicVolume(MusicON ? MusicLevel : 0);
+    }
+
     public static void PlayMainBgm() => Agent?.PlayMusic(Audio.BGM);
 
     public static void MainBgmVolume(float volume)
@@ -201,11 +226,10 @@ public static class AudioModel
         Agent?.PlayEffect((Audio)npcSoundID);
     }
 
-    /// <summary>Start-up: the main tune, then the stored switches.</summary>
+    /// <summary>Start-up: the main tune, then the stored switches and levels.</summary>
     public static void ApplyStoredSettings()
     {
         PlayMainBgm();
-        EffectVolume(SoundON ? 1 : 0);
-        MainBgmVolume(MusicON ? 1 : 0);
+        ApplyLevels();
     }
 }

@@ -12,7 +12,13 @@ public enum PanelType
 /// <summary>Base of every panel's parameter record.</summary>
 public abstract class UIPanelParams { }
 
-/// <summary>Base of panels and widgets: loads its layout by key once and shows or hides it.</summary>
+/// <summary>
+/// Base of panels and widgets: loads its layout by key once and shows or hides it. The listeners a
+/// panel attaches with <c>Listen</c> (control events and bus events) last while it is shown: they
+/// are removed when it hides and before it shows again, so a panel shown twice never runs a
+/// handler twice and a hidden one hears nothing. Attach them in <see cref="OnShow"/> after
+/// <c>base.OnShow()</c>.
+/// </summary>
 public abstract class UIBase
 {
     public const float FadeTime = 0.25f;
@@ -73,6 +79,7 @@ public abstract class UIBase
 
     public virtual void OnShow()
     {
+        _listening.Clear();
         if (obj == null)
         {
             UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
@@ -94,6 +101,7 @@ public abstract class UIBase
 
     public virtual void OnHide()
     {
+        _listening.Clear();
         if (obj == null)
         {
             UiLog.Error("UI component is haven't initiazed yet! Check Oninit Call.");
@@ -119,9 +127,38 @@ public abstract class UIBase
     }
 
     private bool _shown;
+    private readonly Subscriptions _listening = new();
 
-    /// <summary>For panels that hide with their own effect instead of the base fade.</summary>
-    protected void SetShown(bool shown) => _shown = shown;
+    /// <summary>For panels that hide with their own effect instead of the base fade (hidden also drops the listeners).</summary>
+    protected void SetShown(bool shown)
+    {
+        _shown = shown;
+        if (!shown) _listening.Clear();
+    }
+
+    /// <summary>Listeners attached with <c>Listen</c> and not yet removed.</summary>
+    public int ListenerCount => _listening.Count;
+
+    /// <summary>Calls <paramref name="handler"/> on every click (or other event of the control) until the panel hides.</summary>
+    protected void Listen(UiEvent e, Action handler) => _listening.Listen(e, handler);
+
+    /// <summary>Calls <paramref name="handler"/> on every value change of the control until the panel hides.</summary>
+    protected void Listen<T>(UiEvent<T> e, Action<T> handler) => _listening.Listen(e, handler);
+
+    /// <summary>Registers a bus listener until the panel hides.</summary>
+    protected void Listen(GlobalEvent key, EventListener handler) => _listening.Listen(key, handler);
+
+    /// <summary>Listens to a typed bus event until the panel hides.</summary>
+    protected void Listen(BusEvent e, Action handler) => _listening.Listen(e, handler);
+
+    /// <summary>Listens to a typed bus event until the panel hides.</summary>
+    protected void Listen<T>(BusEvent<T> e, Action<T> handler) => _listening.Listen(e, handler);
+
+    /// <summary>Listens to a typed bus event until the panel hides.</summary>
+    protected void Listen<T1, T2>(BusEvent<T1, T2> e, Action<T1, T2> handler) => _listening.Listen(e, handler);
+
+    /// <summary>Removes every listener attached with <c>Listen</c> now (hiding does this by itself).</summary>
+    protected void StopListening() => _listening.Clear();
 
     /// <summary>True from OnShow until OnHide, while the layout exists.</summary>
     public bool IsShown => _shown && obj != null && !obj.IsDestroyed;
@@ -220,6 +257,7 @@ public abstract class UIWidget : UIBase
     {
         if (destroy)
         {
+            StopListening();
             refParent = null;
             obj?.Destroy();
             obj = null;

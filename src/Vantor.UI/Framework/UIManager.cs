@@ -59,6 +59,8 @@ public sealed class UIManager : Singleton<UIManager>
         uiOrder++;
         panel.SetSortor(uiOrder);
         panel.OnInit(RootOf(type));
+        // pop-ups and cards are dialogs: the keyboard works on the topmost one alone
+        if (type is PanelType.PopUI or PanelType.TipsAndEventCard) panel.obj?.GetOrAddComponent<DialogRoot>();
         panel.param = param;
         panel.OnShow();
         return panel;

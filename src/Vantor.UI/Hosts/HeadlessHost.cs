@@ -100,6 +100,14 @@ public sealed class HeadlessHost : UiHost
         Frame();
     }
 
+    /// <summary>A press and release that both fall between two frames (a touchpad tap).</summary>
+    public void Tap(Node n)
+    {
+        Input.Pointer = n.CanvasCenter;
+        Input.Taps = 1;
+        Frame();
+    }
+
     /// <summary>Drag from the node's centre by a canvas offset in a few steps.</summary>
     public void Drag(Node n, Vector2 offset, int steps = 6) => DragFrom(n.CanvasCenter, offset, steps);
 
@@ -130,6 +138,13 @@ public sealed class HeadlessHost : UiHost
     {
         Input.Text.AddRange(text);
         Frame();
+    }
+
+    public void PressKey(UiKey key, bool shift)
+    {
+        Input.Shift = shift;
+        PressKey(key);
+        Input.Shift = false;
     }
 
     public void PressKey(UiKey key)

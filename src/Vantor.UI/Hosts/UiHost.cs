@@ -15,6 +15,7 @@ public abstract class UiHost
     {
         Canvas = new UiCanvas();
         Events = new EventSystem(Canvas);
+        Overlay = new UiOverlay(Canvas.Root);
         Current = this;
         Tweens.Clear();
     }
@@ -25,6 +26,8 @@ public abstract class UiHost
     public UiCanvas Canvas { get; }
     public Node Root => Canvas.Root;
     public EventSystem Events { get; }
+    /// <summary>The focus ring and the hover tip, drawn above everything.</summary>
+    public UiOverlay Overlay { get; }
     public InputFrame Input { get; } = new();
     /// <summary>Seconds since the host started (its own clock).</summary>
     public double Time { get; private set; }
@@ -49,6 +52,8 @@ public abstract class UiHost
         Canvas.Update(dt);
         Tweens.Update(dt);
         UiCanvas.ApplyLayouts(Root);
+        Canvas.Invalidate();
+        Overlay.Update(dt, Events, Input.Pointer);
         Canvas.Invalidate();
     }
 }

@@ -8,9 +8,18 @@ namespace Vantor.UI;
 public sealed class WindowHostOptions
 {
     public string Title { get; set; } = "";
-    public int Width { get; set; } = 540;
-    public int Height { get; set; } = 960;
+    /// <summary>Client size in pixels; null fits the first window to the display (portrait 9:16).</summary>
+    public int? Width { get; set; }
+    public int? Height { get; set; }
+    /// <summary>Client position on the desktop (a remembered window); null centres it.</summary>
+    public int? X { get; set; }
+    public int? Y { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>Picture file (PNG) for the window's icon.</summary>
+    public string? IconFile { get; set; }
+    /// <summary>The part of the icon picture to use (pixels, width, height → area); null takes the whole picture.
+    /// The part is centred on a transparent square.</summary>
+    public Func<Color[], int, int, Rectangle>? IconArea { get; set; }
     /// <summary>Step the game by exactly 1/60 s per frame (screenshots, benchmarks) instead of real time.</summary>
     public bool FixedStep { get; set; }
     public bool VSync { get; set; } = true;
@@ -21,6 +30,7 @@ public sealed class WindowHostOptions
 /// <summary>
 /// The window host: a resizable MonoGame window (F11 toggles fullscreen) that letterboxes the 1080 × 1920
 /// canvas, feeds the mouse, the wheel, keys and typed text to the event system, and draws the canvas.
+/// The window fits the display (<see cref="WindowFit"/>) and is never made so small that text is unreadable.
 /// </summary>
 public sealed class WindowHost : UiHost, IDisposable
 {
@@ -37,6 +47,12 @@ public sealed class WindowHost : UiHost, IDisposable
     public GraphicsDevice? Device => _game.GraphicsDevice;
     public SpriteBatchRenderer? Renderer { get; private set; }
     public bool IsFullscreen => _game.Graphics.IsFullScreen;
+    /// <summary>Where the window is and how large its client area is when not fullscreen (to remember it).</summary>
+    public WindowFit.Area WindowedArea => _game.WindowedArea;
+    /// <summary>The desktop area of the window's display that windows may use.</summary>
+    public WindowFit.Area UsableArea => _game.Usable();
+    /// <summary>The window is closing (the program ends after this).</summary>
+    public event Action? Exiting;
 
     /// <summary>After the graphics device exists (load pictures, build the first scene).</summary>
     public event Action? Started;
@@ -76,6 +92,9 @@ public sealed class WindowHost : UiHost, IDisposable
     {
         private readonly WindowHost _host;
         private KeyboardState _prevKeys;
+        // keys that went down since the last frame, as the window reported them (a press released
+        // before the frame still counts)
+        private readonly List<Keys> _keyDowns = new();
         private int _prevWheel;
         private int _windowedW, _windowedH;
         private readonly Stopwatch _sw = new();
@@ -89,23 +108,102 @@ public sealed class WindowHost : UiHost, IDisposable
             var o = host.Options;
             Graphics = new GraphicsDeviceManager(this)
             {
-                PreferredBackBufferWidth = o.Width,
-                PreferredBackBufferHeight = o.Height,
                 SynchronizeWithVerticalRetrace = o.VSync,
                 HardwareModeSwitch = false,
                 IsFullScreen = o.Fullscreen,
             };
-            _windowedW = o.Width; _windowedH = o.Height;
+            var area = ChooseArea(o);
+            Graphics.PreferredBackBufferWidth = area.W;
+            Graphics.PreferredBackBufferHeight = area.H;
+            _windowedW = area.W; _windowedH = area.H;
+            _placeAt = area;
+            Exiting += (_, _) => _host.Exiting?.Invoke();
             IsFixedTimeStep = false;
             IsMouseVisible = true;
             Window.AllowUserResizing = true;
             Window.Title = o.Title;
             Window.ClientSizeChanged += OnResize;
+            Window.KeyDown += (_, e) => _keyDowns.Add(e.Key);
             Window.TextInput += (_, e) =>
             {
                 // control characters other than backspace come as keys
                 if (e.Character == '\b' || !char.IsControl(e.Character)) _host.Input.Text.Add(e.Character);
             };
+        }
+
+        private WindowFit.Area? _placeAt;
+        // where the window was before it went fullscreen (to remember it)
+        private Point _windowedPos;
+
+        public WindowFit.Area Usable()
+        {
+            if (Sdl.UsableBounds(Window.Handle) is { } u) return new WindowFit.Area(u.X, u.Y, u.W, u.H);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return new WindowFit.Area(0, 0, mode.Width, mode.Height);
+        }
+
+        /// <summary>The asked-for or remembered window brought inside the screen, or the first window that fits.</summary>
+        private WindowFit.Area ChooseArea(WindowHostOptions o)
+        {
+            var usable = Usable();
+            if (o.Width is not { } w || o.Height is not { } h) return WindowFit.First(usable);
+            var centred = new WindowFit.Area(usable.X + (usable.W - w) / 2, usable.Y + (usable.H - h) / 2, w, h);
+            // a remembered window keeps room for its frame; a size asked for is kept while it fits the screen at all
+            return o.X.HasValue && o.Y.HasValue
+                ? WindowFit.Inside(new WindowFit.Area(o.X.Value, o.Y.Value, w, h), usable)
+                : WindowFit.Inside(centred, usable, 0, 0);
+        }
+
+        public WindowFit.Area WindowedArea
+        {
+            get
+            {
+                var p = Graphics.IsFullScreen ? _windowedPos : Window.Position;
+                return new WindowFit.Area(p.X, p.Y, _windowedW, _windowedH);
+            }
+        }
+
+        protected override void Initialize()
+        {
+            // placed before the first content loads (which is when the game starts watching the window)
+            if (_placeAt is { } a)
+            {
+                _windowedPos = new Point(a.X, a.Y);
+                if (!Graphics.IsFullScreen) Window.Position = _windowedPos;
+            }
+            var min = WindowFit.Minimum(Usable());
+            Sdl.SetMinimumSize(Window.Handle, min.w, min.h);
+            Sdl.WatchMouseButtons();
+            base.Initialize();
+        }
+
+        private void SetIcon(string? file)
+        {
+            if (file == null || !File.Exists(file)) return;
+            try
+            {
+                using var fs = File.OpenRead(file);
+                using var tex = Texture2D.FromStream(GraphicsDevice, fs);
+                var px = new Color[tex.Width * tex.Height];
+                tex.GetData(px);
+                var area = _host.Options.IconArea?.Invoke(px, tex.Width, tex.Height) ?? new Rectangle(0, 0, tex.Width, tex.Height);
+                area = Rectangle.Intersect(area, new Rectangle(0, 0, tex.Width, tex.Height));
+                if (area.Width <= 0 || area.Height <= 0) return;
+                int side = Math.Max(area.Width, area.Height), ox = (side - area.Width) / 2, oy = (side - area.Height) / 2;
+                var rgba = new byte[side * side * 4];
+                for (int y = 0; y < area.Height; y++)
+                    for (int x = 0; x < area.Width; x++)
+                    {
+                        var c = px[(area.Y + y) * tex.Width + area.X + x];
+                        int i = 4 * ((oy + y) * side + ox + x);
+                        rgba[i] = c.R; rgba[i + 1] = c.G; rgba[i + 2] = c.B; rgba[i + 3] = c.A;
+                    }
+                Sdl.SetIcon(Window.Handle, rgba, side, side);
+            }
+            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+            {
+                UiLog.Warn($"The window icon {file} could not be read: {e.Message}");
+            }
         }
 
         private void OnResize(object? sender, EventArgs e)
@@ -125,6 +223,7 @@ public sealed class WindowHost : UiHost, IDisposable
             if (on)
             {
                 _windowedW = Graphics.PreferredBackBufferWidth; _windowedH = Graphics.PreferredBackBufferHeight;
+                _windowedPos = Window.Position;
                 var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
                 Graphics.PreferredBackBufferWidth = mode.Width;
                 Graphics.PreferredBackBufferHeight = mode.Height;
@@ -150,6 +249,7 @@ public sealed class WindowHost : UiHost, IDisposable
             };
             UiTextures.Clear();
             _host.Renderer = new SpriteBatchRenderer(device);
+            SetIcon(_host.Options.IconFile);
             _host.Events.UnhandledKey += k => { if (k == UiKey.F11) SetFullscreen(!Graphics.IsFullScreen); };
             _host.Started?.Invoke();
         }
@@ -171,7 +271,7 @@ public sealed class WindowHost : UiHost, IDisposable
             var keys = Keyboard.GetState();
             var r = _host.Renderer;
             var pp = GraphicsDevice.PresentationParameters;
-            bool inside = IsActive && ms.X >= 0 && ms.Y >= 0 && ms.X < pp.BackBufferWidth && ms.Y < pp.BackBufferHeight;
+            bool inside = IsActive && Sdl.PointerInWindow && ms.X >= 0 && ms.Y >= 0 && ms.X < pp.BackBufferWidth && ms.Y < pp.BackBufferHeight;
             if (r != null && inside)
             {
                 // back-buffer pixels → canvas
@@ -182,23 +282,38 @@ public sealed class WindowHost : UiHost, IDisposable
                 input.Pointer = new Vector2(x, y);
             }
             else input.Pointer = null;
+            bool wasDown = input.PrimaryDown;
             input.PrimaryDown = IsActive && ms.LeftButton == ButtonState.Pressed && (inside || input.PrimaryDown);
+            // a press and a release that both came between two frames leave the button up: count them as clicks
+            var (downs, ups) = Sdl.TakeMouseButtons();
+            if (!wasDown && !input.PrimaryDown && inside && downs > 0 && ups > 0) input.Taps = Math.Min(downs, ups);
             int wheel = ms.ScrollWheelValue;
             if (wheel != _prevWheel) input.Wheel += (wheel - _prevWheel) / 120f;
             _prevWheel = wheel;
-            void Edge(Keys k, UiKey u) { if (keys.IsKeyDown(k) && !_prevKeys.IsKeyDown(k)) input.Keys.Add(u); }
+            // a key counts once per press: down now and up at the last frame, or pressed (and maybe released)
+            // between the frames; a key held down repeats nothing
+            void Edge(Keys k, UiKey u)
+            {
+                if (_prevKeys.IsKeyDown(k)) return;
+                if (keys.IsKeyDown(k) || _keyDowns.Contains(k)) input.Keys.Add(u);
+            }
             bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
             Edge(Keys.Escape, UiKey.Escape);
             // Alt+Enter switches fullscreen like F11 and presses nothing
             Edge(Keys.Enter, alt ? UiKey.F11 : UiKey.Enter);
             Edge(Keys.F11, UiKey.F11);
             Edge(Keys.Tab, UiKey.Tab);
+            Edge(Keys.Space, UiKey.Space);
+            Edge(Keys.Up, UiKey.Up);
+            Edge(Keys.Down, UiKey.Down);
+            input.Shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
             Edge(Keys.Left, UiKey.Left);
             Edge(Keys.Right, UiKey.Right);
             Edge(Keys.Home, UiKey.Home);
             Edge(Keys.End, UiKey.End);
             Edge(Keys.Delete, UiKey.Delete);
             _prevKeys = keys;
+            _keyDowns.Clear();
         }
 
         protected override void Draw(GameTime gameTime)

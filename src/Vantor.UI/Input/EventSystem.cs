@@ -5,8 +5,10 @@ namespace Vantor.UI;
 /// <summary>
 /// Routes the pointer and the keyboard to the scene: down, up, click, drag begin/move/end go to the
 /// topmost node that accepts them (searching upwards from the node hit); the wheel goes to the scroll
-/// handler under the pointer; Esc presses the topmost reachable cancel button and Enter its default
-/// button; typed text goes to the focused input field.
+/// handler under the pointer; typed text goes to the focused input field. The keyboard works on the
+/// topmost dialog (the topmost <see cref="DialogRoot"/> that still takes the pointer, never below a node
+/// that covers the whole canvas and takes the pointer, i.e. a dialog's mask): Esc presses its cancel button, Enter the focused control or else its default
+/// button, Tab/Shift-Tab and the arrows move the focus between its controls, Space presses the focused one.
 /// </summary>
 public sealed class EventSystem
 {
@@ -29,6 +31,18 @@ public sealed class EventSystem
     public ITextInputHandler? Focused { get; private set; }
     public Vector2 PointerPosition => _lastPos;
     public bool IsDragging => _dragging;
+    /// <summary>The node under the pointer (topmost that takes it), or null.</summary>
+    public Node? Hovered => _hovered;
+    /// <summary>The primary button is held.</summary>
+    public bool IsPressed => _wasDown;
+    /// <summary>The control the keyboard focus is on (drawn with a ring), or null.</summary>
+    public Node? FocusedControl => _focus is { IsActive: true } f && f.IsInteractable() ? f.Node : null;
+
+    private Selectable? _focus;
+    // a key whose button was still opening (not yet interactable) is tried again for a few frames
+    private UiKey _pendingKey;
+    private int _pendingFrames;
+    private const int PendingKeyFrames = 30;
 
     /// <summary>Called when a key none of the controls took was pressed (F11 and the like).</summary>
     public event Action<UiKey>? UnhandledKey;
@@ -69,6 +83,15 @@ public sealed class EventSystem
         if (down && !_wasDown) PressStart(hit, pos);
         else if (down && _wasDown) PressMove(pos);
         else if (!down && _wasDown) PressEnd(hit);
+        else if (!down && f.Taps > 0)
+        {
+            // pressed and released between two frames: still a click where the pointer is
+            for (int i = 0; i < Math.Min(f.Taps, 2); i++)
+            {
+                PressStart(hit, pos);
+                PressEnd(_canvas.Raycast(pos));
+            }
+        }
 
         if (f.Wheel != 0 && hit != null)
         {
@@ -80,7 +103,13 @@ public sealed class EventSystem
         {
             if (Focused != null && IsAlive(Focused)) Focused.OnTextInput(c);
         }
-        foreach (var k in f.Keys) HandleKey(k);
+        if (_pendingKey != UiKey.None && f.Keys.Count == 0)
+        {
+            var k = _pendingKey;
+            _pendingKey = UiKey.None;
+            if (--_pendingFrames > 0) HandleKey(k, f.Shift, retry: true);
+        }
+        foreach (var k in f.Keys) HandleKey(k, f.Shift, retry: false);
 
         _wasDown = down;
         _lastPos = pos;
@@ -111,6 +140,7 @@ public sealed class EventSystem
         _data.PressRaycast = hit;
         _data.Dragging = false;
         _dragging = false;
+        _focus = null; // the pointer took over: no ring
         var focusTarget = FindHandler<ITextInputHandler>(hit);
         if (Focused != null && Focused != focusTarget) SetFocus(null);
         var downHandler = FindHandler<IPointerDownHandler>(hit);
@@ -160,32 +190,126 @@ public sealed class EventSystem
         _dragTarget = null;
     }
 
-    private void HandleKey(UiKey k)
+    private void HandleKey(UiKey k, bool shift, bool retry)
     {
-        if (Focused != null && IsAlive(Focused) && k is not UiKey.F11)
+        if (Focused != null && IsAlive(Focused) && k is not UiKey.F11 and not UiKey.Tab)
         {
             Focused.OnKey(k);
             return;
         }
-        if (k == UiKey.Escape && PressRole(ButtonRole.Cancel)) return;
-        if (k == UiKey.Enter && PressRole(ButtonRole.Default)) return;
-        UnhandledKey?.Invoke(k);
+        if (k == UiKey.Tab && Focused != null) SetFocus(null); // Tab leaves a text field
+        switch (k)
+        {
+            case UiKey.Tab: if (MoveFocus(shift ? -1 : 1)) return; break;
+            case UiKey.Left or UiKey.Up: if (MoveFocus(-1)) return; break;
+            case UiKey.Right or UiKey.Down: if (MoveFocus(1)) return; break;
+            case UiKey.Space or UiKey.Enter when FocusedControl != null && FocusedOnTop():
+                ((IPointerClickHandler)_focus!).OnPointerClick(_data);
+                return;
+            case UiKey.Escape or UiKey.Enter:
+                var role = k == UiKey.Escape ? ButtonRole.Cancel : ButtonRole.Default;
+                var b = TopRoleButton(role);
+                if (b != null && b.IsInteractable()) { b.Press(); return; }
+                if (b != null)
+                {
+                    // the dialog is still opening: press it as soon as it takes input
+                    _pendingKey = k;
+                    if (!retry) _pendingFrames = PendingKeyFrames;
+                    return;
+                }
+                break;
+        }
+        if (!retry) UnhandledKey?.Invoke(k);
     }
 
-    /// <summary>Press the topmost button of the role that the pointer could reach now.</summary>
+    /// <summary>Press the topmost dialog's button of the role; false when it has none that takes input now.</summary>
     public bool PressRole(ButtonRole role)
     {
+        var b = TopRoleButton(role);
+        return b != null && b.Press();
+    }
+
+    /// <summary>Buttons and toggles of the topmost dialog, topmost first: those drawn above the first
+    /// full-canvas node that takes the pointer (or the whole screen when there is none), and of them only
+    /// the ones inside the topmost <see cref="DialogRoot"/> when one is shown.</summary>
+    private List<Selectable> TopDialogControls()
+    {
+        var list = ControlsAboveMask();
+        // a dialog on its way out (it no longer takes the pointer) is passed over, so the one under it
+        // answers at once
+        list.RemoveAll(s => DialogOf(s.Node) is { } d && IsClosing(d));
+        DialogRoot? top = null;
+        foreach (var s in list)
+            if ((top = DialogOf(s.Node)) != null) break;
+        if (top != null) list.RemoveAll(s => DialogOf(s.Node) != top);
+        return list;
+    }
+
+    private static bool IsClosing(DialogRoot d) => d.Node.GetComponent<FadeGroup>() is { Enabled: true, BlocksRaycasts: false };
+
+    private static DialogRoot? DialogOf(Node n)
+    {
+        for (var p = n; p != null; p = p.Parent)
+            if (p.GetComponent<DialogRoot>() is { Enabled: true } d) return d;
+        return null;
+    }
+
+    private List<Selectable> ControlsAboveMask()
+    {
         var items = _canvas.Items;
+        var seen = new HashSet<Selectable>();
+        var list = new List<Selectable>();
+        var full = new UiRect(-UiCanvas.ReferenceWidth / 2, -UiCanvas.ReferenceHeight / 2, UiCanvas.ReferenceWidth, UiCanvas.ReferenceHeight);
         for (int i = items.Count - 1; i >= 0; i--)
         {
-            var n = items[i].Node;
-            var b = n.GetComponent<Button>();
-            if (b == null || b.Role != role || !b.IsInteractable()) continue;
-            var hit = _canvas.Raycast(n.CanvasCenter);
-            if (hit == null || (hit != n && !hit.IsDescendantOf(n))) continue;
-            b.Press();
-            return true;
+            var it = items[i];
+            if (it.Alpha <= 0.01f || it.Node.IsDestroyed) continue;
+            foreach (var c in it.Node.Components)
+                if (c is Button or Toggle && c is Selectable sel && sel.IsActive && seen.Add(sel)) list.Add(sel);
+            if (it.Hittable && Covers(it.Node.CanvasBounds(), full)) break;
         }
-        return false;
+        return list;
+    }
+
+    private static bool Covers(UiRect a, UiRect full) =>
+        a.X <= full.X + 1 && a.Y <= full.Y + 1 && a.XMax >= full.XMax - 1 && a.YMax >= full.YMax - 1;
+
+    private Button? TopRoleButton(ButtonRole role)
+    {
+        foreach (var s in TopDialogControls())
+            if (s is Button b && b.Role == role) return b;
+        return null;
+    }
+
+    private bool Reachable(Node n)
+    {
+        var hit = _canvas.Raycast(n.CanvasCenter);
+        return hit != null && (hit == n || hit.IsDescendantOf(n));
+    }
+
+    private bool FocusedOnTop() => _focus != null && TopDialogControls().Contains(_focus) && Reachable(_focus.Node);
+
+    /// <summary>The controls Tab walks through, in reading order (rows top to bottom, left to right in a row).</summary>
+    public List<Node> FocusOrder()
+    {
+        var nodes = TopDialogControls().Where(s => s.IsInteractable() && Reachable(s.Node)).Select(s => s.Node).ToList();
+        const float row = 40f;
+        return nodes.OrderByDescending(n => MathF.Round(n.CanvasCenter.Y / row))
+            .ThenBy(n => n.CanvasCenter.X).ToList();
+    }
+
+    /// <summary>Move the keyboard focus by one control (wrapping); false when the dialog has none.</summary>
+    public bool MoveFocus(int step)
+    {
+        var order = FocusOrder();
+        if (order.Count == 0) { _focus = null; return false; }
+        int at = _focus == null ? -1 : order.IndexOf(_focus.Node);
+        int next = at < 0 ? (step > 0 ? 0 : order.Count - 1) : ((at + step) % order.Count + order.Count) % order.Count;
+        _focus = order[next].Components.OfType<Selectable>().First(s => s is IPointerClickHandler);
+        return true;
     }
 }
+
+/// <summary>Marks a dialog's root (the UI manager marks pop-ups and cards): Esc, Enter and Tab work on the
+/// controls of the topmost one alone.</summary>
+public sealed class DialogRoot : NodeComponent { }

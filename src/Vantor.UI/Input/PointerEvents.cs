@@ -36,7 +36,7 @@ public interface ITextInputHandler
     void OnFocusLost();
 }
 
-public enum UiKey { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, F11 }
+public enum UiKey { None, Escape, Enter, Backspace, Delete, Left, Right, Home, End, Tab, F11, Up, Down, Space }
 
 /// <summary>What the host read from its devices this frame.</summary>
 public sealed class InputFrame
@@ -44,6 +44,11 @@ public sealed class InputFrame
     /// <summary>Pointer position on the canvas, or null when outside the window.</summary>
     public Vector2? Pointer;
     public bool PrimaryDown;
+    /// <summary>Presses that began and ended since the last frame (a touchpad tap, a remote desktop click):
+    /// the button is up before and after, yet each is a click.</summary>
+    public int Taps;
+    /// <summary>A Shift key is held (Shift-Tab moves the focus back).</summary>
+    public bool Shift;
     public float Wheel;
     public List<UiKey> Keys { get; } = new();
     public List<char> Text { get; } = new();
@@ -51,6 +56,7 @@ public sealed class InputFrame
     public void ClearEvents()
     {
         Wheel = 0;
+        Taps = 0;
         Keys.Clear();
         Text.Clear();
     }

@@ -75,8 +75,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     public UiEvent OnClick { get; } = new();
     public ButtonRole Role { get; set; }
 
-    /// <summary>Called before the listeners on every accepted press (the host plays the click sound here
-    /// when set; screens play their own as their rules say).</summary>
+    /// <summary>Called before the listeners on every accepted press (the host plays the common click sound
+    /// here; a screen with a sound of its own plays it in its listener).</summary>
     public static Action<Button>? Pressed;
 
     public void OnPointerClick(PointerEventData e) => Press();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 
 namespace Tollvane.Desktop.Tests;
@@ -25,27 +24,12 @@ public class BuildingsWindowTests : IDisposable
     private static double Variation(ImageResult img, int x0, int y0, int x1, int y1) =>
         ScreenshotMeasure.Variation(img, x0, y0, x1, y1, step: 3);
 
-    [Fact]
+    [WindowFact]
     public async Task TheBuildingsTourDrawsEveryStop()
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "tollvane.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window tests need a display: run them under xvfb-run");
-            psi.FileName = "/usr/bin/xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        foreach (var a in new[] { exe, "--data-dir", Path.Combine(_dir, "data"), "--content", DesktopTestGame.RepoContent, "--lang", "zh",
-                     "--seed", "11", "--tour-buildings", _dir })
-            psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(180_000), "the game did not exit");
-        string errText = await err, outText = await output;
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {errText} {outText}");
+        await Task.Yield();
+        GameProcess.RunOk(new[] { "--data-dir", Path.Combine(_dir, "data"), "--lang", "zh", "--size", "540x960",
+            "--seed", "11", "--tour-buildings", _dir });
 
         var shots = Directory.GetFiles(_dir, "zh-*.png").Select(f => Path.GetFileNameWithoutExtension(f)).OrderBy(n => n).ToList();
         Assert.Equal(16, shots.Count);

@@ -229,6 +229,11 @@ public class PlayerInfoTests
         g.Host.Advance(0.4f);
         Assert.Equal(first, info.peculiarityWidgets);
         Assert.False(info.popInfo);
+        // a relic slot shown again tells of its own relic
+        var second = ItemsModel.UserHaveRelics.Values.ElementAt(1);
+        g.Host.Click(slots[1]);
+        Assert.True(info.popInfo);
+        Assert.Contains(UiText.Lang(second.nameID), info.View.txtInfo.Text);
         info.ShowInfo("x", null);
         Assert.True(g.Host.Find("**/PanelPlayerInfo/popInfo").ActiveSelf);
     }

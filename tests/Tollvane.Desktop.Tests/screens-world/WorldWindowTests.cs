@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StbImageSharp;
 using static Tollvane.Desktop.Tests.ScreenshotMeasure;
 
@@ -36,25 +35,10 @@ public class WorldWindowTests : IDisposable
 
     private static void RunTour(string dir, string shots)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "tollvane.dll");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Assert.True(File.Exists("/usr/bin/xvfb-run"), "the window tests need a display: run them under xvfb-run");
-            psi.FileName = "/usr/bin/xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        foreach (var a in new[] { exe, "--data-dir", Path.Combine(dir, "data"), "--content", DesktopTestGame.RepoContent, "--lang", "zh",
-                     "--size", "540x960", "--world-tour", shots })
-            psi.ArgumentList.Add(a);
-        psi.Environment["ALSOFT_DRIVERS"] = "null";
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(180_000), "the game did not exit");
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {err.Result}");
+        GameProcess.RunOk(new[] { "--data-dir", Path.Combine(dir, "data"), "--lang", "zh", "--size", "540x960", "--world-tour", shots });
     }
 
-    [Fact]
+    [WindowFact]
     public void TheTourDrawsTheCityMarketBagAndMap()
     {
         var shots = Path.Combine(_dir, "shots");

@@ -29,9 +29,14 @@ public class SimulatorTests
         var result = SimRunner.RunLives(bot, 1, 1, 3);
         Assert.True(result.Failures.Count == 0, string.Join("\n", result.Failures.Select(f => f.Message)));
         Assert.All(result.Outcomes, o => Assert.NotEqual(EndingType.None, o.Ending));
+        // With the game's own gates a trip before the map opens, a rest beyond the year's or a second
+        // year-end reward would be refused and counted here.
         Assert.Equal(0, result.GateBreaks);
-        Assert.True(result.Counts[SimCount.Trips] > 0 && result.Counts[SimCount.GoodsDeals] > 0, result.Counts.ToString());
-        Assert.True(result.Counts[SimCount.Continues] > 0, "no life was left and continued");
+        foreach (var kind in new[] { SimCount.Trips, SimCount.GoodsDeals, SimCount.Works, SimCount.Studies, SimCount.Rests,
+                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues })
+            Assert.True(result.Counts[kind] > 0, $"no {SimCounts.Key(kind)}: {result.Counts}");
+        // One year-end reward a year at most (a continued year is played again).
+        Assert.True(result.Counts[SimCount.YearRewards] <= result.Outcomes.Sum(o => o.Age - RoundManager.FirstRound + 1 + o.Continues));
     }
 
     [Fact]
@@ -67,6 +72,26 @@ public class SimulatorTests
         Assert.True(played.GateBreaks > 0);
         Assert.Equal(0, played.Trips);
         Assert.Equal(0f, RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false));
+    }
+
+    [Fact]
+    public void TheGamesGatesAnswerTheBotAndWhatTheGameRefusesCountsAsABreak()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        // A bot that asks nothing: it tries a trip every year and a second year-end reward in the first.
+        var bot = new Scripted { Gate = new Refusing(BotAction.UpgradeVehicle), StopAtRound = 22 };
+        var outcome = bot.Play();
+
+        Assert.Equal(new[] { false, false, false, false, true, true }, bot.Years.Select(y => y.mapOpen));
+        // Four trips before 20 and the second reward, each refused by the operation itself; nothing was paid for them.
+        Assert.Equal(5, outcome.GateBreaks);
+        Assert.Equal(2, outcome.Trips);
+        Assert.All(bot.Years.Take(4), y => Assert.Equal(0f, y.travelPaid));
+        Assert.Equal(6, outcome.Counts[SimCount.YearRewards]);
+        // The fitness reward's energy goes into the next year, on top of a full bar.
+        Assert.All(bot.Years.Skip(1), y => Assert.True(y.energyAtStart == y.maxEnergy + y.carried && y.carried > 0,
+            $"age {y.age}: energy {y.energyAtStart}, bar {y.maxEnergy}, reward {y.carried}"));
     }
 
     [Fact]
@@ -169,6 +194,49 @@ public class SimulatorTests
         Assert.Contains("money", LifeInvariants.Check());
         var failure = new SimFailure(3, 42, 17, "buy", "money is NaN");
         Assert.Equal("life 3 (seed 42), step 17 [buy]: money is NaN", failure.Message);
+    }
+
+    /// <summary>Begins without characteristics, tries the first road every year and takes the fitness reward.</summary>
+    private sealed class Scripted() : BotBase(1, 5, SimRunner.RestartGame)
+    {
+        public readonly List<(int age, bool mapOpen, float travelPaid, int energyAtStart, int maxEnergy, int carried)> Years = new();
+        private int carried;
+
+        protected override void BeginLife()
+        {
+            LocalSaveLoadManager.Single.ClearLoad();
+            Assert.True(LifeStart.Begin(new List<int> { 3, 3, 2, 2 }, "Scripted", Sex.male, new List<int>()).Done);
+        }
+
+        protected override void PlayRound()
+        {
+            int energy = UserModel.Energy;
+            var (road, to) = Neighbours(CityManager.Single.CurrentCity)[0];
+            MakeTrip(Travel.Price(road, to));
+            Years.Add((Rounds.CurrentRound, SimGates.Game.Allows(BotAction.Travel), RoundManager.Single.GetRoundData(RoundDataType.TravelExpense, false),
+                energy, UserModel.MaxEnergy, carried));
+        }
+
+        protected override RoundEnd EndRound()
+        {
+            TakeYearReward();
+            if (Rounds.CurrentRound == RoundManager.FirstRound) TakeYearReward();
+            return RoundEnd.Next;
+        }
+
+        protected override void TakeYearReward()
+        {
+            int before = UserModel.FitnessProperty;
+            if (TakeReward(PropertyType.fitness)) carried = (int)YearReward.AwardOf(YearReward.RowOf(PropertyType.fitness), before);
+        }
+
+        protected override void TryActivities()
+        {
+        }
+
+        protected override void BuyCapacity()
+        {
+        }
     }
 
     private sealed class Throwing(Action play) : ILifeBot

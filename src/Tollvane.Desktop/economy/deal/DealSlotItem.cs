@@ -36,11 +36,17 @@ public sealed class DealSlotItem : UIWidget<DealItemComponent>
     public Action<DealSlotItem, Vector2>? onDragMove;
     bool bound;
 
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (obj != null) Listen(View.DealItemBtn.OnClick, () => onTap?.Invoke(this));
+    }
+
+    /// <summary>Hands the drag relay's moves to the callbacks (once).</summary>
     public void Bind()
     {
         if (bound || obj == null) return;
         bound = true;
-        View.DealItemBtn.OnClick.AddListener(() => onTap?.Invoke(this));
         if (obj.GetComponent<DragUI>() is { } drag)
         {
             drag.onDragBegin = _ => onDragBegin?.Invoke(this);
