@@ -73,9 +73,6 @@ public sealed class PanelNpcRamble : UIPanel<PanelNpcRambleComponent>
     public GiftItem? giftItem;
     public int page;
 
-    readonly List<(Button b, Action a)> presses = new();
-    Action<float>? onSlider;
-    bool wired;
 
     public static PanelNpcRamble Open(NPC npc) =>
         UIManager.Single.OpenPanel<PanelNpcRamble>(new PanelNpcRambleParams { Npc = npc }, PanelType.TipsAndEventCard);
@@ -88,25 +85,22 @@ public sealed class PanelNpcRamble : UIPanel<PanelNpcRambleComponent>
         base.OnShow();
         if (obj == null) return;
         var v = View;
-        Detach();
         if (npc == null)
         {
             Log.Warning("The visit screen was opened without a keeper; it closes.");
             UIManager.Single.ClosePanel<PanelNpcRamble>();
             return;
         }
-        Wire(v.CloseBtn, OnClose);
-        Wire(v.RambleBtn, OnRamble);
-        Wire(v.GiftBtn, OnGift);
-        Wire(v.ThanksBtn, OnThanks);
-        Wire(v.CancelBtn, OnCancelGift);
-        Wire(v.ConfirmBtn, OnConfirmGift);
-        Wire(v.OkBtn, OnClose);
-        Wire(v.PrevBtn, () => TurnPage(-1));
-        Wire(v.NextBtn, () => TurnPage(1));
-        onSlider = _ => UpdateEnergy();
-        v.EnergySlider.OnValueChanged.AddListener(onSlider);
-        wired = true;
+        Listen(v.CloseBtn.OnClick, OnClose);
+        Listen(v.RambleBtn.OnClick, OnRamble);
+        Listen(v.GiftBtn.OnClick, OnGift);
+        Listen(v.ThanksBtn.OnClick, OnThanks);
+        Listen(v.CancelBtn.OnClick, OnCancelGift);
+        Listen(v.ConfirmBtn.OnClick, OnConfirmGift);
+        Listen(v.OkBtn.OnClick, OnClose);
+        Listen(v.PrevBtn.OnClick, () => TurnPage(-1));
+        Listen(v.NextBtn.OnClick, () => TurnPage(1));
+        Listen(v.EnergySlider.OnValueChanged, _ => UpdateEnergy());
 
         v.NpcImg.Sprite = string.Format(CultureInfo.InvariantCulture, PanelBuild.NpcPicture, npc.npcID);
         v.NameTxt.Text = npc.GetNpcNameTxt();
@@ -135,26 +129,11 @@ public sealed class PanelNpcRamble : UIPanel<PanelNpcRambleComponent>
     {
         if (obj != null)
         {
-            Detach();
             Tweens.Kill(this);
             Tweens.Kill(View.ProgressImg);
             DropDragCopy();
         }
         base.OnHide();
-    }
-
-    void Wire(Button b, Action a)
-    {
-        b.OnClick.AddListener(a);
-        presses.Add((b, a));
-    }
-
-    void Detach()
-    {
-        foreach (var (b, a) in presses) b.OnClick.RemoveListener(a);
-        presses.Clear();
-        if (wired && onSlider != null) View.EnergySlider.OnValueChanged.RemoveListener(onSlider);
-        wired = false;
     }
 
     /// <summary>Shows the view of a state; the close button works only on the start view.</summary>
@@ -371,7 +350,7 @@ public sealed class PanelNpcRamble : UIPanel<PanelNpcRambleComponent>
         AudioModel.PlayCommonClickSound();
         if (obj == null) return;
         var v = View;
-        Detach();
+        SetShown(false); // no more presses while it closes
         v.NpcImg.Node.DoAnchorPos(new Vector2(-200f, -93f), 0.3f);
         Tweens.DelayedCall(0.2f, () =>
         {

@@ -95,11 +95,11 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
         rewardsShown = false;
         storyView = null;
         Detach();
-        v.LeftBtn.OnClick.AddListener(OnLeft);
-        v.RightBtn.OnClick.AddListener(OnRight);
-        v.OkBtn.OnClick.AddListener(OnOk);
-        v.GoBrokeBtn.OnClick.AddListener(OnGoBroke);
-        if (UiHost.Current is { } host) host.Events.UnhandledKey += OnKey;
+        Listen(v.LeftBtn.OnClick, OnLeft);
+        Listen(v.RightBtn.OnClick, OnRight);
+        Listen(v.OkBtn.OnClick, OnOk);
+        Listen(v.GoBrokeBtn.OnClick, OnGoBroke);
+        if (UiHost.Current is { } host) host.Events.KeyPreview += OnKey;
         wired = true;
         v.LeftBtn.Interactable = v.RightBtn.Interactable = true;
         v.RewardArea.SetActive(false);
@@ -130,15 +130,11 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
         base.OnHide();
     }
 
+    /// <summary>The arrow keys are not a control's event: they are taken off by hand.</summary>
     void Detach()
     {
         if (!wired) return;
-        var v = View;
-        v.LeftBtn.OnClick.RemoveListener(OnLeft);
-        v.RightBtn.OnClick.RemoveListener(OnRight);
-        v.OkBtn.OnClick.RemoveListener(OnOk);
-        v.GoBrokeBtn.OnClick.RemoveListener(OnGoBroke);
-        if (UiHost.Current is { } host) host.Events.UnhandledKey -= OnKey;
+        if (UiHost.Current is { } host) host.Events.KeyPreview -= OnKey;
         wired = false;
     }
 
@@ -241,11 +237,12 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
     void OnLeft() => Choose(CardSide.Left);
     void OnRight() => Choose(CardSide.Right);
 
-    void OnKey(UiKey key)
+    /// <summary>Left and Right choose while a card is up (not on the reward pages).</summary>
+    bool OnKey(UiKey key)
     {
-        if (!IsShown) return;
-        if (key == UiKey.Left) Press(CardSide.Left);
-        else if (key == UiKey.Right) Press(CardSide.Right);
+        if (!IsShown || rewardsShown || key is not (UiKey.Left or UiKey.Right)) return false;
+        Press(key == UiKey.Left ? CardSide.Left : CardSide.Right);
+        return true;
     }
 
     /// <summary>A choice by key or drag: taken when it can be, else the card springs back.</summary>
