@@ -76,8 +76,14 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
     public static void OpenStory(int eventId, int taskId) =>
         UIManager.Single.OpenPanel<PanelEventCard>(new StoryCardParams { EventID = eventId, taskID = taskId }, PanelType.TipsAndEventCard);
 
-    public static void OpenUnlocks(int buildId, List<NpcLevelEvent> events) =>
-        UIManager.Single.OpenPanel<PanelEventCard>(new UnlockCardParams { buildID = buildId, EventParam = events }, PanelType.TipsAndEventCard);
+    /// <summary>A batch of unlock cards; events whose card the table lacks are left out (logged once), and none left opens nothing.</summary>
+    public static void OpenUnlocks(int buildId, List<NpcLevelEvent> events)
+    {
+        var known = events.Where(e => EventCardModel.Has(e.EventID)).ToList();
+        if (known.Count < events.Count) Log.Once("batch-unknown-" + buildId, LogLevel.Warning, $"Building {buildId} raised level events whose card is not in the card table; they are left out.");
+        if (known.Count == 0) return;
+        UIManager.Single.OpenPanel<PanelEventCard>(new UnlockCardParams { buildID = buildId, EventParam = known }, PanelType.TipsAndEventCard);
+    }
 
     public override void OnShow()
     {

@@ -45,6 +45,13 @@ public static class EventCardModel
         }
     }
 
+    /// <summary>Whether the card table has card <paramref name="id"/>.</summary>
+    public static bool Has(int id)
+    {
+        if (!ReferenceEquals(builtFrom, GameData.eventCardJson)) Init();
+        return AllUnLockCardData.ContainsKey(id);
+    }
+
     /// <summary>A card by id, or null (logged once) when the table has none.</summary>
     public static UnLockCardJson? GetCard(int id)
     {

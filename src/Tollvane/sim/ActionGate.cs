@@ -13,6 +13,10 @@ public enum BotAction
     BuyCapacity,
     UpgradeVehicle,
     LeaveAndContinue,
+    /// <summary>A ramble or a gift with a building's keeper.</summary>
+    Visit,
+    /// <summary>Answering a story card or an unlock card.</summary>
+    Card,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>

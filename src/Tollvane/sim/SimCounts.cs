@@ -15,6 +15,11 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    Rambles,
+    Gifts,
+    StoryCards,
+    UnlockCards,
+    Unlocks,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>
