@@ -14,6 +14,7 @@ namespace Tollvane.Desktop;
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
@@ -34,7 +35,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourCards != null || opts.WorldTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -100,6 +101,13 @@ public static class GameEntry
         if (opts.TourBuildings != null)
         {
             var walk = new BuildingsTour(opts.TourBuildings, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
+        }
+
+        if (opts.TourCards != null)
+        {
+            var walk = new CardsTour(opts.TourCards, host.Exit);
             host.AddFrameCallback(walk.Tick);
             host.AfterDraw += walk.AfterDraw;
         }
@@ -176,6 +184,7 @@ public sealed class GameOptions
     public string? Open;
     public string? Tour;
     public string? TourBuildings;
+    public string? TourCards;
     public string? WorldTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
@@ -204,6 +213,7 @@ public sealed class GameOptions
         o.Open = CommandLine.Option(args, "--open");
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
+        o.TourCards = CommandLine.Option(args, "--tour-cards");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")

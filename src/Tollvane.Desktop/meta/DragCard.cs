@@ -10,6 +10,7 @@ public sealed class DragCardComponent : ComponentBase
     public Label HeadTxt = null!;
     public Image ArtImg = null!;
     public Label CardTxt = null!;
+    public Image BackImg = null!;
 }
 
 /// <summary>
@@ -24,6 +25,10 @@ public sealed class DragCard : UIWidget<DragCardComponent>
     public int index;
     public bool isRoundEvent;
 
+    /// <summary>Where the card rests in the stack (the cards under the top one lie a little lower, turned).</summary>
+    public Vector2 Home;
+    public float HomeRotation;
+
     /// <summary>The drag handler on the card's root.</summary>
     public CardDrag Drag { get; private set; } = null!;
 
@@ -33,8 +38,8 @@ public sealed class DragCard : UIWidget<DragCardComponent>
         if (obj == null) return;
         var v = View;
         Tweens.Kill(obj);
-        obj.Rotation = 0f;
-        obj.AnchoredPosition = Vector2.Zero;
+        obj.Rotation = HomeRotation;
+        obj.AnchoredPosition = Home;
         v.face.AnchoredPosition = Vector2.Zero;
         Drag = obj.GetComponent<CardDrag>() ?? obj.AddComponent<CardDrag>();
         Drag.Card = this;
@@ -44,12 +49,32 @@ public sealed class DragCard : UIWidget<DragCardComponent>
         v.CardTxt.Text = "";
     }
 
-    /// <summary>The illustration of a card: one per story card family (its id's hundreds) and one per unlock kind.</summary>
+    /// <summary>The illustration of a card: one per story card family (its id modulo four) and one per unlock kind.</summary>
     public static string ArtName(UnLockCardJson? card, bool story)
     {
         if (card == null) return "story_0";
-        if (story) return "story_" + (Math.Abs(card.unlockCard) / 10 % 4).ToString(CultureInfo.InvariantCulture);
+        if (story) return "story_" + (Math.Abs(card.unlockCard) % 4).ToString(CultureInfo.InvariantCulture);
         return "unlock_" + Math.Clamp(card.type, 0, 4).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the card's back (a card of the batch still to come) or its face.</summary>
+    public void ShowBack(bool back)
+    {
+        if (obj == null) return;
+        View.BackImg.Node.SetActive(back);
+        View.face.SetActive(!back);
+    }
+
+    /// <summary>Comes to the top of the stack: upright, in the middle, face up.</summary>
+    public void ComeUp()
+    {
+        if (obj == null) return;
+        ShowBack(false);
+        Home = Vector2.Zero;
+        HomeRotation = 0f;
+        Tweens.Kill(obj);
+        obj.DoRotate(0f, 0.25f).SetEase(Ease.OutQuad);
+        obj.DoAnchorPos(Vector2.Zero, 0.25f).SetEase(Ease.OutQuad);
     }
 
     /// <summary>Leans toward the side under the pointer (null: upright).</summary>
@@ -57,7 +82,7 @@ public sealed class DragCard : UIWidget<DragCardComponent>
     {
         if (obj == null) return;
         Tweens.Kill(obj);
-        float to = side switch { CardSide.Left => PanelEventCard.LeanDegrees, CardSide.Right => -PanelEventCard.LeanDegrees, _ => 0f };
+        float to = HomeRotation + side switch { CardSide.Left => PanelEventCard.LeanDegrees, CardSide.Right => -PanelEventCard.LeanDegrees, _ => 0f };
         obj.DoRotate(to, 0.2f).SetEase(Ease.OutQuad);
     }
 
@@ -66,8 +91,8 @@ public sealed class DragCard : UIWidget<DragCardComponent>
     {
         if (obj == null) return;
         Tweens.Kill(obj);
-        obj.DoRotate(0f, 0.5f).SetEase(Ease.OutBack);
-        obj.DoAnchorPos(Vector2.Zero, 0.5f).SetEase(Ease.OutBack);
+        obj.DoRotate(HomeRotation, 0.5f).SetEase(Ease.OutBack);
+        obj.DoAnchorPos(Home, 0.5f).SetEase(Ease.OutBack);
         Tweens.Kill(View.face);
         View.face.DoAnchorPos(Vector2.Zero, 0.5f);
     }

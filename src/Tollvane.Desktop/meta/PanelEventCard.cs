@@ -166,7 +166,11 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
             card.index = i;
             card.isRoundEvent = story != null;
             card.eventID = story != null ? story.EventID : batch!.EventParam[i].EventID;
+            // the cards still to come lie face down under the top one, a little lower and turned
+            card.Home = new Vector2(0f, -16f * i);
+            card.HomeRotation = i == 0 ? 0f : (i % 2 == 1 ? -2.5f : 2f);
             card.Show();
+            card.ShowBack(i > 0);
             card.obj!.SetAsLastSibling();
             card.Drag.Panel = this;
             card.Drag.Enabled = i == 0;
@@ -327,6 +331,7 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
         if (index < Cards.Count && batch != null && index < batch.EventParam.Count)
         {
             Cards[index].Drag.Enabled = true;
+            Cards[index].ComeUp();
             UpdateUI();
             return;
         }

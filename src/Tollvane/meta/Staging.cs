@@ -21,6 +21,16 @@ public static class Staging
     /// <summary>Sets a keeper's favour as it stands, without the level events a gain would raise.</summary>
     public static void SetFavour(NPC npc, float favour) => npc.currentFavor = favour;
 
+    /// <summary>Raises charm and prestige to at least <paramref name="atLeast"/> (a job's requirements met).</summary>
+    public static void CharmAndPrestigeAtLeast(int atLeast)
+    {
+        UserModel.charmProperty = Math.Max(UserModel.charmProperty, atLeast);
+        UserModel.prestigeProperty = Math.Max(UserModel.prestigeProperty, atLeast);
+    }
+
+    /// <summary>Gives a keeper favour through the favour rule, so the levels it passes raise their events.</summary>
+    public static void GainFavour(NPC npc, float favour) => npc.AddNPCFavor(favour);
+
     /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
     public static void Nudge(double money, int energySpent)
     {
