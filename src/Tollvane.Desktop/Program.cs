@@ -19,6 +19,7 @@ public static class Program
     {
         ["validate"] = Validate,
         ["sim"] = args => SimRunner.Run(args, Console.Out),
+        ["soak"] = SaveSoak.Command,
     };
 
     public static int Main(string[] args)
@@ -51,7 +52,7 @@ public static class Program
     /// <summary>Options that take a value; everything else starting with "--" is a flag.</summary>
     private static readonly HashSet<string> ValuedOptions = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--content", "--lang", "--seed", "--screenshot", "--frames",
+        "--data-dir", "--content", "--lang", "--seed", "--screenshot", "--frames", "--count", "--lives", "--kill-at",
     };
 
     /// <summary>The arguments that are neither options nor option values.</summary>

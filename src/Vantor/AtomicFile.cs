@@ -30,6 +30,23 @@ public sealed class AtomicLoadResult<T>
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Called before every step that changes a file on disk (create, write, flush, rename, delete), with
+    /// the step's name and the path. Null in play; the crash tests stop the process here.
+    /// </summary>
+    public static Action<string, string>? BeforeStep;
+
+    /// <summary>Tells <see cref="BeforeStep"/> about a step about to happen.</summary>
+    public static void Step(string what, string path) => BeforeStep?.Invoke(what, path);
+
+    /// <summary>Deletes a file (after telling <see cref="BeforeStep"/>); a file that is not there is no error.</summary>
+    public static void Delete(string path)
+    {
+        if (!File.Exists(path)) return;
+        Step("delete", path);
+        File.Delete(path);
+    }
+
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
@@ -39,17 +56,25 @@ public static class AtomicFile
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string tmp = full + ".tmp";
+        Step("create", tmp);
         using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            stream.Write(bytes, 0, bytes.Length);
+            int half = bytes.Length / 2;
+            stream.Write(bytes, 0, half);
+            stream.Flush();
+            Step("write", tmp);
+            stream.Write(bytes, half, bytes.Length - half);
+            Step("flush", tmp);
             stream.Flush(true);
         }
         if (File.Exists(full))
         {
+            Step("replace", full);
             File.Replace(tmp, full, full + ".bak", ignoreMetadataErrors: true);
         }
         else
         {
+            Step("rename", full);
             File.Move(tmp, full);
         }
     }
@@ -66,7 +91,13 @@ public static class AtomicFile
         string? problem = null;
         string? setAside = null;
 
-        if (File.Exists(full))
+        if (Directory.Exists(full))
+        {
+            // A folder where the file goes hides nothing of the player's: move it aside and say so.
+            problem = "a folder stands where the file should be";
+            setAside = SetAside(full);
+        }
+        else if (File.Exists(full))
         {
             try
             {
@@ -108,8 +139,10 @@ public static class AtomicFile
         {
             string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss");
             string target = $"{path}.damaged-{stamp}";
-            for (int i = 1; File.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
-            File.Move(path, target);
+            for (int i = 1; File.Exists(target) || Directory.Exists(target); i++) target = $"{path}.damaged-{stamp}-{i}";
+            Step("set aside", path);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

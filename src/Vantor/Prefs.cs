@@ -21,9 +21,72 @@ public static class Prefs
     /// <summary>Full path of the preference file in the current config folder.</summary>
     public static string FilePath => Path.Combine(AppPaths.ConfigDir, FileName);
 
+    /// <summary>
+    /// The integer under <paramref name="key"/>: a stored integer, or a text that reads as one (a file
+    /// edited by hand); anything else gives the default. A key with a declared range is clamped to it.
+    /// </summary>
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) return Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        lock (gate)
+        {
+            if (!Values.TryGetValue(key, out var v)) return defaultValue;
+            int value;
+            if (v is int i) value = i;
+            else if (v is string s && int.TryParse(s.Trim(), System.Globalization.NumberStyles.Integer,
+                         System.Globalization.CultureInfo.InvariantCulture, out int parsed)) value = parsed;
+            else return defaultValue;
+            return ranges.TryGetValue(key, out var r) ? Math.Clamp(value, r.Min, r.Max) : value;
+        }
+    }
+
+    private static readonly Dictionary<string, (int Min, int Max)> ranges = new(StringComparer.Ordinal);
+
+    /// <summary>Declares the range an integer key may hold (diamonds are never negative); reads and writes are clamped to it.</summary>
+    public static void DeclareRange(string key, int min, int max)
+    {
+        lock (gate) ranges[key] = (min, max);
+    }
+
+    /// <summary><paramref name="value"/> + <paramref name="delta"/> without wrapping round, clamped to [min, max].</summary>
+    public static int SaturatingAdd(int value, long delta, int min = int.MinValue, int max = int.MaxValue) =>
+        (int)Math.Clamp(value + delta, min, max);
+
+    /// <summary>Adds to an integer key without overflow (clamped to the key's range) and answers the new value.</summary>
+    public static int AddInt(string key, long delta)
+    {
+        lock (gate)
+        {
+            var (min, max) = ranges.TryGetValue(key, out var r) ? r : (int.MinValue, int.MaxValue);
+            int value = SaturatingAdd(GetInt(key, 0), delta, min, max);
+            Set(key, value);
+            return value;
+        }
+    }
+
+    /// <summary>
+    /// Sets several keys (integers or texts) in one write of the file, so that a crash keeps all of
+    /// them or none: a reward and the record of what it was for go together.
+    /// </summary>
+    public static void SetMany(IEnumerable<KeyValuePair<string, object>> entries)
+    {
+        lock (gate)
+        {
+            bool changed = false;
+            foreach (var (key, raw) in entries)
+            {
+                ArgumentNullException.ThrowIfNull(key);
+                object value = raw switch
+                {
+                    int i => ranges.TryGetValue(key, out var r) ? Math.Clamp(i, r.Min, r.Max) : i,
+                    string s => s,
+                    _ => throw new ArgumentException($"the preference \"{key}\" must be an integer or a text"),
+                };
+                if (Values.TryGetValue(key, out var old) && old.Equals(value)) continue;
+                Values[key] = value;
+                changed = true;
+            }
+            if (changed) Save();
+        }
     }
 
     public static string GetString(string key, string defaultValue = "")
@@ -72,6 +135,7 @@ public static class Prefs
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
+            if (value is int i && ranges.TryGetValue(key, out var r)) value = Math.Clamp(i, r.Min, r.Max);
             if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
             Values[key] = value;
             Save();
@@ -118,38 +182,96 @@ public static class Prefs
 
     private static Dictionary<string, object> Read(string path)
     {
-        var result = AtomicFile.Load(path, Parse);
-        if (result.Problem != null)
+        var result = AtomicFile.Load(path, text => Parse(text, out var bad) is var d && bad.Count == 0
+            ? d : throw new FormatException($"unreadable values under {string.Join(", ", bad.Select(k => "\"" + k + "\""))}"));
+        if (result.Problem == null) return result.Value ?? new Dictionary<string, object>(StringComparer.Ordinal);
+
+        // Keep every key of the damaged file that still reads; the backup (if any) fills the rest.
+        var merged = result.Value ?? new Dictionary<string, object>(StringComparer.Ordinal);
+        int recovered = 0;
+        if (result.SetAsidePath != null)
         {
-            string where = result.SetAsidePath ?? path;
-            if (result.FromBackup)
+            try
             {
-                PlayerNotices.Post(new PlayerNotice(
-                    $"设置文件已损坏，已另存为 {where}，并恢复了上一次保存的设置。",
-                    $"The settings file was damaged. It was set aside as {where} and the previous good copy was restored."));
+                foreach (var (key, value) in Parse(File.ReadAllText(result.SetAsidePath), out _))
+                {
+                    merged[key] = value;
+                    recovered++;
+                }
             }
-            else
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                PlayerNotices.Post(new PlayerNotice(
-                    $"设置文件已损坏，已另存为 {where}，设置已恢复为默认值。",
-                    $"The settings file was damaged. It was set aside as {where} and the settings start again from their defaults."));
+                Log.Warning($"Preferences: the damaged file could not be read again: {e.Message}");
             }
-            Log.Warning($"Preferences: {result.Problem}");
         }
-        return result.Value ?? new Dictionary<string, object>(StringComparer.Ordinal);
+        string where = result.SetAsidePath ?? path;
+        if (result.FromBackup || recovered > 0)
+        {
+            PlayerNotices.Post(new PlayerNotice(
+                $"设置文件已损坏，已另存为 {where}；能读出的记录（钻石、传承、成就等）已恢复，其余用上一次保存的设置或默认值。",
+                $"The settings file was damaged and set aside as {where}; every record that still read (diamonds, legacy, achievements) was kept, the rest comes from the previous copy or the defaults."));
+        }
+        else
+        {
+            PlayerNotices.Post(new PlayerNotice(
+                $"设置文件已损坏，已另存为 {where}，设置已恢复为默认值。",
+                $"The settings file was damaged. It was set aside as {where} and the settings start again from their defaults."));
+        }
+        Log.Warning($"Preferences: {result.Problem}; {recovered} keys recovered from the damaged file.");
+        if (result.SetAsidePath != null)
+        {
+            // Write the recovered set at once, so that the next start reads a whole file.
+            values = merged;
+            loadedFrom = path;
+            Save();
+        }
+        return merged;
     }
 
-    private static Dictionary<string, object> Parse(string text)
+    /// <summary>
+    /// Reads the keys of a preference file one by one; a key whose value is not an integer or a text
+    /// is named in <paramref name="bad"/> and left out, and a file cut short keeps the keys before the cut.
+    /// Whole numbers beyond the integer range are clamped to it.
+    /// </summary>
+    private static Dictionary<string, object> Parse(string text, out List<string> bad)
     {
-        var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
-        if (node is not JsonObject root) throw new FormatException("the preference file is not a JSON object");
+        bad = new List<string>();
         var dict = new Dictionary<string, object>(StringComparer.Ordinal);
-        foreach (var (key, value) in root)
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        try
         {
-            if (value is not JsonValue v) throw new FormatException($"the value of \"{key}\" is neither a number nor a text");
-            if (v.TryGetValue(out int i)) dict[key] = i;
-            else if (v.TryGetValue(out string? s)) dict[key] = s;
-            else throw new FormatException($"the value of \"{key}\" is neither an integer nor a text");
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                bad.Add("(the file is not a JSON object)");
+                return dict;
+            }
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string key = reader.GetString()!;
+                if (!reader.Read()) break;
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.Number:
+                        if (reader.TryGetInt32(out int i)) dict[key] = i;
+                        else if (reader.TryGetDouble(out double d) && double.IsFinite(d) && d == Math.Floor(d))
+                            dict[key] = (int)Math.Clamp(d, int.MinValue, int.MaxValue);
+                        else bad.Add(key);
+                        break;
+                    case JsonTokenType.String:
+                        dict[key] = reader.GetString()!;
+                        break;
+                    default:
+                        bad.Add(key);
+                        reader.Skip();
+                        break;
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject) bad.Add("(the file ends early)");
+        }
+        catch (JsonException e)
+        {
+            bad.Add($"(the file breaks off: {e.Message})");
         }
         return dict;
     }

@@ -55,10 +55,13 @@ public class PrefsTests : IDisposable
     {
         Prefs.SetInt("Diamond", 5);
         Prefs.SetInt("Diamond", 6);
+        Prefs.SetInt("BGM", 1);
         File.WriteAllText(Prefs.FilePath, "{ \"Diamond\": 6, ");
         Prefs.Reload();
 
-        Assert.Equal(5, Prefs.GetInt("Diamond"));
+        // What still reads in the damaged file is newer than the backup; the backup fills in the rest.
+        Assert.Equal(6, Prefs.GetInt("Diamond"));
+        Assert.Equal(-1, Prefs.GetInt("BGM", -1));
         var aside = Directory.GetFiles(folder.Path, "prefs.json.damaged-*");
         Assert.Equal("{ \"Diamond\": 6, ", File.ReadAllText(Assert.Single(aside)));
         var notice = Assert.Single(PlayerNotices.TakeAll());
@@ -104,5 +107,36 @@ public class PrefsTests : IDisposable
         var notice = Assert.Single(PlayerNotices.TakeAll());
         Assert.Contains("cannot be written", notice.English);
         Assert.Contains("无法写入", notice.Chinese);
+    }
+
+    [Theory]
+    [InlineData("{\"Diamond\": \"250\", \"Sound\": 1}", 250, 1)]          // a text that reads as a number
+    [InlineData("{\"Diamond\": -40, \"Sound\": 1}", 0, 1)]                  // below its range
+    [InlineData("{\"Diamond\": 3000000000, \"Sound\": 1}", int.MaxValue, 1)] // beyond an integer: clamped, the file is kept
+    [InlineData("{\"Diamond\": 77, \"Sound\": [1]}", 77, 0)]               // one wrong value resets only its key
+    [InlineData("{\"Diamond\": 77, \"Sound\": 1, \"Mus", 77, 1)]          // cut short: the keys before the cut
+    public void EachKeyReadsOnItsOwnAndDiamondsStayInTheirRange(string file, int diamonds, int sound)
+    {
+        Prefs.DeclareRange("Diamond", 0, int.MaxValue);
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(Prefs.FilePath, file);
+
+        Assert.Equal(diamonds, Prefs.GetInt("Diamond"));
+        Assert.Equal(sound, Prefs.GetInt("Sound"));
+    }
+
+    [Fact]
+    public void AddingToAFullCounterSaturatesAndABatchIsOneWrite()
+    {
+        Prefs.DeclareRange("Diamond", 0, int.MaxValue);
+        Prefs.SetInt("Diamond", int.MaxValue - 5);
+        Assert.Equal(int.MaxValue, Prefs.AddInt("Diamond", 100));
+        Assert.Equal(0, Prefs.AddInt("Diamond", long.MinValue));
+
+        Prefs.SetMany(new Dictionary<string, object> { ["Diamond"] = 90, ["EndedLife"] = "abc" });
+        Assert.Contains("\"Diamond\": 0", File.ReadAllText(Prefs.FilePath + ".bak"));
+        Prefs.Reload();
+        Assert.Equal(90, Prefs.GetInt("Diamond"));
+        Assert.Equal("abc", Prefs.GetString("EndedLife"));
     }
 }

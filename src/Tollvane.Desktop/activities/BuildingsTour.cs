@@ -56,6 +56,56 @@ public sealed class BuildingsTour : ScreenTour
         offers[nth % offers.Count].View.DealItemBtn.Press();
     }
 
+    static void AgeTo(int age)
+    {
+        if (P<PanelBuild>() is { IsShown: true }) UIManager.Single.ClosePanel<PanelBuild>();
+        while (RoundManager.Single.CurrentRound < age && !RoundManager.Single.IsLifeOver) RoundManager.Single.NextRound(0, 1);
+        Staging.SetMoney(8000);
+    }
+
+    /// <summary>The stables at 20, the lender at 21 with the warning a year before the repayment, and a game of chance.</summary>
+    void MoneyScreens()
+    {
+        Step(3.0f, null, () => AgeTo(20));
+        Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.carUp)));
+        Step(1.2f, "16-stables", () => PressFuction(BuildFuctionType.carUp));
+        Step(0.8f, "17-stables-raised", () =>
+        {
+            if (P<PanelVehicle>() is not { } v) return;
+            v.OnUpgrade(0);
+            v.OnUpgrade(1);
+            v.OnUpgrade(1);
+        });
+        Step(0.6f, null, () => UIManager.Single.ClosePanel<PanelVehicle>());
+        Step(3.0f, null, () => AgeTo(21));
+        Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.loan)));
+        Step(1.2f, "18-lender", () => PressFuction(BuildFuctionType.loan));
+        Step(0.8f, "19-lender-term", () =>
+        {
+            if (P<PanelLoan>() is not { } l) return;
+            l.View.LoanGold.Value = l.View.LoanGold.MaxValue / 2;
+            Press(l.obj, "term1", switchOn: true);
+        });
+        Step(0.8f, null, () => Press(P<PanelLoan>()?.obj, "term0", switchOn: true));
+        Step(0.8f, null, () => Press(P<PanelLoan>()?.obj, "ConfirmBtn"));
+        Step(3.0f, null, () =>
+        {
+            if (P<PanelBuild>() is { IsShown: true }) UIManager.Single.ClosePanel<PanelBuild>();
+            int due = LoanManager.Single.GetLoanData().rounds;
+            if (due > 1) AgeTo(RoundManager.Single.CurrentRound + due - 1);
+        });
+        Step(0.8f, "20-main-loan-due", () => UIManager.Single.ClosePanel<PanelCityInfo>());
+        Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.bet)));
+        Step(1.2f, "21-gamble", () => PressFuction(BuildFuctionType.bet));
+        Step(0.6f, "22-gamble-draw", () =>
+        {
+            if (P<PanelGamble>() is not { } gm) return;
+            gm.View.GoldSlider.Value = MathF.Min(500, gm.View.GoldSlider.MaxValue);
+            gm.OnGamble();
+        });
+        Step(2.0f, "23-gamble-result", null);
+    }
+
     void Build()
     {
         Step(2.5f, null, null);
@@ -105,6 +155,7 @@ public sealed class BuildingsTour : ScreenTour
         Step(0.8f, "14-deal-buyback", () => Press(P<PanelDeal>()?.obj, "RansomToggle"));
         Step(0.8f, null, () => Press(P<PanelDeal>()?.obj, "CloseBtn"));
         Step(1.2f, "15-locked-loan", () => Enter(b => b.buildFuction.Contains(BuildFuctionType.loan) && b.buildFuction.Count > 1));
+        MoneyScreens();
         Step(0.2f, null, exit);
     }
 

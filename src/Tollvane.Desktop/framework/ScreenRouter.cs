@@ -151,6 +151,17 @@ public class DesktopRouter : ScreenRouter
 
     public override void OpenMap() => UIManager.Single.OpenPanel<PanelMap>(null, PanelType.PopUI);
 
+    public override void OpenLoans(int buildId) => PanelLoan.Open(buildId);
+
+    public override void OpenVehicles(Build build) => PanelVehicle.Open();
+
+    /// <summary>A building without a row in the gamble table has no game to show.</summary>
+    public override void OpenGambling(Build build, GambleJson? gamble)
+    {
+        if (gamble == null) NotOpenHere();
+        else PanelGamble.Open(gamble);
+    }
+
     public override void OpenStoryCard(int eventId, int taskId) => PanelEventCard.OpenStory(eventId, taskId);
 
     public override void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) => PanelEventCard.OpenUnlocks(buildId, events);

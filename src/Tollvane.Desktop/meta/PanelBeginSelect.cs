@@ -78,6 +78,7 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         Listen(v.tglFemale.OnValueChanged, OnFemale);
         Listen(v.tglMale.OnValueChanged, OnMale);
         Listen(v.inputName.OnEndEdit, OnNameEdited);
+        Listen(v.inputName.OnRefused, OnNameCharRefused);
         Listen(GameEvents.DiamondsChanged, WriteCounters);
         popInfo = false;
         v.popInfo.SetActive(false);
@@ -187,6 +188,9 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
     }
 
     void OnNameEdited(string text) => name = text;
+
+    /// <summary>A character the font cannot draw would show as a blank: it is refused, and the player told.</summary>
+    void OnNameCharRefused(string character) => UiText.Tip(UiText.Ui("life.nameCharRefused"));
 
     void OnFemale(bool on) => SetSexToggle(View.tglFemale, on, Sex.female);
     void OnMale(bool on) => SetSexToggle(View.tglMale, on, Sex.male);

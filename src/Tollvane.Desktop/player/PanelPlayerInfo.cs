@@ -130,7 +130,8 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         {
             if (s >= slots.Count) break;
             var slot = slots[s++];
-            if (slot.GetComponentInChildren<Image>() is { } icon) icon.Sprite = string.Format(RelicIcon, relic.itemID);
+            // The slot's own image is its frame; the relic's picture goes on the child "icon".
+            if ((slot.Find("icon") ?? slot.FindDeep("icon"))?.GetComponent<Image>() is { } icon) icon.Sprite = string.Format(RelicIcon, relic.itemID);
             relicTexts.Add(RelicText(relic));
             slot.Tag = relic.itemID;
             slot.SetActive(true);

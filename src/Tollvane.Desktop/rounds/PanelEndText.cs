@@ -88,7 +88,9 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         Listen(v.btnAD.OnClick, OnAd);
         StartChronicle();
         ShowCharacteristics();
-        diamonds = EndingTextManager.Single.ComputeDiamondReward(Ending);
+        // The life's end recorded the reward already; a screen opened any other way records it now.
+        diamonds = EndingTextManager.Single.AwardedDiamonds
+            ?? EndingTextManager.Single.AwardEnding(Ending, RoundManager.Single.EnsureLifeId(), false);
     }
 
     public override void OnHide()
@@ -312,7 +314,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (left) return;
-        UserModel.Diamond += diamonds;
+        // The diamonds were recorded when the life ended; taking them only confirms.
         LeaveLife();
     }
 
@@ -323,7 +325,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         ScreenRouter.Current.PlayAd("EndDoubleGet", ok =>
         {
             if (!ok || left) return;
-            UserModel.Diamond += 2 * diamonds;
+            // The ending recorded the reward once; the ad doubles it.
+            UserModel.Diamond = Prefs.SaturatingAdd(UserModel.Diamond, diamonds, 0, int.MaxValue);
             LeaveLife();
         });
     }

@@ -44,6 +44,9 @@ public sealed class PanelMainUIComponent : ComponentBase
     public Label txtEnergyChange = null!;
     public Button btnEnergyBubble = null!;
     public Label txtEnergyBubble = null!;
+    /// <summary>The strip that warns of a repayment due next year or a debt overdue.</summary>
+    [Optional] public Node loanWarning = null!;
+    [Optional] public Label txtLoanWarning = null!;
 
     public Node cityRoot = null!;
     public Node panelRoot = null!;
@@ -232,6 +235,22 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         Tweens.Kill(v.txtCurrency);
         v.txtEnergy.Text = EnergyText(UserModel.Energy);
         v.txtCurrency.Text = NumberText.TopBar(UserModel.Currency);
+        RefreshLoanWarning();
+    }
+
+    /// <summary>Shows the loan strip while a repayment falls due at the next change of year or a debt is overdue.</summary>
+    public void RefreshLoanWarning()
+    {
+        if (obj == null) return;
+        var v = View;
+        if (v.loanWarning == null || v.txtLoanWarning == null) return;
+        var w = Borrowing.Warning();
+        v.loanWarning.SetActive(w.Any);
+        if (!w.Any) return;
+        var parts = new List<string>();
+        if (w.Overdue) parts.Add(UiStrings.Format("main.loanOverdue", NumberText.Money(w.OverdueAmount)));
+        if (w.DueNextRound) parts.Add(UiStrings.Format("main.loanDue", NumberText.Money(w.DueAmount)));
+        v.txtLoanWarning.Text = string.Join(UiText.English ? "; " : "；", parts);
     }
 
     static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
@@ -239,6 +258,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnUpdateCurrency(double from, double to)
     {
         if (obj == null) return;
+        RefreshLoanWarning();
         if (!NumberText.IsVisibleChange(from, to)) return;
         AudioModel.PlayGoldSound();
         var v = View;

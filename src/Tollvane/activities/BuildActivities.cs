@@ -103,9 +103,60 @@ public static class BuildActivities
     /// study uses one of the year's openings there, even one refused for money or energy. Once paid,
     /// the operation roll decides; a failed roll keeps what was paid.
     /// </summary>
+    /// <summary>
+    /// Why <see cref="Start"/> would refuse the option now, in the order it checks (the cost checks
+    /// first to fail wins); <see cref="ActivityRefusal.None"/> when it would start. Changes nothing.
+    /// </summary>
+    public static ActivityRefusal Refusal(BuildFuctionType type, Build? build, int index)
+    {
+        if (build == null) return ActivityRefusal.NoOption;
+        switch (type)
+        {
+            case BuildFuctionType.rest:
+            {
+                if (index < 0 || index >= BuildEventModel.AllRestData.Count) return ActivityRefusal.NoOption;
+                if (RoundManager.Single.CurrentRestCount < 1) return ActivityRefusal.NoRestsLeft;
+                if (UserModel.Currency < Math.Abs(BuildEventModel.AllRestData[index].GetCharge())) return ActivityRefusal.NotEnoughMoney;
+                return ActivityRefusal.None;
+            }
+            case BuildFuctionType.work:
+            {
+                var works = build.works;
+                if (works == null || index < 0 || index >= works.Count) return ActivityRefusal.NoOption;
+                var work = works[index];
+                if (!work.CheckIsUnLock()) return ActivityRefusal.Locked;
+                if (UserModel.Energy < work.RequiredEnergy) return ActivityRefusal.NotEnoughEnergy;
+                return ActivityRefusal.None;
+            }
+            case BuildFuctionType.study:
+            {
+                var study = build.study;
+                if (study == null || index != 0) return ActivityRefusal.NoOption;
+                if (!study.CanStudy()) return ActivityRefusal.NoStudiesLeft;
+                if (UserModel.Currency < Math.Abs(study.GetCharge())) return ActivityRefusal.NotEnoughMoney;
+                if (UserModel.Energy < study.RequiredEnergy) return ActivityRefusal.NotEnoughEnergy;
+                return ActivityRefusal.None;
+            }
+            default:
+                return ActivityRefusal.NoOption;
+        }
+    }
+
+    static int TipIdOf(ActivityRefusal refusal) => refusal switch
+    {
+        ActivityRefusal.NoRestsLeft => NoRestsLeftTipId,
+        ActivityRefusal.NotEnoughMoney => NotEnoughMoneyTipId,
+        ActivityRefusal.NotEnoughEnergy => NotEnoughEnergyTipId,
+        _ => 0,
+    };
+
     public static ActivityResult Start(BuildFuctionType type, Build? build, int index)
     {
-        if (build == null) return ActivityResult.Refuse(ActivityRefusal.NoOption);
+        var refusal = Refusal(type, build, index);
+        // a study refused for money or energy still uses one of the year's openings
+        if (type == BuildFuctionType.study && refusal is ActivityRefusal.NotEnoughMoney or ActivityRefusal.NotEnoughEnergy)
+            build!.study!.currentTimes += 1;
+        if (refusal != ActivityRefusal.None) return ActivityResult.Refuse(refusal, TipIdOf(refusal));
         var rounds = RoundManager.Single;
         float charge = 0f;
         int energy = 0;
@@ -113,47 +164,33 @@ public static class BuildActivities
         {
             case BuildFuctionType.rest:
             {
-                if (index < 0 || index >= BuildEventModel.AllRestData.Count) return ActivityResult.Refuse(ActivityRefusal.NoOption);
-                if (rounds.CurrentRestCount < 1) return ActivityResult.Refuse(ActivityRefusal.NoRestsLeft, NoRestsLeftTipId);
                 var rest = BuildEventModel.AllRestData[index];
                 charge = rest.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) return ActivityResult.Refuse(ActivityRefusal.NotEnoughMoney, NotEnoughMoneyTipId);
                 UserModel.AddCurrency(charge, false);
                 rounds.CurrentRestCount -= 1;
-                EndingTextManager.Single.FormatEndingEventTxt(800019, build.buildID, rest.GetTitleTxt(), charge);
+                EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Rest, build!.buildID, rest.GetTitleTxt(), charge);
                 rounds.AddRoundData(RoundDataType.RestExpense, Math.Abs(charge), false);
                 break;
             }
             case BuildFuctionType.work:
             {
-                var works = build.works;
-                if (works == null || index < 0 || index >= works.Count) return ActivityResult.Refuse(ActivityRefusal.NoOption);
-                var work = works[index];
-                if (!work.CheckIsUnLock()) return ActivityResult.Refuse(ActivityRefusal.Locked);
-                if (UserModel.Energy < work.RequiredEnergy) return ActivityResult.Refuse(ActivityRefusal.NotEnoughEnergy, NotEnoughEnergyTipId);
+                var work = build!.works![index];
                 energy = Math.Max(work.energyCost, 0);
                 UserModel.ExpendEnergy(energy);
                 break;
             }
-            case BuildFuctionType.study:
+            default:
             {
-                var study = build.study;
-                if (study == null || index != 0) return ActivityResult.Refuse(ActivityRefusal.NoOption);
-                if (!study.CanStudy()) return ActivityResult.Refuse(ActivityRefusal.NoStudiesLeft);
-                // every press uses one of the year's openings, even one refused below
+                var study = build!.study!;
                 study.currentTimes += 1;
                 charge = study.GetCharge();
-                if (UserModel.Currency < Math.Abs(charge)) return ActivityResult.Refuse(ActivityRefusal.NotEnoughMoney, NotEnoughMoneyTipId);
-                if (UserModel.Energy < study.RequiredEnergy) return ActivityResult.Refuse(ActivityRefusal.NotEnoughEnergy, NotEnoughEnergyTipId);
                 UserModel.AddCurrency(charge, false);
-                EndingTextManager.Single.FormatEndingEventTxt(800030, build.buildID, study.GetTitleText(), charge);
+                EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Study, build.buildID, study.GetTitleText(), charge);
                 rounds.AddRoundData(RoundDataType.StudyExpense, Math.Abs(charge), false);
                 energy = Math.Max(study.expendEnergy, 0);
                 UserModel.ExpendEnergy(energy);
                 break;
             }
-            default:
-                return ActivityResult.Refuse(ActivityRefusal.NoOption);
         }
         // what was paid stays paid when the operation roll fails
         if (!Factor.OperatorFactor)
@@ -173,7 +210,7 @@ public static class BuildActivities
             {
                 case GetAwardType.Currency:
                     UserModel.AddCurrency(amount, false);
-                    EndingTextManager.Single.FormatEndingEventTxt(800029, build.buildID, title, amount);
+                    EndingTextManager.Single.FormatEndingEventTxt(ChronicleEvent.Work, build.buildID, title, amount);
                     RoundManager.Single.AddRoundData(RoundDataType.WorkGet, Math.Abs(amount), true);
                     break;
                 case GetAwardType.Energy:

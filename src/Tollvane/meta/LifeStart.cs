@@ -115,8 +115,8 @@ public static class LifeStart
             allWeak &= quality < 2;
             allLegend &= quality == 4;
         }
-        if (allWeak) AchievementHooks.Check(990022);
-        if (allLegend) AchievementHooks.Check(990026);
+        if (allWeak) AchievementHooks.Check(Achievements.厄运缠身);
+        if (allLegend) AchievementHooks.Check(Achievements.天选之子);
 
         int city = StartCity;
         CityManager.Single.ChangeCity(city);

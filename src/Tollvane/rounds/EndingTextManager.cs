@@ -259,6 +259,29 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
         return DiamondReward(score);
     }
 
+    /// <summary>The diamonds the life that has ended earned, once <see cref="AwardEnding"/> has recorded them; else null.</summary>
+    public int? AwardedDiamonds { get; private set; }
+
+    /// <summary>
+    /// Records the ending's diamonds in the preference store, together (one write) with the name of
+    /// the life that ended and, for a first retirement, the completion flag. Once per life.
+    /// </summary>
+    public int AwardEnding(EndingType ending, string lifeId, bool firstCompletion)
+    {
+        if (AwardedDiamonds is { } done) return done;
+        int reward = ComputeDiamondReward(ending);
+        var entries = new List<KeyValuePair<string, object>>
+        {
+            new(UserModel.DiamondPrefKey, Prefs.SaturatingAdd(UserModel.Diamond, reward, 0, int.MaxValue)),
+            new(LocalSaveLoadManager.EndedLifeKey, lifeId),
+        };
+        if (firstCompletion) entries.Add(new(GameData.PrefOneRoundComplete, 1));
+        Prefs.SetMany(entries);
+        AwardedDiamonds = reward;
+        EventManager.Single.Fire(GlobalEvent.UPDATE_DIAMOND_NUM);
+        return reward;
+    }
+
     // ---- helpers -----------------------------------------------------------------------------------
 
     private void OnGameEnd(object[] args)

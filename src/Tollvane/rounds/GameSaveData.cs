@@ -52,6 +52,24 @@ public class GameSaveData
     public Dictionary<int, float> UserHaveItemPrice = new();
 
     /// <summary>
+    /// Names the life (a new one at each beginning), so that a file of a life that has already ended and
+    /// been rewarded is never continued. Older files lack it; they get a fresh one when loaded.
+    /// </summary>
+    public string? lifeId;
+
+    /// <summary>
+    /// What buffs built during the life that the figures above do not hold: the extra maximum energy
+    /// (the lucky arrivals of 610068), the extra years and the task slots. Older files lack them; the
+    /// re-added buffs then rebuild what they can, as before.
+    /// </summary>
+    public int? extraMaxEnergy;
+    public int? extraEndLimit;
+    public int? taskNum;
+
+    /// <summary>The progress of every counting buff held, by buff id (the sales bonus counter and the like).</summary>
+    public Dictionary<int, int>? buffProgress;
+
+    /// <summary>
     /// The specialty goods and items an unlock card has opened in their cities' markets. A file
     /// written before the field existed has none, and nothing is unlocked then.
     /// </summary>

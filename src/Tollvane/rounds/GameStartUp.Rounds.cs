@@ -6,14 +6,18 @@ public static partial class GameStartUp
     static partial void ReleaseRoundManager()
     {
         RoundManager.Release();
-        // The item deal and the loans kept for a loaded life belong to the life that is left.
+        // The item deal belongs to the life that is left.
         DealManager.Release();
-        LifeSeams.OnRestart();
     }
 
     static partial void ReleaseEndingTextManager() => EndingTextManager.Release();
 
-    static partial void InitRoundManager() => RoundManager.Single.InitRound();
+    static partial void InitRoundManager()
+    {
+        // Diamonds are never negative, whatever the file holds.
+        Vantor.Prefs.DeclareRange(UserModel.DiamondPrefKey, 0, int.MaxValue);
+        RoundManager.Single.InitRound();
+    }
 
     static partial void InitEndingTextManager() => EndingTextManager.Single.Init();
 }

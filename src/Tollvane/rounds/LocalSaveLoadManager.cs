@@ -39,17 +39,18 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
     /// <summary>Where the last damaged file was moved to, or null.</summary>
     public string? LastSetAsidePath { get; private set; }
 
-    private (long Length, DateTime Written)? lastWritten;
-
     public static JsonSerializerOptions JsonOptions => Options;
 
     public static string Serialize(GameSaveData data) => JsonSerializer.Serialize(data, Options);
 
+    /// <summary>Reads a life from its JSON text and checks it whole; throws <see cref="JsonException"/> when it is not one the game can continue.</summary>
     public static GameSaveData Parse(string json)
     {
+        SavedLifeCheck.RequireMembers(json);
         var data = JsonSerializer.Deserialize<GameSaveData>(json, Options)
             ?? throw new JsonException("the file holds no saved life");
         Validate(data);
+        if (SavedLifeCheck.Problem(data) is { } problem) throw new JsonException(problem);
         return data;
     }
 
@@ -66,7 +67,19 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
 
     public static string Decrypt(string text) => Encrypt(text);
 
-    /// <summary>Writes the life. Answers false (and logs) when the file could not be written.</summary>
+    /// <summary>The file a write in progress goes to; a complete one is a life the game can still offer.</summary>
+    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>Preference key naming the life that has ended while its files are being removed.</summary>
+    public const string EndedLifeKey = "EndedLife";
+
+    /// <summary>The bytes this process wrote last: the file that holds them needs no second reading.</summary>
+    private byte[]? lastWrittenBytes;
+
+    /// <summary>The last save failure the player was told about, so that the same one is told once.</summary>
+    private string? toldFailure;
+
+    /// <summary>Writes the life. Answers false (and tells the player once) when the file could not be written; the last good file stays.</summary>
     public bool SaveGameData(GameSaveData data)
     {
         string json;
@@ -74,10 +87,24 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
         {
             json = Serialize(data);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             // A figure that cannot be written (not a number) must not cost the player the last good save.
             Log.Error($"The life could not be written ({e.Message}); the previous save is kept.");
+            TellFailure("figure", "存档失败：有数值无法写入，上一次的存档已保留。",
+                "The life could not be saved (a figure cannot be written); the previous save is kept.");
+            return false;
+        }
+        try
+        {
+            // What is written must be a life that loads again; otherwise keep the last one that does.
+            Parse(json);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The life would not load again ({e.Message}); it was not saved and the previous save is kept.");
+            TellFailure("check", "存档失败：当前的人生数据有误，上一次的存档已保留。",
+                "The life could not be saved (its figures do not check out); the previous save is kept.");
             return false;
         }
         string scrambled = Encrypt(json);
@@ -87,100 +114,197 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
             Directory.CreateDirectory(SaveFolder);
             ProtectBackup();
             AtomicFile.WriteAllBytes(FilePath, bytes);
-            var info = new FileInfo(FilePath);
-            lastWritten = (info.Length, info.LastWriteTimeUtc);
+            lastWrittenBytes = bytes;
+            toldFailure = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The life could not be saved to {FilePath}: {e.Message}");
-            PlayerNotices.Post(new PlayerNotice(
-                "存档写入失败：" + e.Message,
-                "The life could not be saved: " + e.Message));
+            Log.Error($"The life could not be saved to {FilePath}: {e.Message}; the previous save is kept.");
+            TellFailure("io:" + e.GetType().Name, "存档写入失败：" + e.Message + "。上一次的存档已保留。",
+                "The life could not be saved: " + e.Message + ". The previous save is kept.");
             return false;
         }
     }
 
+    private void TellFailure(string kind, string chinese, string english)
+    {
+        if (toldFailure == kind) return;
+        toldFailure = kind;
+        PlayerNotices.Post(new PlayerNotice(chinese, english));
+    }
+
     /// <summary>
-    /// Reads the saved life, or answers null when there is none or it does not read (the damaged file
-    /// is set aside and <see cref="LastProblem"/> says what happened).
+    /// Reads the saved life: the file, else its backup, else a complete write that was not yet put in
+    /// place. Answers null when there is none or none reads (a damaged file is set aside, never deleted,
+    /// and <see cref="LastProblem"/> says what happened). Nothing is deleted here: the file stays until
+    /// the next save has replaced it.
     /// </summary>
     public GameSaveData? LoadGameData()
     {
         LastProblem = null;
         LastSetAsidePath = null;
-        if (!File.Exists(FilePath)) return null;
-
-        var result = AtomicFile.Load(FilePath, ReadScrambled);
-        LastSetAsidePath = result.SetAsidePath;
-        if (result.Problem != null)
+        var problems = new List<string>();
+        GameSaveData? found = null;
+        string? source = null;
+        foreach (string path in new[] { FilePath, BackupPath, TempPath })
         {
-            string where = result.SetAsidePath != null ? Path.GetFileName(result.SetAsidePath) : FileName;
-            if (result.Loaded)
+            var state = TryRead(path, out var data, out string? problem);
+            if (state == ReadState.Missing) continue;
+            if (state == ReadState.Ended)
             {
-                LastProblem = $"The saved life did not read ({result.Problem}); it was kept as {where} and the previous year's save was used.";
+                // The life ended (its reward is recorded) and a crash stopped the clean-up: finish it.
+                ClearLoad();
+                return null;
+            }
+            if (state == ReadState.Read) { found = data; source = path; break; }
+            problems.Add($"{Path.GetFileName(path)}: {problem}");
+            if (path != TempPath)
+            {
+                string? aside = AtomicFile.SetAside(path);
+                LastSetAsidePath ??= aside;
+                if (aside == null && Directory.Exists(path)) LastSetAsidePath ??= path;
+            }
+            else
+            {
+                // A half-written file is only the remains of an interrupted save.
+                TryDelete(path);
+            }
+        }
+
+        if (found != null && source != FilePath)
+        {
+            // The backup (or the finished write) becomes the file again, so that the next save keeps it as the backup.
+            try
+            {
+                if (File.Exists(FilePath) || Directory.Exists(FilePath)) AtomicFile.SetAside(FilePath);
+                AtomicFile.Step("copy", FilePath);
+                File.Copy(source!, FilePath, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The recovered save could not be copied back to {FilePath}: {e.Message}");
+            }
+        }
+
+        if (problems.Count > 0 || (found != null && source != FilePath))
+        {
+            string what = string.Join("; ", problems);
+            string where = LastSetAsidePath != null ? Path.GetFileName(LastSetAsidePath) : FileName;
+            if (found != null && source == TempPath && problems.Count == 0)
+            {
+                LastProblem = "The last save was interrupted before it was put in place; the life continues from it.";
+                PlayerNotices.Post(new PlayerNotice("上次存档被中断，已从写完的存档继续。",
+                    "The last save was interrupted; the life continues from the completed copy."));
+            }
+            else if (found != null && problems.Count == 0)
+            {
+                LastProblem = "The save file was missing; the life continues from the previous year's backup.";
+                PlayerNotices.Post(new PlayerNotice("存档文件缺失，已从上一年的备份继续。",
+                    "The save file was missing; the life continues from the previous year's backup."));
+            }
+            else if (found != null)
+            {
+                LastProblem = $"The saved life did not read ({what}); it was kept as {where} and the previous year's save was used.";
                 PlayerNotices.Post(new PlayerNotice(
                     $"存档已损坏，已另存为 {where}，已从上一年的备份继续。",
                     $"The save was damaged and kept as {where}; the life continues from the previous year's backup."));
             }
             else
             {
-                LastProblem = $"The saved life did not read ({result.Problem}); it was kept as {where}.";
+                LastProblem = $"The saved life did not read ({what}); it was kept as {where}.";
                 PlayerNotices.Post(new PlayerNotice(
                     $"存档已损坏，无法继续，已另存为 {where}。",
                     $"The save was damaged and cannot be continued; it was kept as {where}."));
             }
             Log.Error(LastProblem);
         }
-        if (result.Loaded && result.FromBackup)
-        {
-            // The backup becomes the file again, so that "continue" and the next save see one life.
-            try
-            {
-                File.Copy(BackupPath, FilePath, overwrite: false);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The backup could not be copied back to {FilePath}: {e.Message}");
-            }
-        }
-        return result.Loaded ? result.Value : null;
+        return found;
     }
 
-    /// <summary>Whether a saved life exists (the title screen offers to continue only then).</summary>
-    public bool IsHaveLoad() => File.Exists(FilePath);
+    private enum ReadState { Missing, Read, Damaged, Ended }
 
-    /// <summary>Deletes the saved life and its backup: the life has ended, been resumed or been replaced.</summary>
-    public void ClearLoad()
+    private static ReadState TryRead(string path, out GameSaveData? data, out string? problem)
     {
+        data = null;
+        problem = null;
+        if (Directory.Exists(path)) { problem = "a folder stands where the file should be"; return ReadState.Damaged; }
+        if (!File.Exists(path)) return ReadState.Missing;
+        try
+        {
+            data = ReadScrambled(File.ReadAllText(path, new UTF8Encoding(false, true)));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = e.Message;
+            return ReadState.Damaged;
+        }
+        string ended = Prefs.GetString(EndedLifeKey, "");
+        if (ended.Length > 0 && data.lifeId == ended) return ReadState.Ended;
+        return ReadState.Read;
+    }
+
+    /// <summary>
+    /// Whether there is a life to offer: the file or its backup (read or not: a damaged one is set
+    /// aside and the player told when they continue), or a complete write not yet put in place.
+    /// </summary>
+    public bool IsHaveLoad()
+    {
+        bool ended = Prefs.GetString(EndedLifeKey, "").Length > 0;
         foreach (string path in new[] { FilePath, BackupPath })
         {
-            try
-            {
-                if (File.Exists(path)) File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Could not delete {path}: {e.Message}");
-            }
+            if (Directory.Exists(path)) return true;
+            if (!File.Exists(path)) continue;
+            if (!ended) return true;
+            if (TryRead(path, out _, out _) != ReadState.Ended) return true;
         }
-        lastWritten = null;
+        return TryRead(TempPath, out _, out _) == ReadState.Read;
+    }
+
+    /// <summary>Deletes the saved life, its backup and any interrupted write: the life has ended or been replaced.</summary>
+    public void ClearLoad()
+    {
+        // The backup first: a crash in between leaves the newest file, never only an older one.
+        bool all = true;
+        foreach (string path in new[] { TempPath, BackupPath, FilePath }) all &= TryDelete(path);
+        lastWrittenBytes = null;
+        if (all && Prefs.HasKey(EndedLifeKey)) Prefs.DeleteKey(EndedLifeKey);
+    }
+
+    private static bool TryDelete(string path)
+    {
+        try
+        {
+            AtomicFile.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not delete {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static GameSaveData ReadScrambled(string scrambled) => Parse(Decrypt(scrambled));
 
     /// <summary>
-    /// Before the file is replaced (and so becomes the backup), make sure it is one this game wrote or
-    /// one that reads; a damaged file is set aside instead of pushing the good backup out.
+    /// Before the file is replaced (and so becomes the backup), make sure it holds exactly what this
+    /// game wrote last or that it reads; a damaged file is set aside instead of pushing the good backup out.
     /// </summary>
     private void ProtectBackup()
     {
+        if (Directory.Exists(FilePath))
+        {
+            string? aside = AtomicFile.SetAside(FilePath);
+            Log.Error($"A folder stood where the save file goes; set aside as {aside}.");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
-        var info = new FileInfo(FilePath);
-        if (lastWritten is { } w && w.Length == info.Length && w.Written == info.LastWriteTimeUtc) return;
+        byte[] current = File.ReadAllBytes(FilePath);
+        if (lastWrittenBytes != null && current.AsSpan().SequenceEqual(lastWrittenBytes)) return;
         try
         {
-            ReadScrambled(File.ReadAllText(FilePath, new UTF8Encoding(false, true)));
+            ReadScrambled(new UTF8Encoding(false, true).GetString(current));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -191,8 +315,6 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
 
     private static void Validate(GameSaveData data)
     {
-        if (data.currentRound < 16) throw new JsonException($"round {data.currentRound} is before the start of a life");
-        if (!double.IsFinite(data.currentCurrency)) throw new JsonException("the currency is not a number");
         data.userBuff ??= new();
         data.userInitBuff ??= new();
         data.vehicles ??= new();

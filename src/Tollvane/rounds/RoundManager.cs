@@ -111,6 +111,7 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public void NewGame(Action? call)
     {
         endingType = EndingType.None;
+        LifeId = Guid.NewGuid().ToString("N");
         delayedRound = 0;
         ClearLedger();
         EndingTextManager.Single.CountStartCity(CityManager.Single.CurrentCity);
@@ -205,12 +206,23 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         OnGameEnd();
     }
 
+    /// <summary>
+    /// Ends the life: the ending's diamonds, the first-retirement flag and the mark that this life has
+    /// ended go into the preference store in one write, before the ending screen opens and before the
+    /// save files are removed, so that no crash or closed window can lose the reward or replay it.
+    /// </summary>
     public void OnGameEnd()
     {
+        bool firstCompletion = !GameData.OneRoundComplete && currentRound > UserModel.GameEndLimit;
+        EndingTextManager.Single.AwardEnding(endingType, EnsureLifeId(), firstCompletion);
         EventManager.Single.Fire(GlobalEvent.GameEndNotify, endingType);
-        if (!GameData.OneRoundComplete && currentRound > UserModel.GameEndLimit) Prefs.SetInt(OneRoundCompleteKey, 1);
         LocalSaveLoadManager.Single.ClearLoad();
     }
+
+    /// <summary>Names the life in progress; every save of one life carries the same name.</summary>
+    public string? LifeId { get; internal set; }
+
+    public string EnsureLifeId() => LifeId ??= Guid.NewGuid().ToString("N");
 
     /// <summary>Leaves the life and loads the start scene again (the game restarts from the title).</summary>
     public void ResetGameData()
@@ -259,15 +271,15 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public bool SaveGameData() => LocalSaveLoadManager.Single.SaveGameData(BuildSaveData());
 
     /// <summary>
-    /// Reads the run save file and rebuilds the life from it, then deletes the file (the round change
-    /// that follows writes it again). Answers false when there was no life to continue.
+    /// Reads the run save file and rebuilds the life from it. The file stays where it is: the round
+    /// change that follows replaces it (keeping it as the backup), so a crash in between loses nothing.
+    /// Answers false when there was no life to continue (or none that reads; the player has been told).
     /// </summary>
     public bool LoadData()
     {
         var data = LocalSaveLoadManager.Single.LoadGameData();
         if (data == null) return false;
         RunSaveData.Apply(this, data);
-        LocalSaveLoadManager.Single.ClearLoad();
         return true;
     }
 

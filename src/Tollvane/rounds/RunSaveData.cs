@@ -77,7 +77,13 @@ public static class RunSaveData
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
         data.unlockedSpecialties = MarketUnlocks.Unlocked();
-        LifeSeams.Loans.SaveData(data);
+        LoanManager.Single.SaveData(data);
+        data.lifeId = rounds.EnsureLifeId();
+        data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
+        data.extraEndLimit = UserModel.gameEndLimit;
+        data.taskNum = UserModel.taskNum;
+        data.buffProgress = BuffManager.Single.UserHaveBuff.Values
+            .Where(b => b.currentCount != 0).ToDictionary(b => b.buffID, b => b.currentCount);
         return data;
     }
 
@@ -92,6 +98,7 @@ public static class RunSaveData
 
         // The round is known before the buffs come back, so that nothing of the first year runs again.
         rounds.RestoreRound(data.currentRound, data.lastRoundProfit);
+        rounds.LifeId = string.IsNullOrEmpty(data.lifeId) ? null : data.lifeId;
 
         // What the buffs build is rebuilt from the defaults, whatever ran before the load.
         Factor.Init();
@@ -104,6 +111,15 @@ public static class RunSaveData
         BuffModel.UserInitCharacteristicID.Clear();
         foreach (int specialId in data.userBuff) RestoreBuff(specialId);
         BuffModel.UserInitCharacteristicID.AddRange(data.userInitBuff);
+        // Figures that buffs grew during the life come back as they were, where the file holds them.
+        if (data.extraMaxEnergy is { } energy) UserModel.extraAddMaxEnergy = energy;
+        if (data.extraEndLimit is { } years) UserModel.gameEndLimit = years;
+        if (data.taskNum is { } slots) UserModel.taskNum = slots;
+        if (data.buffProgress != null)
+        {
+            foreach (var (buffId, progress) in data.buffProgress)
+                if (BuffManager.Single.UserHaveBuff.TryGetValue(buffId, out var held)) held.currentCount = progress;
+        }
 
         foreach (var (key, (favor, level)) in data.NpcData)
         {
@@ -156,7 +172,7 @@ public static class RunSaveData
         foreach (int id in data.unlockedSpecialties ?? new List<int>()) MarketUnlocks.Unlock(id);
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
-        LifeSeams.Loans.LoadData(data);
+        LoanManager.Single.LoadData(data);
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
         if (data.FishingData != null) GameData.PlayerFishingData = data.FishingData;

@@ -67,15 +67,13 @@ public sealed class RunState
     /// <summary>The callbacks the run's managers install (achievements, chronicle, trade counters, industry lookup).</summary>
     public RunHooks Hooks { get; } = new();
 
-    /// <summary>The loans of the life as the save file carries them (LifeSeams.Loans).</summary>
-    public ILoanSaveData Loans { get; set; } = new KeptLoanData();
-
     // The run's managers, built on first use through their Single facades.
     internal RoundManager? Rounds;
     internal CityManager? CityManager;
     internal BuffManager? BuffManager;
     internal DealManager? Deals;
     internal EndingTextManager? Chronicle;
+    internal LoanManager? LoanManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>

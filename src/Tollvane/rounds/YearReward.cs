@@ -66,7 +66,7 @@ public static class YearReward
                 break;
             case PropertyType.witness:
             {
-                LifeRecordHooks.EndingEvent(800000, "");
+                LifeRecordHooks.EndingEvent(ChronicleEvent.YearEndWitness, "");
                 var kinds = new List<GetAwardType> { GetAwardType.Witness, GetAwardType.Charm, GetAwardType.Reputation, GetAwardType.Fitness };
                 kinds.SortRandom();
                 float value = AwardOf(row, UserModel.witnessProperty);
@@ -110,7 +110,7 @@ public static class YearReward
                     money += m * value;
                     UserModel.AddCurrency(m * value, false);
                     RoundManager.Single.AddRoundData(RoundDataType.RoundGet, m * value, true);
-                    LifeRecordHooks.EndingEvent(800038, m * value);
+                    LifeRecordHooks.EndingEvent(ChronicleEvent.YearEndMoney, m * value);
                     break;
                 case GetAwardType.Energy:
                     energy = m * (int)value;

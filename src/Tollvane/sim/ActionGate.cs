@@ -12,6 +12,8 @@ public enum BotAction
     YearReward,
     BuyCapacity,
     UpgradeVehicle,
+    Borrow,
+    Gamble,
     LeaveAndContinue,
     /// <summary>A ramble or a gift with a building's keeper.</summary>
     Visit,
@@ -44,6 +46,7 @@ public static class SimGates
             {
                 BotAction.Travel => Gates.IsOpen(Gate.Map),
                 BotAction.UpgradeVehicle => Gates.IsOpen(Gate.Vehicles),
+                BotAction.Borrow => Gates.IsOpen(Gate.Loans),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
                 _ => true,

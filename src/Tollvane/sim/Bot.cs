@@ -40,7 +40,7 @@ public static class Bots
 /// a round (<see cref="PlayRound"/>) and at its end (<see cref="EndRound"/>). When an invariant
 /// breaks or something throws, the life stops with a <see cref="SimFailure"/>.
 /// </summary>
-public abstract class BotBase : ILifeBot
+public abstract partial class BotBase : ILifeBot
 {
     private const int MaxRounds = 400;
 
@@ -89,6 +89,7 @@ public abstract class BotBase : ILifeBot
         {
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds (round {Rounds.CurrentRound}, life over: {Rounds.IsLifeOver})");
             if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound) return Outcome(EndingType.None);
+            NoteOverdue();
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();
@@ -240,22 +241,8 @@ public abstract class BotBase : ILifeBot
     /// Whether the costs of an option are met, as its button shows them: the rests or studies left,
     /// the unlock of a work, the money and the energy. A bot presses only what it can pay for.
     /// </summary>
-    protected static bool CanPay(BuildFuctionType type, Build build, ActivityOption option)
-    {
-        switch (type)
-        {
-            case BuildFuctionType.rest:
-                return BuildActivities.RestsLeft > 0 && option.Index < BuildEventModel.AllRestData.Count
-                    && UserModel.Currency >= Math.Abs(BuildEventModel.AllRestData[option.Index].GetCharge());
-            case BuildFuctionType.work:
-                return option.Work is { } work && work.CheckIsUnLock() && UserModel.Energy >= work.RequiredEnergy;
-            case BuildFuctionType.study:
-                return build.study is { } study && BuildActivities.StudiesLeft(build) > 0
-                    && UserModel.Currency >= Math.Abs(study.GetCharge()) && UserModel.Energy >= study.RequiredEnergy;
-            default:
-                return false;
-        }
-    }
+    protected static bool CanPay(BuildFuctionType type, Build build, ActivityOption option) =>
+        BuildActivities.Refusal(type, build, option.Index) == ActivityRefusal.None;
 
     /// <summary>
     /// Presses an option through <see cref="BuildActivities.Start"/> and collects its awards when the
@@ -447,7 +434,7 @@ public abstract class BotBase : ILifeBot
         bool loaded = false;
         Do("continue", () => loaded = Rounds.LoadData());
         if (!loaded) Fail("continue", "the saved life did not load: " + saves.LastProblem);
-        if (saves.IsHaveLoad()) Fail("continue", "the save file still exists after loading");
+        if (!saves.IsHaveLoad()) Fail("continue", "the save file was removed before the next save replaced it");
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);

@@ -94,6 +94,7 @@ public sealed class CarefulBot : BotBase
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
         UpgradeVehicle();
+        Borrow();
         lastRevenue = revenue;
         if (tripEnergy > 0) lastGainPerEnergy = Math.Max(0f, tripGain / tripEnergy);
     }
@@ -309,9 +310,66 @@ public sealed class CarefulBot : BotBase
         }
     }
 
-    /// <summary>Raises the freight or the travel vehicle when it pays, once vehicles can be bought in the game.</summary>
-    private static void UpgradeVehicle()
+    /// <summary>
+    /// At a stables, raises the vehicle whose next level pays its price back soonest within a few
+    /// years: the trip energy it saves at what his energy makes, the fare share it saves on this year's
+    /// fares, the cart room it adds while the cart ran full at this year's margin per unit. He keeps
+    /// the reserve and the money that fills the cart.
+    /// </summary>
+    private void UpgradeVehicle()
     {
+        if (LastYear || !May(BotAction.UpgradeVehicle) || BuildingsHere(BuildFuctionType.carUp).Count == 0) return;
+        int years = Math.Min(YearsLeft, PaybackYears);
+        double working = loadUnits == 0 ? 0 : UserModel.GoodsLimit * (revenue / loadUnits) * 0.5;
+        for (int guard = 0; guard < 10; guard++)
+        {
+            var best = UserModel.Vehicles.Values.Where(v => !v.IsMaxLevel)
+                .Select(v => (v, worth: YearlyWorth(v) * years, price: v.GetExpend()))
+                .Where(p => p.price > 0 && p.worth > p.price && UserModel.Currency - p.price >= Reserve + working)
+                .OrderByDescending(p => p.worth / p.price)
+                .FirstOrDefault();
+            if (best.v == null || !UpgradeStep(best.v.type)) return;
+        }
+    }
+
+    /// <summary>What the next level of a vehicle should bring in a year like this one.</summary>
+    private float YearlyWorth(Vehicle v)
+    {
+        if (!BuildEventModel.AllVehicleData.TryGetValue(v.LV + 1, out var next)) return 0f;
+        float now = v.GetSpecialValue();
+        int trips = Math.Max(loads, 1);
+        switch (v.type)
+        {
+            case VehicleType.ExpendEnergy:
+                return Math.Max(0, (int)now - (int)next.expendEnergy) * trips * EnergyValue;
+            case VehicleType.FreightReduce:
+                float fares = Rounds.GetRoundData(RoundDataType.TravelExpense, false);
+                return now < 1f ? fares / (1f - now) * Math.Max(0f, next.freightReduce - now) : 0f;
+            case VehicleType.GoodsUpLimitAdd:
+                if (loadUnits == 0 || fullLoads * 2 < loads) return 0f;
+                int added = (v.LV + 1) * (int)next.goodsUpLimitAdd - v.LV * (int)now;
+                return loadMargin / loadUnits * Math.Max(0, added) * loads;
+            default:
+                return 0f; // item slots: he deals in few items
+        }
+    }
+
+    /// <summary>
+    /// At a lender, borrows for the shortest term when the money would not fill half the cart at this
+    /// year's unit price and the year's margin, turned over as often as he loaded the cart, beats
+    /// twice the interest. The repayment is taken at the start of the year it falls due, goods or not.
+    /// </summary>
+    private void Borrow()
+    {
+        if (LastYear || loadUnits == 0 || revenue <= 0 || !May(BotAction.Borrow)) return;
+        var lenders = BuildingsHere(BuildFuctionType.loan);
+        if (lenders.Count == 0 || Borrowing.Terms.Count == 0) return;
+        int term = Enumerable.Range(0, Borrowing.Terms.Count).OrderBy(i => Borrowing.Terms[i].loadRound).First();
+        var row = Borrowing.Terms[term];
+        double shortBy = UserModel.GoodsLimit * (revenue / loadUnits) * 0.5 - UserModel.Currency;
+        if (shortBy <= 0 || loadMargin / revenue * loads * row.loadRound <= row.interestRate * 0.02f) return;
+        int hundreds = (int)Math.Clamp(Math.Ceiling(shortBy / 100), 1, Borrowing.MaxHundreds());
+        if (MayBorrow(hundreds, term)) BorrowStep(hundreds, term, lenders[0].buildID);
     }
 
     // ---- in a city -------------------------------------------------------------------------------------

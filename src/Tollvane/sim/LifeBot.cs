@@ -66,6 +66,39 @@ public sealed class LifeBot : BotBase
             VisitKeeper(keeper, GameRandom.Range(0, NpcVisit.MaxUnits + 1), gift: GameRandom.Range(0, 100) < 50);
         }
         BuyCapacity();
+        MoneyMoves();
+    }
+
+    /// <summary>Chance in percent, in a city with the building, of a loan, a vehicle upgrade and a game in a year.</summary>
+    public int BorrowPercent { get; init; } = 12;
+    public int UpgradePercent { get; init; } = 25;
+    public int GamblePercent { get; init; } = 20;
+
+    /// <summary>
+    /// Now and then a loan of a random amount and term (with nothing put aside for it, so some fall
+    /// overdue), a random vehicle raised with at most half the money, and a game with a random share
+    /// of the highest stake.
+    /// </summary>
+    private void MoneyMoves()
+    {
+        var lenders = BuildingsHere(BuildFuctionType.loan);
+        if (lenders.Count > 0 && Borrowing.Terms.Count > 0 && GameRandom.Range(0, 100) < BorrowPercent && May(BotAction.Borrow))
+        {
+            int term = GameRandom.Range(0, Borrowing.Terms.Count);
+            int hundreds = GameRandom.Range(1, Borrowing.MaxHundreds() + 1);
+            if (MayBorrow(hundreds, term)) BorrowStep(hundreds, term, lenders[0].buildID);
+        }
+        if (BuildingsHere(BuildFuctionType.carUp).Count > 0 && GameRandom.Range(0, 100) < UpgradePercent && May(BotAction.UpgradeVehicle))
+        {
+            var kinds = UserModel.Vehicles.Values.Where(v => !v.IsMaxLevel && v.GetExpend() <= UserModel.Currency * 0.5).ToList();
+            if (kinds.Count > 0) UpgradeStep(kinds[GameRandom.Range(0, kinds.Count)].type);
+        }
+        var dens = BuildingsHere(BuildFuctionType.bet).Where(b => BuildEventModel.AllGambleData.ContainsKey(b.buildID)).ToList();
+        if (dens.Count > 0 && GameRandom.Range(0, 100) < GamblePercent && May(BotAction.Gamble))
+        {
+            float stake = MathF.Floor(Gambling.MaxStake() * GameRandom.Range(0.05f, 0.3f));
+            if (MayGamble(dens[0], stake)) GambleStep(dens[0], stake);
+        }
     }
 
     // ---- activities, the year-end reward, capacity ---------------------------------------------------------

@@ -15,6 +15,12 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    Loans,
+    /// <summary>Overdue spells: settlements that could not pay a repayment in full after one that could.</summary>
+    LoansOverdue,
+    VehicleUpgrades,
+    Gambles,
+    GambleWins,
     Rambles,
     Gifts,
     StoryCards,

@@ -91,7 +91,7 @@ public static class SimRunner
         }
         catch (ContentLoadException e)
         {
-            output.WriteLine("The content does not load: " + e.Message);
+            output.WriteLine(e.Message);
             return 3;
         }
         finally
@@ -158,6 +158,11 @@ public static class SimRunner
                 var outcome = makeBot(i, s).Play();
                 result.Outcomes.Add(outcome);
                 lines?.WriteLine(Describe(outcome));
+            }
+            catch (SimFailure failure) when (failure.InnerException is ContentLoadException broken)
+            {
+                // broken content is not a fault of a life: the caller gives the game's one message
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(broken);
             }
             catch (SimFailure failure)
             {

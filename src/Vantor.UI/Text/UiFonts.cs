@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 
 namespace Vantor.UI;
@@ -56,6 +57,35 @@ public static class UiFonts
             Fonts[pixelSize] = f;
         }
         return f;
+    }
+
+    private static readonly Dictionary<int, bool> drawable = new();
+
+    /// <summary>
+    /// Whether the font draws every character of <paramref name="text"/> (a missing glyph would come
+    /// out as a blank). Spaces always draw. When the font cannot be asked, the answer is yes.
+    /// </summary>
+    public static bool CanDraw(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune)) continue;
+            if (!drawable.TryGetValue(rune.Value, out bool ok))
+            {
+                try
+                {
+                    var glyphs = Get(32).GetGlyphs(rune.ToString(), Microsoft.Xna.Framework.Vector2.Zero);
+                    ok = glyphs.Count > 0 && glyphs[0].Bounds.Width > 0;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    ok = true;
+                }
+                drawable[rune.Value] = ok;
+            }
+            if (!ok) return false;
+        }
+        return true;
     }
 
     /// <summary>Horizontal advance of one character at the size, in canvas units.</summary>

@@ -18,6 +18,15 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     public UiEvent<string> OnEndEdit { get; } = new();
     public bool IsFocused { get; private set; }
 
+    /// <summary>
+    /// Decides whether a typed character (a whole one: a surrogate pair arrives as one) is taken; by
+    /// default, whatever the font can draw. A refused one goes to <see cref="OnRefused"/> so that the
+    /// screen can say why.
+    /// </summary>
+    public Func<string, bool>? Accepts { get; set; } = UiFonts.CanDraw;
+    public UiEvent<string> OnRefused { get; } = new();
+    private char pendingHigh;
+
     public string Text
     {
         get => _text;
@@ -29,7 +38,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     private void SetText(string? value, bool notify)
     {
         value ??= "";
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (CharacterLimit > 0) value = Limit(value, CharacterLimit);
         bool changed = value != _text;
         _text = value;
         Refresh();
@@ -85,12 +94,55 @@ public sealed class InputField : Selectable, IPointerClickHandler, ITextInputHan
     public void OnTextInput(char c)
     {
         if (!IsFocused) return;
-        if (c == '\b') { if (_text.Length > 0) SetText(RemoveLast(_text), true); return; }
-        if (c == '\r' || c == '\n') { EndEdit(); return; }
-        if (char.IsControl(c)) return;
-        if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
-        SetText(_text + c, true);
+        // A character beyond the basic plane arrives as two halves: keep the first until the second.
+        if (char.IsHighSurrogate(c)) { pendingHigh = c; return; }
+        string piece;
+        if (char.IsLowSurrogate(c))
+        {
+            if (pendingHigh == '\0') return;
+            piece = new string(new[] { pendingHigh, c });
+            pendingHigh = '\0';
+        }
+        else
+        {
+            pendingHigh = '\0';
+            if (c == '\b') { if (_text.Length > 0) SetText(RemoveLast(_text), true); return; }
+            if (c == '\r' || c == '\n') { EndEdit(); return; }
+            if (char.IsControl(c)) return;
+            piece = c.ToString();
+        }
+        if (CharacterLimit > 0 && CountCharacters(_text) >= CharacterLimit) return;
+        if (Accepts != null && !Accepts(piece))
+        {
+            OnRefused.Invoke(piece);
+            return;
+        }
+        SetText(_text + piece, true);
         _blink = 0;
+    }
+
+    /// <summary>Characters as the player counts them: a surrogate pair is one.</summary>
+    public static int CountCharacters(string s)
+    {
+        int n = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>The first <paramref name="limit"/> characters of <paramref name="s"/>, never half a pair.</summary>
+    public static string Limit(string s, int limit)
+    {
+        int n = 0, i = 0;
+        while (i < s.Length && n < limit)
+        {
+            i += char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            n++;
+        }
+        return s[..i];
     }
 
     private static string RemoveLast(string s) =>

@@ -2,14 +2,14 @@ namespace Tollvane.Tests;
 
 public class NpcVisitTests
 {
-    static TestWorld World()
+    static TestGame World()
     {
-        var world = TestWorld.Create();
-        world.StartLife(TestWorld.Church);
+        var world = TradeWorld.Start();
+        world.StartLife(TradeWorld.Church);
         return world;
     }
 
-    static NPC Npc => BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
+    static NPC Npc => BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
 
     [Theory]
     [InlineData(0, 4, 0)]   // level 0: favour only
@@ -59,10 +59,10 @@ public class NpcVisitTests
     {
         using var world = World(); // charm 20: favorBonus 1; items have favorAdd 2
         ItemsModel.AddUserItem(110012, 6, 30f);
-        ItemsModel.AddUserItem(TestWorld.Gift, 3, 40f); // the NPC's favourite
+        ItemsModel.AddUserItem(TradeWorld.Gift, 3, 40f); // the NPC's favourite
         var basket = new GiftBasket();
         var bag = basket.Bag.ToList();
-        int liked = bag.FindIndex(g => g.ItemId == TestWorld.Gift);
+        int liked = bag.FindIndex(g => g.ItemId == TradeWorld.Gift);
         // six units with a stack limit of five lie in two grids, 5 and 1
         Assert.Equal(new[] { 5, 1 }, bag.Where(g => g.ItemId == 110012).Select(g => g.Count));
         for (int i = 0; i < 3; i++) Assert.True(basket.ToSlots(0, 1)); // tapping moves one unit
@@ -92,7 +92,7 @@ public class NpcVisitTests
     public void ASlotGoesBackToTheBagOnlyWhereItFitsUnderTen()
     {
         using var world = World();
-        ItemsModel.AddUserItem(TestWorld.NoStackItem, 12, 25f); // no stack limit: one grid of 12
+        ItemsModel.AddUserItem(TradeWorld.NoStackItem, 12, 25f); // no stack limit: one grid of 12
         var basket = new GiftBasket();
         Assert.True(basket.ToSlots(0));
         Assert.Equal(12, basket.Slots[0].Count);

@@ -12,24 +12,26 @@ public class EventCardTests
         requestR = requestR, numR = numR, costR = costR, rightGain = rightGain, rightNum = rightNum, type = type, allgain = allgain,
     };
 
-    /// <summary>A world whose card table holds the given cards; the life is under way in the church city.</summary>
-    static TestWorld World(params UnLockCardJson[] cards)
+    /// <summary>A world whose card table holds the given cards (with texts for the names the rewards show); the life is under way in the church city.</summary>
+    static TestGame World(params UnLockCardJson[] cards)
     {
-        var world = TestWorld.Create();
-        GameData.eventCardJson = new EventCardJson { storyCard = cards.Where(c => c.unlockCard >= 760000).ToList(), unlockCard = cards.Where(c => c.unlockCard < 760000).ToList() };
-        EventCardModel.Init();
-        LanguageManager.Single.Load(new List<LanguageJson>
+        var world = TradeWorld.Start(edit: c =>
         {
-            new() { languageID = TextId.NeedsCharm, CN = "魅力需{0}", EN = "Charm {0}" },
-            new() { languageID = TextId.NeedsMoney, CN = "金钱需{0}", EN = "Money {0}" },
-            new() { languageID = TextId.NeedsFitness, CN = "体魄需{0}", EN = "Fitness {0}" },
-            new() { languageID = 1000120, CN = "雪莲", EN = "Snow lotus" },
-            new() { languageID = 3003, CN = "抄经", EN = "Copying" },
-            new() { languageID = 4000, CN = "圣物", EN = "Relic" },
+            c.Card.storyCard = cards.Where(k => k.unlockCard >= 760000).ToList();
+            c.Card.unlockCard = cards.Where(k => k.unlockCard < 760000).ToList();
+            c.All.language.AddRange(new List<LanguageJson>
+            {
+                new() { languageID = TextId.NeedsCharm, CN = "魅力需{0}", EN = "Charm {0}" },
+                new() { languageID = TextId.NeedsMoney, CN = "金钱需{0}", EN = "Money {0}" },
+                new() { languageID = TextId.NeedsFitness, CN = "体魄需{0}", EN = "Fitness {0}" },
+                new() { languageID = 1000120, CN = "雪莲", EN = "Snow lotus" },
+                new() { languageID = 3003, CN = "抄经", EN = "Copying" },
+                new() { languageID = 4000, CN = "圣物", EN = "Relic" },
+            });
+            foreach (var w in c.All.work) w.titleText = 3003;
+            foreach (var r in c.All.relics) r.nameID = 4000;
         });
-        foreach (var w in BuildEventModel.AllWorkData.Values.SelectMany(l => l)) w.titleText = 3003;
-        ItemsModel.AllRelicsData[TestWorld.Relic].nameID = 4000;
-        world.StartLife(TestWorld.Church, money: 1000);
+        world.StartLife(TradeWorld.Church, money: 1000);
         return world;
     }
 
@@ -123,15 +125,15 @@ public class EventCardTests
     [Fact]
     public void AJobCardUnlocksTheWorkPaysOnlyItsFirstCostAndMarksTheLevelAnswered()
     {
-        using var world = World(Card(Unlock, leftGain: 100000 + TestWorld.ShopBuild, leftNum: 30, type: EventCards.JobCard));
-        var build = CityModel.GetBuild(TestWorld.WorkBuild)!;
+        using var world = World(Card(Unlock, leftGain: 100000 + TradeWorld.ShopBuild, leftNum: 30, type: EventCards.JobCard));
+        var build = CityModel.GetBuild(TradeWorld.WorkBuild)!;
         var work = build.works!.Find(w => w.workID == 300003)!;
         Assert.False(work.isUnLock);
         int fitness = UserModel.fitnessProperty, witness = UserModel.witnessProperty;
-        var other = BuildEventModel.AllNPCdata[TestWorld.ShopBuild];
+        var other = BuildEventModel.AllNPCdata[TradeWorld.ShopBuild];
 
         var result = EventCards.AnswerUnlock(Entry(build.npc!, 1, Unlock, 300003,
-            costs: new() { (AbilityType.Fitness, 5), (AbilityType.Witness, 8) }), TestWorld.WorkBuild, CardSide.Left);
+            costs: new() { (AbilityType.Fitness, 5), (AbilityType.Witness, 8) }), TradeWorld.WorkBuild, CardSide.Left);
 
         Assert.True(work.isUnLock);
         Assert.Equal((fitness - 5, witness), (UserModel.fitnessProperty, UserModel.witnessProperty));
@@ -146,10 +148,10 @@ public class EventCardTests
     public void ARandomPropertyCardHasNoRewardPage()
     {
         using var world = World(Card(Unlock, type: EventCards.PropertyCard, allgain: 3));
-        var npc = BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
+        var npc = BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
         int total = UserModel.GetAllPropertyValue();
 
-        var result = EventCards.AnswerUnlock(Entry(npc, 0, Unlock), TestWorld.WorkBuild, CardSide.Right);
+        var result = EventCards.AnswerUnlock(Entry(npc, 0, Unlock), TradeWorld.WorkBuild, CardSide.Right);
 
         Assert.Null(result.Reward);
         Assert.Equal(total + 3, UserModel.GetAllPropertyValue());
@@ -159,20 +161,20 @@ public class EventCardTests
     [Fact]
     public void AMarketCardOpensTheSpecialtyInItsCityAndTheSaveKeepsIt()
     {
-        using var world = World(Card(Unlock, type: EventCards.MarketCard, allgain: 100012), Card(Unlock + 1, type: EventCards.RelicCard, allgain: TestWorld.Relic));
+        using var world = World(Card(Unlock, type: EventCards.MarketCard, allgain: 100012), Card(Unlock + 1, type: EventCards.RelicCard, allgain: TradeWorld.Relic));
         var events = new List<(int id, object[] args)>();
         LifeRecordHooks.EndingEventRecorder = (id, args) => events.Add((id, args));
-        var npc = BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
-        var entry = CityModel.Citys[TestWorld.Church].Goods[100012];
+        var npc = BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
+        var entry = CityModel.Citys[TradeWorld.Church].Goods[100012];
         Assert.False(entry.isUnlock);
 
-        var market = EventCards.AnswerUnlock(Entry(npc, 0, Unlock), TestWorld.WorkBuild, CardSide.Right);
-        var relic = EventCards.AnswerUnlock(Entry(npc, 1, Unlock + 1), TestWorld.WorkBuild, CardSide.Right);
+        var market = EventCards.AnswerUnlock(Entry(npc, 0, Unlock), TradeWorld.WorkBuild, CardSide.Right);
+        var relic = EventCards.AnswerUnlock(Entry(npc, 1, Unlock + 1), TradeWorld.WorkBuild, CardSide.Right);
 
         Assert.True(entry.isUnlock);
         Assert.Equal(EventCards.MarketCard, market.Reward!.Type);
         Assert.Equal("Assets/GamePlay/Textures/Items/100012.png", market.Reward.Icon);
-        Assert.Contains(TestWorld.Relic, ItemsModel.UserHaveRelics.Keys);
+        Assert.Contains(TradeWorld.Relic, ItemsModel.UserHaveRelics.Keys);
         Assert.Equal(EventCards.RelicCard, relic.Reward!.Type);
         Assert.Equal(new[] { 800010, 800012 }, events.Select(e => e.id));
 
@@ -180,23 +182,23 @@ public class EventCardTests
         Assert.Equal(new[] { 100012 }, saved.unlockedSpecialties);
         entry.isUnlock = false;
         RunSaveData.Apply(RoundManager.Single, saved);
-        Assert.True(CityModel.Citys[TestWorld.Church].Goods[100012].isUnlock);
+        Assert.True(CityModel.Citys[TradeWorld.Church].Goods[100012].isUnlock);
 
         // a save written before the field existed unlocks nothing
         saved.unlockedSpecialties = null;
-        CityModel.Citys[TestWorld.Church].Goods[100012].isUnlock = false;
+        CityModel.Citys[TradeWorld.Church].Goods[100012].isUnlock = false;
         RunSaveData.Apply(RoundManager.Single, saved);
-        Assert.False(CityModel.Citys[TestWorld.Church].Goods[100012].isUnlock);
+        Assert.False(CityModel.Citys[TradeWorld.Church].Goods[100012].isUnlock);
     }
 
     [Fact]
     public void AnIndustryCardSetsTheUnlockFlagOfItsSlot()
     {
         using var world = World(Card(Unlock, type: EventCards.IndustryCard));
-        var npc = BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
+        var npc = BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
         GameData.PlayerIndustry = new IndustryData();
 
-        EventCards.AnswerUnlock(Entry(npc, 0, Unlock, industry: 700003), TestWorld.WorkBuild, CardSide.Right);
+        EventCards.AnswerUnlock(Entry(npc, 0, Unlock, industry: 700003), TradeWorld.WorkBuild, CardSide.Right);
 
         Assert.True(IndustryUnlocks.IsUnlocked(700003));
         Assert.False(IndustryUnlocks.IsUnlocked(700002));
@@ -210,17 +212,12 @@ public class EventCardTests
     [Fact]
     public void TheRumourLookupSkipsIgnoredSpecificCardsButNotGenericOnes()
     {
-        using var world = TestWorld.Create();
-        GameData.eventCardJson = new EventCardJson
+        using var world = TradeWorld.Start(edit: c => c.Card.informationCard = new()
         {
-            informationCard = new()
-            {
-                Info(1, 1, city: "200001", item: "100001"),
-                Info(2, 1, variety: 2),
-                Info(3, 2, city: "200001", item: "100001", variety: 3),
-            },
-        };
-        EventCardModel.Init();
+            Info(1, 1, city: "200001", item: "100001"),
+            Info(2, 1, variety: 2),
+            Info(3, 2, city: "200001", item: "100001", variety: 3),
+        });
         var info = new ProductInfo(200001, 100001, 10f, false);
 
         Assert.Equal(1, EventCardModel.GetInfoCard(info, InfoType.Unclear, null)!.infoCardID);
