@@ -94,7 +94,7 @@ public sealed class BuildingsTour : ScreenTour
             int due = LoanManager.Single.GetLoanData().rounds;
             if (due > 1) AgeTo(RoundManager.Single.CurrentRound + due - 1);
         });
-        Step(0.8f, "20-main-loan-due", () => UIManager.Single.ClosePanel<PanelCityInfo>());
+        Step(0.8f, "20-main-loan-due", LifeTour.CloseOverlays); // the year's story card or rumours put away
         Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.bet)));
         Step(1.2f, "21-gamble", () => PressFuction(BuildFuctionType.bet));
         Step(0.6f, "22-gamble-draw", () =>
