@@ -73,8 +73,20 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
     public bool RewardsShown => rewardsShown;
     public DragCard? Current => index < Cards.Count ? Cards[index] : null;
 
-    public static void OpenStory(int eventId, int taskId) =>
+    /// <summary>
+    /// The year's story card. A year whose card the table lacks shows none (logged once); from 21 the
+    /// city information follows as it would after a card.
+    /// </summary>
+    public static void OpenStory(int eventId, int taskId)
+    {
+        if (!EventCardModel.Has(eventId))
+        {
+            Log.Once("no-story-" + eventId, LogLevel.Warning, $"The year's story card {eventId} is not in the card table; none is shown.");
+            if (EventCards.FollowUp(0, RoundManager.Single.CurrentRound) == CardFollowUp.CityInformation) ScreenRouter.Current.OpenCityInformation(1);
+            return;
+        }
         UIManager.Single.OpenPanel<PanelEventCard>(new StoryCardParams { EventID = eventId, taskID = taskId }, PanelType.TipsAndEventCard);
+    }
 
     /// <summary>A batch of unlock cards; events whose card the table lacks are left out (logged once), and none left opens nothing.</summary>
     public static void OpenUnlocks(int buildId, List<NpcLevelEvent> events)

@@ -104,7 +104,11 @@ public class CardDeskTests
         Assert.Equal(2, Panel.Cards.Count(c => c.obj!.ActiveSelf));
         Assert.EndsWith(UiText.Lang(TextId.FriendsFavour), g.Host.TextOf(Desk + "**/HeadTxt"));
         WaitForChoices(g);
-        g.Host.PressKey(UiKey.Right);
+        // a short drag springs back; one far enough to the right takes the right choice
+        g.Host.Drag(Panel.Current!.obj!, new Microsoft.Xna.Framework.Vector2(80, 0));
+        g.Host.Advance(0.6f);
+        Assert.Equal(0, Panel.index);
+        g.Host.Drag(Panel.Current!.obj!, new Microsoft.Xna.Framework.Vector2(PanelEventCard.DragChooseDistance + 60, 0));
         g.Host.Advance(0.5f);
         WaitForChoices(g);
         Assert.Equal(1, Panel.index);

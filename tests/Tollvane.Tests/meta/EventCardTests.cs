@@ -178,6 +178,12 @@ public class EventCardTests
         Assert.Equal(EventCards.RelicCard, relic.Reward!.Type);
         Assert.Equal(new[] { 800010, 800012 }, events.Select(e => e.id));
 
+        // the market of its city now offers it in some years, and it can be bought there
+        bool Offered() => CityManager.Single.CurrentRefreshGoods[TradeWorld.Church].Any(o => o.itemId == 100012);
+        for (int year = 0; year < 40 && !Offered(); year++) CityManager.Single.RoundRefresh();
+        Assert.True(Offered());
+        Assert.True(MarketDeal.Buy(100012, 1).Done);
+
         var saved = RunSaveData.Build(RoundManager.Single);
         Assert.Equal(new[] { 100012 }, saved.unlockedSpecialties);
         entry.isUnlock = false;
@@ -189,6 +195,11 @@ public class EventCardTests
         CityModel.Citys[TradeWorld.Church].Goods[100012].isUnlock = false;
         RunSaveData.Apply(RoundManager.Single, saved);
         Assert.False(CityModel.Citys[TradeWorld.Church].Goods[100012].isUnlock);
+        for (int year = 0; year < 40; year++)
+        {
+            CityManager.Single.RoundRefresh();
+            Assert.False(Offered());
+        }
     }
 
     [Fact]
