@@ -133,6 +133,8 @@ public sealed class PanelNpcRamble : UIPanel<PanelNpcRambleComponent>
             Tweens.Kill(View.ProgressImg);
             DropDragCopy();
         }
+        // however it closes, the building has its keeper's figure back
+        if (UIManager.HasInstance) UIManager.Single.GetPanel<PanelBuild>()?.switchNpc(true);
         base.OnHide();
     }
 

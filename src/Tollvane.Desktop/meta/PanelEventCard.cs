@@ -145,6 +145,8 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
             Tweens.Kill(this);
             foreach (var c in Cards) if (c.obj != null) Tweens.Kill(c.obj);
         }
+        if (rewardsShown && UIManager.HasInstance) UIManager.Single.GetPanel<PanelBuild>()?.switchNpc(true);
+        rewardsShown = false;
         base.OnHide();
     }
 
