@@ -261,10 +261,16 @@ public sealed class PanelEventCard : UIPanel<PanelEventCardComponent>
     void OnLeft() => Choose(CardSide.Left);
     void OnRight() => Choose(CardSide.Right);
 
-    /// <summary>Left and Right choose while a card is up (not on the reward pages).</summary>
+    /// <summary>Left and Right choose while a card is up (not on the reward pages); Enter or Space ends the typing.</summary>
     bool OnKey(UiKey key)
     {
-        if (!IsShown || rewardsShown || key is not (UiKey.Left or UiKey.Right)) return false;
+        if (!IsShown || rewardsShown) return false;
+        if (key is UiKey.Enter or UiKey.Space && !choicesShown)
+        {
+            SkipTyping();
+            return true;
+        }
+        if (key is not (UiKey.Left or UiKey.Right)) return false;
         Press(key == UiKey.Left ? CardSide.Left : CardSide.Right);
         return true;
     }

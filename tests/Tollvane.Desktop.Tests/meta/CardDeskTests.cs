@@ -22,9 +22,10 @@ public class CardDeskTests
         g.RunUntil(() => UIManager.Single.GetPanel<PanelEventCard>() is { IsShown: true }, 8f);
         Assert.True(Panel.IsStory);
         Assert.Equal("16" + UiText.Lang(TextId.TurnOfFate), g.Host.TextOf(Desk + "**/HeadTxt"));
-        // the card is typed out before its choices show
+        // the card is typed out before its choices show; Enter ends the typing
         Assert.False(Panel.View.Choices.ActiveSelf);
-        WaitForChoices(g);
+        g.Host.PressKey(UiKey.Enter);
+        Assert.True(Panel.ChoicesShown);
         var card = EventCardModel.GetCard(760000)!;
         Assert.Equal(card.GetTitleTxt(), g.Host.TextOf(Desk + "**/CardTxt"));
         Assert.Equal(card.GetLeftTxt(), g.Host.TextOf(Desk + "**/LeftTxt"));
