@@ -16,6 +16,7 @@ namespace Tollvane.Desktop;
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
 ///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
+///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -35,7 +36,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourCards != null || opts.WorldTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -126,6 +127,13 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
+        if (opts.IndustryTour != null)
+        {
+            var tour = new IndustryTour(opts.IndustryTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
         bool benchMarket = opts.BenchScreen == "market";
         bool benchMain = opts.BenchScreen == "main" || benchMarket;
         if (opts.Bench && benchMain)
@@ -186,6 +194,7 @@ public sealed class GameOptions
     public string? TourBuildings;
     public string? TourCards;
     public string? WorldTour;
+    public string? IndustryTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
@@ -215,6 +224,7 @@ public sealed class GameOptions
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.TourCards = CommandLine.Option(args, "--tour-cards");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";

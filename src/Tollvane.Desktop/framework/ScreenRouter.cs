@@ -146,6 +146,8 @@ public class DesktopRouter : ScreenRouter
 {
     public override void OpenBuilding(Build build) => PanelBuild.Open(build);
 
+    public override void OpenFishing(Build build) => PanelFishing.Open(build);
+
     public override void OpenNpcDetail(int buildId) =>
         UIManager.Single.OpenPanel<PanelNpcDetail>(new PanelNpcDetailParams { buildID = buildId }, PanelType.TipsAndEventCard);
 
@@ -175,6 +177,7 @@ public class DesktopRouter : ScreenRouter
     {
         BottomUI.Bag => MainTab.Of<PanelBag>(),
         BottomUI.Market => MainTab.Of<PanelMarket>(),
+        BottomUI.Business => MainTab.Of<PanelIndustry>(),
         _ => null,
     };
 

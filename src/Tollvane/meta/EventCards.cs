@@ -218,7 +218,7 @@ public static class EventCards
                 break;
             }
             case IndustryCard:
-                IndustryUnlocks.Unlock(entry.industryId);
+                GameData.PlayerIndustry.UnlockIndustry(entry.industryId);
                 LifeRecordHooks.EndingEvent(ChronicleEvent.IndustryUnlocked, city, entry.industryId * 10);
                 reward = new UnlockReward(IndustryCard, lang.GetLanguageStr(entry.industryId * 10),
                     string.Format(CultureInfo.InvariantCulture, IndustryIcon, entry.industryId * 10));
@@ -302,25 +302,4 @@ public static class MarketUnlocks
     public static List<int> Unlocked() =>
         CityModel.Citys.Values.SelectMany(c => c.Goods.Values.Concat(c.Item.Values))
             .Where(e => e.specialtyCity != 0 && e.isUnlock).Select(e => e.itemID).Distinct().OrderBy(i => i).ToList();
-}
-
-/// <summary>The industries unlocked by cards: a flag per unlock slot (the industry id modulo 100).</summary>
-public static class IndustryUnlocks
-{
-    public static int Slot(int industryId) => ((industryId % 100) + 100) % 100;
-
-    public static void Unlock(int industryId)
-    {
-        var flags = GameData.PlayerIndustry.unlockedInts;
-        int slot = Slot(industryId);
-        while (flags.Count <= slot) flags.Add(false);
-        flags[slot] = true;
-    }
-
-    public static bool IsUnlocked(int industryId)
-    {
-        var flags = GameData.PlayerIndustry.unlockedInts;
-        int slot = Slot(industryId);
-        return slot < flags.Count && flags[slot];
-    }
 }

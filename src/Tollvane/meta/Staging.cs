@@ -37,4 +37,32 @@ public static class Staging
         UserModel.AddCurrency(money, false);
         UserModel.ExpendEnergy(energySpent);
     }
+
+    /// <summary>
+    /// The industries of the current city for the industry walk: the cheapest founded and operating for
+    /// <paramref name="years"/> years (a price line, a dividend waiting), the next founded and still
+    /// preparing, the others locked; two slots.
+    /// </summary>
+    public static void StageIndustries(int years)
+    {
+        var m = IndustryManager.Single;
+        var city = m.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
+        UserModel.AddIndustryLimit(2 - UserModel.IndustryLimit);
+        UserModel.SetCurrency(1_000_000);
+        if (city.Count > 0)
+        {
+            m.Unlock(city[0]);
+            m.Found(city[0]);
+            for (int y = 0; y < years + 3 && city[0].state != InvestmentStatus.Bankrupt; y++) m.RoundRefresh(RoundManager.Single);
+        }
+        if (city.Count > 1)
+        {
+            m.Unlock(city[1]);
+            m.Found(city[1]);
+        }
+        UserModel.SetCurrency(60_000);
+    }
+
+    /// <summary>Opens an industry as its unlock card would.</summary>
+    public static void UnlockIndustry(IndustryInfo info) => IndustryManager.Single.Unlock(info);
 }

@@ -140,7 +140,6 @@ public static class SavedLifeCheck
                 if (row.specialtyCity == 0) return $"the unlocked specialty {id} is no city's specialty";
             }
         }
-        if (data.playerIndustry?.unlockedInts is { Count: > 100 } flags) return $"the industry unlock flags hold {flags.Count} slots (at most 100)";
         foreach (var loan in data.UserLoans)
         {
             if (loan == null) return "a loan is empty";
@@ -160,8 +159,18 @@ public static class SavedLifeCheck
                 if (industry == null) return "an industry is empty";
                 if (industry.shares < 0 || industry.sharePrice < 0 || industry.cost < -MaxMoney || industry.cost > MaxMoney || industry.sharePrice > MaxMoney)
                     return $"the industry {industry.industryId} has figures out of range";
+                if (!Enum.IsDefined(industry.state) || industry.state == InvestmentStatus.UnInvested)
+                    return $"the industry {industry.industryId} is held in state {(int)industry.state}";
+                if (industry.round < -1 || industry.round > 1000) return $"the industry {industry.industryId} counts {industry.round} rounds";
+                if (industries.Count(i => i?.industryId == industry.industryId) > 1) return $"the industry {industry.industryId} is held twice";
+                if (industry.outputs != null && industry.outputs.Any(o => o == null || Math.Abs(o.num) > 1_000_000))
+                    return $"a dividend of the industry {industry.industryId} is out of range";
+                if (industry.priceHistory is { } h && (h.Count > IndustryInfo.HistoryLength || h.Any(p => p < 0 || p > MaxMoney)))
+                    return $"the price history of the industry {industry.industryId} is out of range";
             }
         }
+        if (Fishing.SaveProblem(data.FishingData, data.rodLv) is { } fishing) return fishing;
+        if (data.playerIndustry?.unlockedInts is { Count: > 100 } flags) return $"the industry unlock list has {flags.Count} entries";
         if (data.playerRoundShots is { } stats)
         {
             if (stats.roundShots != null && stats.roundShots.Count > lastRound - RoundManager.FirstRound + 2)

@@ -15,6 +15,10 @@ public enum BotAction
     Borrow,
     Gamble,
     LeaveAndContinue,
+    /// <summary>Cast at a fishing building, stop the pointer, buy a rod.</summary>
+    Fish,
+    /// <summary>Founding an industry, trading its shares, collecting its dividends.</summary>
+    Industry,
     /// <summary>A ramble or a gift with a building's keeper.</summary>
     Visit,
     /// <summary>Answering a story card or an unlock card.</summary>

@@ -64,6 +64,7 @@ public sealed class CarefulBot : BotBase
         if (Rounds.IsLifeOver) return;
         loads = fullLoads = loadUnits = tripEnergy = 0;
         loadMargin = revenue = tripGain = 0f;
+        CollectDividends();
         Visit();
         Study();
         bool scouted = false;
@@ -93,6 +94,8 @@ public sealed class CarefulBot : BotBase
         // The energy is spent: stock up on what should sell well next year, once the roads are open then.
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
+        BuyIndustrySlot();
+        TryIndustries(0.25f, dearest: true, holdPercent: 30, found: !LastYear);
         UpgradeVehicle();
         Borrow();
         lastRevenue = revenue;
@@ -308,6 +311,15 @@ public sealed class CarefulBot : BotBase
             if (price <= 0 || payback < price || UserModel.Currency - price < Reserve + working) return;
             if (!BuyCapacityStep(LimitType.goods)) return;
         }
+    }
+
+    /// <summary>One more industry slot while the slots are full and a slot costs little against his money (up to six).</summary>
+    private void BuyIndustrySlot()
+    {
+        if (LastYear || !IndustryManager.Single.AtLimit || UserModel.IndustryLimit >= 6 || !May(BotAction.BuyCapacity)) return;
+        float price = Capacity.NextPrice(LimitType.industries);
+        if (price <= 0 || price > UserModel.Currency * 0.05) return;
+        BuyCapacityStep(LimitType.industries);
     }
 
     /// <summary>

@@ -59,6 +59,8 @@ public class BuildingScreenTests
 
         UIManager.Single.ClosePanel<PanelBuild>();
         g.Host.Advance(0.5f);
+        // every door of a building has its screen now: a build without one answers with the tip
+        using var unbuilt = ScreenRouter.Install(new ScreenRouter());
         var fishery = Drive.With(BuildFuctionType.fishing);
         g.Enter(fishery);
         g.Press(fishery, BuildFuctionType.fishing);
@@ -231,13 +233,14 @@ public class BuildingScreenTests
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
                                   || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelGamble>()
                                   || UIManager.Single.IsPanelShown<PanelVehicle>() || UIManager.Single.IsPanelShown<PanelLoan>()
-                                  || UIManager.Single.IsPanelShown<PanelNpcRamble>();
+                                  || UIManager.Single.IsPanelShown<PanelFishing>() || UIManager.Single.IsPanelShown<PanelNpcRamble>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
                     if (UIManager.Single.IsPanelShown<PanelGamble>()) UIManager.Single.ClosePanel<PanelGamble>();
                     if (UIManager.Single.IsPanelShown<PanelVehicle>()) UIManager.Single.ClosePanel<PanelVehicle>();
                     if (UIManager.Single.IsPanelShown<PanelLoan>()) UIManager.Single.ClosePanel<PanelLoan>();
+                    if (UIManager.Single.IsPanelShown<PanelFishing>()) UIManager.Single.ClosePanel<PanelFishing>();
                     if (UIManager.Single.IsPanelShown<PanelNpcRamble>()) UIManager.Single.ClosePanel<PanelNpcRamble>();
                     g.Host.Advance(0.4f);
                 }

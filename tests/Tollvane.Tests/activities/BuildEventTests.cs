@@ -44,6 +44,7 @@ public class BuildEventTests
             BuildEventModel.AllNPCdata[TradeWorld.WorkBuild],
             BuildEventModel.AllNPCdata[TradeWorld.ShopBuild],
             LoanManager.Single, // the managers start-up adds after the models, in their order
+            IndustryManager.Single,
             EndingTextManager.Single,
         }, world.Rounds.Observers);
 

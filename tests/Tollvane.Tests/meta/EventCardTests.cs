@@ -211,8 +211,8 @@ public class EventCardTests
 
         EventCards.AnswerUnlock(Entry(npc, 0, Unlock, industry: 700003), TradeWorld.WorkBuild, CardSide.Right);
 
-        Assert.True(IndustryUnlocks.IsUnlocked(700003));
-        Assert.False(IndustryUnlocks.IsUnlocked(700002));
+        Assert.True(GameData.PlayerIndustry.IsIndustryUnlocked(700003));
+        Assert.False(GameData.PlayerIndustry.IsIndustryUnlocked(700002));
     }
 
     // ---- information cards
