@@ -396,7 +396,7 @@ public sealed class GiftItem : UIWidget<GiftItemComponent>
         bool empty = grid.Empty;
         v.IconImg.Node.SetActive(!empty);
         if (!empty) v.IconImg.Sprite = string.Format(CultureInfo.InvariantCulture, PanelBuild.ItemPicture, itemID);
-        v.numTxt.Text = empty ? "" : num.ToString(CultureInfo.InvariantCulture);
+        v.numTxt.Text = empty ? "" : "×" + num.ToString(CultureInfo.InvariantCulture);
         v.priceTxt.Text = empty ? "" : NumberText.Money(price);
         if (tap == null)
         {
