@@ -164,6 +164,8 @@ public class DesktopRouter : ScreenRouter
         else PanelGamble.Open(gamble);
     }
 
+    public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
+
     public override void OpenStoryCard(int eventId, int taskId) => PanelEventCard.OpenStory(eventId, taskId);
 
     public override void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) => PanelEventCard.OpenUnlocks(buildId, events);

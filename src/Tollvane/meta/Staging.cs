@@ -21,6 +21,31 @@ public static class Staging
     /// <summary>Sets a keeper's favour as it stands, without the level events a gain would raise.</summary>
     public static void SetFavour(NPC npc, float favour) => npc.currentFavor = favour;
 
+    /// <summary>
+    /// Makes the first offer of this round a task of <paramref name="kind"/> for <paramref name="units"/>
+    /// of an item the target city's shop sells; a delivery goes to the first city other than this one
+    /// (the task walk-through's offers).
+    /// </summary>
+    public static NpcDelegate? StageOffer(int kind, int units)
+    {
+        var tasks = TaskManager.Single;
+        int here = CityManager.Single.CurrentCity;
+        int target = kind == TaskManager.Purchase ? here : CityModel.Citys.Keys.Where(c => c != here).OrderBy(c => c).FirstOrDefault();
+        var item = CityModel.GetCity(target)?.Item.Values.Where(e => e.isUnlock).OrderBy(e => e.itemID).FirstOrDefault();
+        var first = tasks.roundFreshTask.FirstOrDefault();
+        var build = first != null ? CityModel.GetBuild(first.npcId - 100000)
+            : CityManager.Single.CurrentCityData?.Builds.Values.OrderBy(b => b.buildID).FirstOrDefault(b => b.npc != null);
+        if (item == null || build == null) return null;
+        var staged = tasks.NewTask(build, kind, target, item.itemID, 4);
+        staged.targetNum = units;
+        if (first != null) tasks.roundFreshTask[0] = staged;
+        else tasks.roundFreshTask.Add(staged);
+        return staged;
+    }
+
+    /// <summary>Runs a held task's time out, as the years would.</summary>
+    public static void Expire(NpcDelegate task) => task.roundRemain = 0;
+
     /// <summary>Raises charm and prestige to at least <paramref name="atLeast"/> (a job's requirements met).</summary>
     public static void CharmAndPrestigeAtLeast(int atLeast)
     {

@@ -176,7 +176,7 @@ public static class RunSaveData
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
         Fishing.Load(data.FishingData, data.rodLv);
-        if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
+        if (data.TaskData != null) GameData.PlayerTaskData = TaskManager.Sanitize(data.TaskData);
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }
 

@@ -75,6 +75,7 @@ public sealed class RunState
     internal EndingTextManager? Chronicle;
     internal IndustryManager? Industries;
     internal LoanManager? LoanManager;
+    internal TaskManager? TaskManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>

@@ -151,6 +151,15 @@ public static class SavedLifeCheck
         {
             if (tasks.taskLimit < 0 || tasks.taskLimit > 100) return $"the task limit {tasks.taskLimit} is out of range";
             if (tasks.tasks != null && tasks.tasks.Any(t => t == null)) return "a task is empty";
+            foreach (var t in tasks.tasks ?? new List<NpcDelegate>())
+            {
+                if (t.taskType is not (TaskManager.Delivery or TaskManager.Purchase)) return $"the task {t.taskId} is of unknown kind {t.taskType}";
+                if (t.targetNum <= 0 || t.targetNum > MaxGoodsUnits || t.round < 0 || t.round > MaxCounter || t.roundRemain > t.round || t.roundRemain < -MaxCounter)
+                    return $"the task {t.taskId} has figures out of range";
+                if (!CityModel.Citys.ContainsKey(t.targetCity)) return $"the task city {t.targetCity} is not in the tables";
+                if (!ItemsModel.AllItemData.ContainsKey(t.targetItem) && !ItemsModel.AllGoodsData.ContainsKey(t.targetItem))
+                    return $"the task item {t.targetItem} is not in the tables";
+            }
         }
         if (data.playerIndustry?.industryData is { } industries)
         {

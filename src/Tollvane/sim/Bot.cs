@@ -90,6 +90,8 @@ public abstract partial class BotBase : ILifeBot
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds (round {Rounds.CurrentRound}, life over: {Rounds.IsLifeOver})");
             if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound) return Outcome(EndingType.None);
             NoteOverdue();
+            // a task whose time ran out at this round change
+            counts.Add(SimCount.TasksExpired, TaskManager.Held.Count(t => t.roundRemain == 0));
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();
@@ -285,6 +287,43 @@ public abstract partial class BotBase : ILifeBot
         float price = Capacity.NextPrice(type);
         return Act(BotAction.BuyCapacity, $"buy {type} capacity for {price}",
             () => Capacity.Buy(type).Done ? Verdict.Done : Verdict.Refused, SimCount.CapacityBuys);
+    }
+
+    // ---- townspeople's tasks ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// In the city the bot is in: hands in every task it can, drops expired ones (with
+    /// <paramref name="keepExpired"/> some stay and are charged again), and takes the deliveries on
+    /// offer it has a slot and room for, and purchases it already holds the items for; with
+    /// <paramref name="takePurchases"/> it takes other purchases too (they lapse without cost);
+    /// <paramref name="wanted"/>, when given, must also accept the offer.
+    /// </summary>
+    protected void WorkTasks(bool takePurchases = false, bool keepExpired = false, Func<NpcDelegate, bool>? wanted = null)
+    {
+        if (!May(BotAction.Task)) return;
+        var tasks = TaskManager.Single;
+        foreach (var task in TaskManager.Held.ToList())
+        {
+            if (TaskManager.HandInRefusal(task) == TaskRefusal.None)
+            {
+                Act(BotAction.Task, $"hand in task {task.taskId} ({task.targetNum} × {task.targetItem}) in {task.targetCity}",
+                    () => tasks.HandIn(task).Done ? Verdict.Done : Verdict.Refused, SimCount.TasksDone);
+            }
+            else if (task.roundRemain <= 0 && !(keepExpired && GameRandom.Range(0, 2) == 0))
+            {
+                Act(BotAction.Task, $"drop expired task {task.taskId}", () => tasks.OnRemoveTask(task).Done ? Verdict.Done : Verdict.Refused);
+            }
+        }
+        foreach (var offer in tasks.roundFreshTask.ToList())
+        {
+            if (!TaskManager.CanGetTask) break;
+            bool fits = offer.taskType == TaskManager.Delivery
+                ? ItemsModel.GetUserLefetGrid() >= TaskManager.GridsNeeded(offer.targetItem, offer.targetNum)
+                : takePurchases || TaskManager.HeldUnits(offer.targetItem) >= offer.targetNum;
+            if (!fits || (wanted != null && !wanted(offer))) continue;
+            Act(BotAction.Task, $"take task {offer.taskId} of {offer.npcId} ({offer.targetNum} × {offer.targetItem} to {offer.targetCity})",
+                () => tasks.OnPlayerAcceptTask(offer).Done ? Verdict.Done : Verdict.Refused, SimCount.TasksTaken);
+        }
     }
 
     /// <summary>

@@ -50,12 +50,14 @@ public sealed class LifeBot : BotBase
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
         CollectDividends();
         Trade(lastYears);
+        WorkTasks(takePurchases: true, keepExpired: true);
         if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         int tripsThisRound = GameRandom.Range(1, 4);
         for (int t = 0; t < tripsThisRound; t++)
         {
             if (!TakeARoad()) break;
             Trade(lastYears);
+            WorkTasks(takePurchases: true, keepExpired: true);
             if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         }
         if (GameRandom.Range(0, 100) < 40) Rest();

@@ -20,6 +20,9 @@ public static class LifeInvariants
         foreach (var (id, item) in ItemsModel.UserHaveItem)
             if (item.currentnum <= 0) return $"item {id} is held with count {item.currentnum}";
         if (!double.IsFinite(UserModel.currency)) return $"money is {UserModel.currency}";
+        if (TaskManager.Held.Count > TaskManager.TaskLimit) return $"{TaskManager.Held.Count} tasks are held with {TaskManager.TaskLimit} slots";
+        foreach (var task in TaskManager.Held)
+            if (task.roundRemain > task.round || task.targetNum <= 0) return $"task {task.taskId} has {task.roundRemain} of {task.round} years left for {task.targetNum} units";
         string? industries = CheckIndustries();
         if (industries != null) return industries;
         var rounds = RoundManager.Single;

@@ -31,6 +31,9 @@ public enum SimCount
     /// <summary>Caught fish that were rare.</summary>
     RareFish,
     RodUpgrades,
+    TasksTaken,
+    TasksDone,
+    TasksExpired,
     Rambles,
     Gifts,
     StoryCards,
