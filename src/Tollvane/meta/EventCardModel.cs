@@ -12,24 +12,31 @@ public static class EventCardModel
     /// <summary>Unlock cards and story cards by id (one id space).</summary>
     public static Dictionary<int, UnLockCardJson> AllUnLockCardData = new();
 
-    static InfoCardIndex infoCards = new(Array.Empty<InfoCardJson>());
-    static EventCardJson? builtFrom;
+    static InfoCardIndex? infoCards;
+    static EventCardJson? builtFrom, infoFrom;
 
-    /// <summary>The information cards by kind (built from the loaded table).</summary>
+    /// <summary>
+    /// The information cards by kind, indexed (and shuffled) from the loaded table when the rumours first
+    /// ask, so that start-up draws nothing from the game's random source.
+    /// </summary>
     public static InfoCardIndex InfoCards
     {
         get
         {
-            if (!ReferenceEquals(builtFrom, GameData.eventCardJson)) Init();
+            var table = GameData.eventCardJson ?? new EventCardJson();
+            if (infoCards == null || !ReferenceEquals(infoFrom, table))
+            {
+                infoCards = new InfoCardIndex(table.informationCard ?? new List<InfoCardJson>());
+                infoFrom = table;
+            }
             return infoCards;
         }
     }
 
     public static void Init()
     {
-        var table = GameData.eventCardJson ?? new EventCardJson();
-        infoCards = new InfoCardIndex(table.informationCard ?? new List<InfoCardJson>());
-        builtFrom = table;
+        builtFrom = GameData.eventCardJson ?? new EventCardJson();
+        infoCards = null;
         InitWorkCardData();
     }
 
