@@ -34,6 +34,11 @@ public enum SimCount
     TasksTaken,
     TasksDone,
     TasksExpired,
+    Rambles,
+    Gifts,
+    StoryCards,
+    UnlockCards,
+    Unlocks,
     /// <summary>Feats reached during the life.</summary>
     AchievementsReached,
     /// <summary>Diamonds won: the ending's reward and the feats claimed before the life began.</summary>

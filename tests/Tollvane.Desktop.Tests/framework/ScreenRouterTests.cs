@@ -20,8 +20,8 @@ public class ScreenRouterTests
         Assert.Equal(new[]
         {
             Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building,
-            Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Achievements, Destination.Inheritance,
-            Destination.FamilyBook,
+            Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
+            Destination.Achievements, Destination.Inheritance, Destination.FamilyBook,
         }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithDiamondShop().IsOpen(Destination.DiamondShop));
@@ -39,7 +39,6 @@ public class ScreenRouterTests
         {
             (router.OpenDiamondShop, "This feature is not open yet!"),
             (router.OpenEnergyOffer, "This feature is not open yet!"),
-            (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             // a building whose game has no row in the gamble table
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),
