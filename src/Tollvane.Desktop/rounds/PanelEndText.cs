@@ -289,7 +289,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         {
             if (!ok || left) return;
             // The ending recorded the reward once; the ad doubles it.
-            UserModel.Diamond = Prefs.SaturatingAdd(UserModel.Diamond, diamonds, 0, int.MaxValue);
+            Tollvane.Diamonds.Grant(diamonds);
             LeaveLife();
         });
     }
