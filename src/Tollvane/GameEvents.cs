@@ -26,8 +26,11 @@ public static class GameEvents
     /// <summary>Energy before and after a change.</summary>
     public static readonly BusEvent<int, int> Energy = new(GlobalEvent.PANELMAIN_UPDATEENERGY, TwoWholes);
 
-    /// <summary>The task list changed.</summary>
+    /// <summary>The task offers changed (the city view's markers).</summary>
     public static readonly BusEvent TasksChanged = new(GlobalEvent.PANELMAIN_UPDATETASK);
+
+    /// <summary>The held tasks or the task slots changed.</summary>
+    public static readonly BusEvent HeldTasksChanged = new(GlobalEvent.EVENT_TASK_UPDATE);
 
     /// <summary>No particular goods: the market's figures changed (a capacity purchase, say).</summary>
     public const int AnyGoods = -1;
@@ -53,6 +56,9 @@ public static class GameEvents
 
     /// <summary>The diamond count changed.</summary>
     public static readonly BusEvent DiamondsChanged = new(GlobalEvent.UPDATE_DIAMOND_NUM);
+
+    /// <summary>A feat was reached or claimed; its id.</summary>
+    public static readonly BusEvent<int> Achievement = new(GlobalEvent.ACHIEVEMENT_UPDATE, ReadWhole, id => new object[] { id });
 
     /// <summary>A short text for the centre of the screen.</summary>
     public static readonly BusEvent<string> CentreTip = new(GlobalEvent.EVENT_POP_CENTERTIPS, ReadText, t => new object[] { t });

@@ -24,11 +24,63 @@ public static class Staging
     /// <summary>Sets a keeper's favour as it stands, without the level events a gain would raise.</summary>
     public static void SetFavour(NPC npc, float favour) => npc.currentFavor = favour;
 
+    /// <summary>
+    /// Makes the first offer of this round a task of <paramref name="kind"/> for <paramref name="units"/>
+    /// of an item the target city's shop sells; a delivery goes to the first city other than this one
+    /// (the task walk-through's offers).
+    /// </summary>
+    public static NpcDelegate? StageOffer(int kind, int units)
+    {
+        var tasks = TaskManager.Single;
+        int here = CityManager.Single.CurrentCity;
+        int target = kind == TaskManager.Purchase ? here : CityModel.Citys.Keys.Where(c => c != here).OrderBy(c => c).FirstOrDefault();
+        var item = CityModel.GetCity(target)?.Item.Values.Where(e => e.isUnlock).OrderBy(e => e.itemID).FirstOrDefault();
+        var first = tasks.roundFreshTask.FirstOrDefault();
+        var build = first != null ? CityModel.GetBuild(first.npcId - 100000)
+            : CityManager.Single.CurrentCityData?.Builds.Values.OrderBy(b => b.buildID).FirstOrDefault(b => b.npc != null);
+        if (item == null || build == null) return null;
+        var staged = tasks.NewTask(build, kind, target, item.itemID, 4);
+        staged.targetNum = units;
+        if (first != null) tasks.roundFreshTask[0] = staged;
+        else tasks.roundFreshTask.Add(staged);
+        return staged;
+    }
+
+    /// <summary>Runs a held task's time out, as the years would.</summary>
+    public static void Expire(NpcDelegate task) => task.roundRemain = 0;
+
+    /// <summary>Raises charm and prestige to at least <paramref name="atLeast"/> (a job's requirements met).</summary>
+    public static void CharmAndPrestigeAtLeast(int atLeast)
+    {
+        UserModel.charmProperty = Math.Max(UserModel.charmProperty, atLeast);
+        UserModel.prestigeProperty = Math.Max(UserModel.prestigeProperty, atLeast);
+    }
+
+    /// <summary>Gives a keeper favour through the favour rule, so the levels it passes raise their events.</summary>
+    public static void GainFavour(NPC npc, float favour) => npc.AddNPCFavor(favour);
+
     /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
     public static void Nudge(double money, int energySpent)
     {
         UserModel.AddCurrency(money, false);
         UserModel.ExpendEnergy(energySpent);
+    }
+
+    /// <summary>Reports each feat once with a large amount, which reaches the single, counting and profit feats.</summary>
+    public static void ReachFeats(params Achievements[] feats)
+    {
+        foreach (var f in feats) AchievementHooks.Check(f, 1_000_000);
+    }
+
+    /// <summary>Sets the diamonds as they stand.</summary>
+    public static void SetDiamonds(int diamonds) => UserModel.Diamond = diamonds;
+
+    /// <summary>Writes the life being played into the family book as if it had ended so, under <paramref name="name"/>.</summary>
+    public static bool WriteFamilyPage(EndingType ending, string name)
+    {
+        var life = FamilyBook.Describe(ending);
+        life.name = name;
+        return FamilyBook.Add(life);
     }
 
     /// <summary>

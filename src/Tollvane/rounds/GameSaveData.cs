@@ -72,6 +72,12 @@ public class GameSaveData
     /// <summary>The trader's notebook of prices seen. Older files lack it; the notebook then starts empty.</summary>
     public List<PriceSighting>? priceNotebook;
 
+    /// <summary>
+    /// The specialty goods and items an unlock card has opened in their cities' markets. A file
+    /// written before the field existed has none, and nothing is unlocked then.
+    /// </summary>
+    public List<int>? unlockedSpecialties;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

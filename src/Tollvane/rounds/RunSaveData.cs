@@ -77,6 +77,7 @@ public static class RunSaveData
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
+        data.unlockedSpecialties = MarketUnlocks.Unlocked();
         LoanManager.Single.SaveData(data);
         data.lifeId = rounds.EnsureLifeId();
         data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
@@ -169,6 +170,7 @@ public static class RunSaveData
         ItemsModel.UserHaveRelics.Clear();
         foreach (int id in data.UserHaveRelics) ItemsModel.AddUserRelics(id);
         ItemsModel.ItemsUpTimes = data.ItemsUptimes;
+        foreach (int id in data.unlockedSpecialties ?? new List<int>()) MarketUnlocks.Unlock(id);
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
         LoanManager.Single.LoadData(data);
@@ -176,7 +178,7 @@ public static class RunSaveData
 
         Fishing.Load(data.FishingData, data.rodLv);
         PriceNotebook.Load(data.priceNotebook);
-        if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
+        if (data.TaskData != null) GameData.PlayerTaskData = TaskManager.Sanitize(data.TaskData);
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }
 

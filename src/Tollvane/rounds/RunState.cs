@@ -76,6 +76,7 @@ public sealed class RunState
     internal IndustryManager? Industries;
     internal LoanManager? LoanManager;
     internal PriceNotebook? Notebook;
+    internal TaskManager? TaskManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>

@@ -131,6 +131,15 @@ public static class SavedLifeCheck
             foreach (int id in data.UserHaveRelics)
                 if (!ItemsModel.AllRelicsData.ContainsKey(id)) return $"the relic {id} is not in the tables";
         }
+        if (data.unlockedSpecialties is { } specialties && (ItemsModel.AllGoodsData.Count > 0 || ItemsModel.AllItemData.Count > 0))
+        {
+            foreach (int id in specialties)
+            {
+                var row = ItemsModel.AllGoodsData.GetValueOrDefault(id) ?? ItemsModel.AllItemData.GetValueOrDefault(id);
+                if (row == null) return $"the unlocked specialty {id} is not a goods or item of the tables";
+                if (row.specialtyCity == 0) return $"the unlocked specialty {id} is no city's specialty";
+            }
+        }
         foreach (var loan in data.UserLoans)
         {
             if (loan == null) return "a loan is empty";
@@ -142,6 +151,15 @@ public static class SavedLifeCheck
         {
             if (tasks.taskLimit < 0 || tasks.taskLimit > 100) return $"the task limit {tasks.taskLimit} is out of range";
             if (tasks.tasks != null && tasks.tasks.Any(t => t == null)) return "a task is empty";
+            foreach (var t in tasks.tasks ?? new List<NpcDelegate>())
+            {
+                if (t.taskType is not (TaskManager.Delivery or TaskManager.Purchase)) return $"the task {t.taskId} is of unknown kind {t.taskType}";
+                if (t.targetNum <= 0 || t.targetNum > MaxGoodsUnits || t.round < 0 || t.round > MaxCounter || t.roundRemain > t.round || t.roundRemain < -MaxCounter)
+                    return $"the task {t.taskId} has figures out of range";
+                if (!CityModel.Citys.ContainsKey(t.targetCity)) return $"the task city {t.targetCity} is not in the tables";
+                if (!ItemsModel.AllItemData.ContainsKey(t.targetItem) && !ItemsModel.AllGoodsData.ContainsKey(t.targetItem))
+                    return $"the task item {t.targetItem} is not in the tables";
+            }
         }
         if (data.playerIndustry?.industryData is { } industries)
         {
@@ -185,7 +203,8 @@ public static class SavedLifeCheck
                 if (buff.type[i] == (int)BuffValueType.EndLimit && buff.param[i] > 0) extra += buff.param[i];
         }
         if (data.extraEndLimit is > 0 and <= 1000) extra = Math.Max(extra, data.extraEndLimit.Value);
-        return (int)Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1);
+        // a life always has its first year, however short the tables make it
+        return (int)Math.Max(RoundManager.FirstRound, Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1));
     }
 
     /// <summary>Units of an item the bag can hold at its largest.</summary>

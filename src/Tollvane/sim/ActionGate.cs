@@ -19,6 +19,12 @@ public enum BotAction
     Fish,
     /// <summary>Founding an industry, trading its shares, collecting its dividends.</summary>
     Industry,
+    /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
+    Task,
+    /// <summary>A ramble or a gift with a building's keeper.</summary>
+    Visit,
+    /// <summary>Answering a story card or an unlock card.</summary>
+    Card,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>
@@ -49,6 +55,7 @@ public static class SimGates
                 BotAction.Borrow => Gates.IsOpen(Gate.Loans),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
+                BotAction.Task => Gates.IsOpen(Gate.Tasks),
                 _ => true,
             };
         }
