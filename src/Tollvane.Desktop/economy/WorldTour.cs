@@ -74,7 +74,13 @@ public sealed class WorldTour : ScreenTour
         Step(0.8f, "18-rumours", () => ScreenRouter.Current.OpenCityInformation(1));
         Step(0.7f, "19-rumours-first-page-tip", () => Press(P<PanelCityInfo>()?.obj, "btnPrev"));
         Step(0.4f, null, () => Press(P<PanelCityInfo>()?.obj, "btnClose"));
-        Step(0.9f, "20-market-second-city", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
+        Step(0.9f, "20-market-second-city", () =>
+        {
+            // the trip above waits for its age; the notebook wants a second city's market
+            int here = CityManager.Single.CurrentCity;
+            Staging.MoveTo(CityModel.Citys.Keys.First(c => c != here));
+            Press(P<PanelMainUI>()?.obj, "tglMarket");
+        });
         Step(0.5f, "21-notebook", () => P<PanelMarket>()?.ShownRows(true).FirstOrDefault()?.View.ClickGoodsBtn.Press());
         Step(0.4f, null, () => Press(P<PanelBuyOrSaleGoods>()?.obj, "CloseBtn"));
         Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));

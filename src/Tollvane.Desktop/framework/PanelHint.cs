@@ -17,11 +17,14 @@ public sealed class PanelHintComponent : ComponentBase
 
 /// <summary>
 /// A newcomer's hint at its moment: a strip under the top bar that says what to do, closed with its
-/// ring or left alone. It sits in the card layer without being a dialog, so the keys and the screens
-/// under it work as before.
+/// ring or left to go by itself after <see cref="ShowTime"/>. It sits in the card layer without being
+/// a dialog, so the keys and the screens under it work as before.
 /// </summary>
 public sealed class PanelHint : UIPanel<PanelHintComponent>
 {
+    /// <summary>Seconds a hint stays when it is not closed.</summary>
+    public const float ShowTime = 15f;
+
     /// <summary>The hint on show, or none.</summary>
     public Hint? Showing { get; private set; }
 
@@ -49,10 +52,13 @@ public sealed class PanelHint : UIPanel<PanelHintComponent>
             Showing = p.hint;
             v.txtHint.Text = TextOf(p.hint);
         }
+        Tweens.Kill(this);
+        Tweens.DelayedCall(ShowTime, () => { if (IsShown) UIManager.Single.ClosePanel<PanelHint>(); }, this);
     }
 
     public override void OnHide()
     {
+        Tweens.Kill(this);
         Showing = null;
         base.OnHide();
     }

@@ -257,7 +257,12 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         {
             int? left = Bankruptcy.GraceYearsLeft;
             v.brokeWarning.SetActive(left != null);
-            if (left is { } n) v.txtBrokeWarning.Text = n == 0 ? UiStrings.Get("main.brokeNow") : UiStrings.Format("main.brokeYears", n);
+            if (left is { } n) v.txtBrokeWarning.Text = n switch
+            {
+                0 => UiStrings.Get("main.brokeNow"),
+                1 => UiStrings.Get("main.brokeOne"),
+                _ => UiStrings.Format("main.brokeYears", n),
+            };
         }
         if (v.loanWarning == null || v.txtLoanWarning == null) return;
         var w = Borrowing.Warning();

@@ -70,7 +70,7 @@ public class MainScreenTests : IDisposable
         UserModel.SetCurrency(-50);
         g.Host.Advance(0.1f);
         Assert.True(N(g, "brokeWarning").ActiveSelf);
-        Assert.Equal(UiStrings.Format("main.brokeYears", Factor.DelayEndFactor), T(g, "txtBrokeWarning"));
+        Assert.Equal(Factor.DelayEndFactor == 1 ? UiStrings.Get("main.brokeOne") : UiStrings.Format("main.brokeYears", Factor.DelayEndFactor), T(g, "txtBrokeWarning"));
         // with a year of grace left the year ends as usual
         UserModel.energy = 0;
         g.Host.Click("**/PanelMainUI/**/btnNextRound");
@@ -78,10 +78,9 @@ public class MainScreenTests : IDisposable
         Assert.False(Drive.Shown<PanelConfirm>());
         UIManager.Single.ClosePanel<PanelRoundEndGain>();
 
-        // a year-end in debt uses the grace; the next one would end the life
-        RoundManager.Single.NextRound(0, 1);
-        g.Host.Advance(3f);
-        Assert.False(RoundManager.Single.IsLifeOver);
+        // with no grace left (the round loop's count is held to it in the model's tests) the strip says so
+        Staging.NoGraceLeft();
+        Drive.Panel<PanelMainUI>().RefreshTopBar();
         Assert.True(Bankruptcy.ThisYearEndEnds);
         Assert.Equal(UiStrings.Get("main.brokeNow"), T(g, "txtBrokeWarning"));
         UserModel.energy = 0;
