@@ -16,7 +16,7 @@ public sealed class PanelHintComponent : ComponentBase
 }
 
 /// <summary>
-/// A newcomer's hint at its moment: a strip under the top bar that says what to do, closed with its
+/// A newcomer's hint at its moment: a strip above the bottom bar that says what to do, closed with its
 /// ring or left to go by itself after <see cref="ShowTime"/>. It sits in the card layer without being
 /// a dialog, so the keys and the screens under it work as before.
 /// </summary>
