@@ -69,6 +69,15 @@ public class GameSaveData
     /// <summary>The progress of every counting buff held, by buff id (the sales bonus counter and the like).</summary>
     public Dictionary<int, int>? buffProgress;
 
+    /// <summary>
+    /// Whether the file holds the start of the first year (written when the life began) rather than a
+    /// year's end; older files lack it and are all years' ends.
+    /// </summary>
+    public bool? firstYearAhead;
+
+    /// <summary>The energy the saved year's end gave the next year; older files lack it (none).</summary>
+    public int? nextYearEnergy;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

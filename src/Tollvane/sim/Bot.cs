@@ -322,7 +322,7 @@ public abstract class BotBase : ILifeBot
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);
-        Do("next round after continuing", () => Rounds.NextRound(0, 1));
+        Do("the saved year begins again", Rounds.ResumeYear);
         return true;
     }
 
