@@ -51,6 +51,11 @@ public static class GameEntry
         });
         // the window comes back where the player left it (scripted runs leave the settings alone)
         if (!scripted) host.Exiting += () => WindowPrefs.Save(host.WindowedArea);
+        // nothing of a life is lost on the way out: the window's close asks first, a signal does not wait
+        host.CloseRequested = () => LifeClose.OnCloseRequested(host.Exit);
+        host.ShuttingDown += LifeClose.Keep;
+        host.Exiting += () => { if (LifeExit.IsLifeRunning) LifeExit.KeepSave(); };
+        using var signals = ShutdownSignals.Watch(host.RequestShutdown);
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -65,6 +70,7 @@ public static class GameEntry
             PanelSetting.IsFullscreen = () => host.IsFullscreen;
             host.FullscreenChanged += on => Prefs.SetInt(PanelSetting.FullscreenPrefKey, on ? 1 : 0);
             host.Game.Window.Title = UiStrings.Get("game.title");
+            app.TitleChanged = title => host.Game.Window.Title = title;
             app.Start();
         };
 
@@ -117,6 +123,8 @@ public static class GameEntry
             host.AddFrameCallback(tour.Tick);
             host.AfterDraw += tour.AfterDraw;
         }
+
+        if (opts.QuickLife) LifeClosePlay.Add(host, opts.CloseAfter);
 
         bool benchMarket = opts.BenchScreen == "market";
         bool benchMain = opts.BenchScreen == "main" || benchMarket;
@@ -178,6 +186,10 @@ public sealed class GameOptions
     public string? TourBuildings;
     public string? WorldTour;
     public string? BenchScreen;
+    /// <summary>--quick-life: begin a life as soon as the title is up and report it (closing tests).</summary>
+    public bool QuickLife;
+    /// <summary>--close-after S: S seconds into that life, ask the window to close as its close button does.</summary>
+    public float? CloseAfter;
     public float BenchSeconds = 5f;
     public string? Error;
 
@@ -206,6 +218,12 @@ public sealed class GameOptions
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
+        o.QuickLife = CommandLine.Has(args, "--quick-life");
+        if (CommandLine.Option(args, "--close-after") is { } ca)
+        {
+            if (float.TryParse(ca, NumberStyles.Float, CultureInfo.InvariantCulture, out float after) && after >= 0) o.CloseAfter = after;
+            else o.Error = $"--close-after needs a number of seconds, not \"{ca}\".";
+        }
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";
         if (CommandLine.Option(args, "--bench-seconds") is { } bs &&
@@ -248,6 +266,81 @@ public sealed class FrameBench
     public string Report() => string.Format(CultureInfo.InvariantCulture,
         "{5}, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms, p99 {6:F3} ms (update median {3:F3} ms, draw median {4:F3} ms)",
         _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5), Label, Percentile(_total, 0.99));
+}
+
+/// <summary>
+/// A life begun at once for the closing tests: prints "LIFE pid=… round=… money=… energy=…" when the
+/// first year is up, and with a delay asks the window to close (twice: the second request answers the
+/// question).
+/// </summary>
+public static class LifeClosePlay
+{
+    public static void Add(WindowHost host, float? closeAfter)
+    {
+        bool started = false, reported = false;
+        float clock = 0;
+        int requests = 0;
+        host.AddFrameCallback(dt =>
+        {
+            if (!UIManager.HasInstance) return;
+            if (!started)
+            {
+                if (!UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+                started = true;
+                LifeTour.QuickLife();
+                return;
+            }
+            if (!reported)
+            {
+                if (UIManager.Single.MainUI is not PanelMainUI { IsShown: true, IsCutScenePlaying: false }) return;
+                reported = true;
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "LIFE pid={0} round={1} money={2:F2} energy={3}",
+                    Environment.ProcessId, RoundManager.Single.CurrentRound, UserModel.Currency, UserModel.Energy));
+                Console.Out.Flush();
+                return;
+            }
+            if (closeAfter is not { } after) return;
+            clock += dt;
+            if (requests == 0 && clock >= after || requests == 1 && clock >= after + 0.5f)
+            {
+                requests++;
+                Console.WriteLine(host.RequestClose() ? "CLOSE asked" : "CLOSE not sent");
+            }
+        });
+    }
+}
+
+/// <summary>A logout or shutdown (SIGTERM, SIGHUP) asks the game to close, keeping the life, instead of ending it at once.</summary>
+public static class ShutdownSignals
+{
+    public static IDisposable Watch(Action close)
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Info($"{context.Signal} received: the game closes, keeping the life.");
+                    close();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in items) r.Dispose();
+        }
+    }
 }
 
 /// <summary>Opens a panel by its class name (a developer's switch for looking at one screen).</summary>

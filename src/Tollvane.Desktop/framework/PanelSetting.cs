@@ -19,6 +19,7 @@ public sealed class PanelSettingComponent : ComponentBase
     public Button btnCode = null!;
     public Button btnCommunity = null!;
     public Button btnExit = null!;
+    public Button btnSaveLeave = null!;
     public Toggle tglChinese = null!;
     public Toggle tglEnglish = null!;
     public Toggle tglWindowed = null!;
@@ -67,6 +68,12 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         Listen(v.btnCode.OnClick, OnCode);
         Listen(v.btnCommunity.OnClick, OnCommunity);
         Listen(v.btnExit.OnClick, OnExit);
+        Listen(v.btnSaveLeave.OnClick, OnSaveLeave);
+        // in a life: Save and Leave beside Quit; at the title Quit alone
+        bool playing = InLife;
+        v.btnSaveLeave.Node.SetActive(playing);
+        v.btnExit.Node.AnchoredPosition = new Vector2(playing ? ExitBesideX : 0, v.btnExit.Node.AnchoredPosition.Y);
+        v.btnExit.Node.SizeDelta = new Vector2(playing ? PairedWidth : AloneWidth, v.btnExit.Node.SizeDelta.Y);
         Listen(v.tglChinese.OnValueChanged, OnChinese);
         Listen(v.tglEnglish.OnValueChanged, OnEnglish);
         Listen(v.tglWindowed.OnValueChanged, OnWindowed);
@@ -142,10 +149,26 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink.Trim());
     }
 
+    public const float ExitBesideX = 225f;
+    public const float PairedWidth = 420f;
+    public const float AloneWidth = 520f;
+
+    /// <summary>Whether the settings were opened over a life being played (not from the title).</summary>
+    public static bool InLife => LifeExit.IsLifeRunning && !UIManager.Single.IsPanelShown<PanelStartGame>();
+
     private void OnExit()
     {
         AudioModel.PlayCommonClickSound();
-        GameApp.Current?.Platform.Quit();
+        var platform = GameApp.Current?.Platform;
+        if (platform == null) return;
+        if (InLife) LifeClose.QuitFromSettings(platform.Quit);
+        else platform.Quit();
+    }
+
+    private void OnSaveLeave()
+    {
+        AudioModel.PlayCommonClickSound();
+        LifeClose.SaveAndLeaveFromSettings();
     }
 
     private void OnClose()
@@ -161,6 +184,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     {
         AudioModel.PlayCommonClickSound();
         Prefs.SetString(LanguageManager.PrefKey, lang == GameLanguage.English ? "en" : "zh");
+        GameApp.Current?.TitleChanged?.Invoke(UiStrings.Get("game.title", lang == GameLanguage.English));
         if (LanguageManager.Single.gameLanguage == lang) return;
         // the screens take the new language when the game returns to the title: at once from the
         // title itself, otherwise (a life in progress) at the next return, so nothing is lost

@@ -298,7 +298,12 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public GameSaveData BuildSaveData() => RunSaveData.Build(this);
 
     /// <summary>Writes the run save file with the life as it stands (the state before a round change).</summary>
-    public bool SaveGameData() => LocalSaveLoadManager.Single.SaveGameData(BuildSaveData());
+    public bool SaveGameData()
+    {
+        if (!LocalSaveLoadManager.Single.SaveGameData(BuildSaveData())) return false;
+        GameEvents.LifeSaved.Fire();
+        return true;
+    }
 
     /// <summary>
     /// Reads the run save file and rebuilds the life from it. The file stays where it is: the round
