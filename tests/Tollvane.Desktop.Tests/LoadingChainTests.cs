@@ -26,7 +26,10 @@ public class LoadingChainTests
         Assert.InRange(loading.BarValue, 0.5f, 0.8f);
         Assert.False(UIManager.Single.IsPanelOpen<PanelStartGame>());
         g.RunUntil(() => UIManager.Single.IsPanelOpen<PanelStartGame>(), 5f);
-        Assert.True(loading.Node.IsDestroyed);
+        // the title is up before the art leaves (the main screen behind it is never seen), and takes clicks
+        Assert.False(loading.Node.IsDestroyed);
+        Assert.False(loading.loadingCanvasGroup.BlocksRaycasts);
+        g.RunUntil(() => loading.Node.IsDestroyed, 3f);
         Assert.Null(LoadingGame.Single);
         var title = UIManager.Single.GetPanel<PanelStartGame>()!;
         Assert.Same(UIManager.Single.goPopRoot, title.obj!.Parent);
