@@ -186,7 +186,7 @@ public sealed class GameOptions
     public string? TourBuildings;
     public string? WorldTour;
     public string? BenchScreen;
-    /// <summary>--quick-life: begin a life as soon as the title is up and report it (closing tests).</summary>
+    /// <summary>--quick-life: continue the saved life, else begin one, as soon as the title is up, and report it (closing tests).</summary>
     public bool QuickLife;
     /// <summary>--close-after S: S seconds into that life, ask the window to close as its close button does.</summary>
     public float? CloseAfter;
@@ -269,12 +269,15 @@ public sealed class FrameBench
 }
 
 /// <summary>
-/// A life begun at once for the closing tests: prints "LIFE pid=… round=… money=… energy=…" when the
-/// first year is up, and with a delay asks the window to close (twice: the second request answers the
+/// A life begun (or the saved one continued) at once for the closing tests: prints "LIFE pid=… round=… money=… energy=…" when the
+/// year is up (and writes it to <see cref="LifeLineFile"/> in the data folder), and with a delay asks the window to close (twice: the second request answers the
 /// question).
 /// </summary>
 public static class LifeClosePlay
 {
+    /// <summary>The file in the data folder that gets the LIFE line.</summary>
+    public const string LifeLineFile = "quick-life.txt";
+
     public static void Add(WindowHost host, float? closeAfter)
     {
         bool started = false, reported = false;
@@ -287,16 +290,25 @@ public static class LifeClosePlay
             {
                 if (!UIManager.Single.IsPanelShown<PanelStartGame>()) return;
                 started = true;
-                LifeTour.QuickLife();
+                var title = UIManager.Single.GetPanel<PanelStartGame>()!;
+                // a saved life is continued as the title's Continue does; otherwise a plain one begins
+                if (title.View.btnContinue.Node.ActiveSelf) title.View.btnContinue.OnClick.Invoke();
+                else
+                {
+                    UIManager.Single.ClosePanel<PanelStartGame>();
+                    LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Closer", Sex.female, Array.Empty<int>());
+                }
                 return;
             }
             if (!reported)
             {
                 if (UIManager.Single.MainUI is not PanelMainUI { IsShown: true, IsCutScenePlaying: false }) return;
                 reported = true;
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "LIFE pid={0} round={1} money={2:F2} energy={3}",
-                    Environment.ProcessId, RoundManager.Single.CurrentRound, UserModel.Currency, UserModel.Energy));
-                Console.Out.Flush();
+                string line = string.Format(CultureInfo.InvariantCulture, "LIFE pid={0} round={1} money={2:F2} energy={3}",
+                    Environment.ProcessId, RoundManager.Single.CurrentRound, UserModel.Currency, UserModel.Energy);
+                Console.WriteLine(line);
+                // also beside the log, for a test that watches the running process
+                File.WriteAllText(Path.Combine(AppPaths.DataDir, LifeLineFile), line + "\n");
                 return;
             }
             if (closeAfter is not { } after) return;
