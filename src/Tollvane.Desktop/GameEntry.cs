@@ -76,7 +76,8 @@ public static class GameEntry
 
         // the panel asked for on the command line opens once the title is up (player notices are
         // turned into tips by the game itself)
-        bool opened = opts.Open == null;
+        // with --quick-life the panel opens over the life instead
+        bool opened = opts.Open == null || opts.QuickLife;
         host.AddFrameCallback(_ =>
         {
             if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
@@ -124,7 +125,7 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
-        if (opts.QuickLife) LifeClosePlay.Add(host, opts.CloseAfter);
+        if (opts.QuickLife) LifeClosePlay.Add(host, opts.CloseAfter, opts.Open);
 
         bool benchMarket = opts.BenchScreen == "market";
         bool benchMain = opts.BenchScreen == "main" || benchMarket;
@@ -278,13 +279,15 @@ public static class LifeClosePlay
     /// <summary>The file in the data folder that gets the LIFE line.</summary>
     public const string LifeLineFile = "quick-life.txt";
 
-    public static void Add(WindowHost host, float? closeAfter)
+    public static void Add(WindowHost host, float? closeAfter, string? open = null)
     {
         bool started = false, reported = false;
         float clock = 0;
         int requests = 0;
+        int frames = 0;
         host.AddFrameCallback(dt =>
         {
+            frames++;
             if (!UIManager.HasInstance) return;
             if (!started)
             {
@@ -306,9 +309,10 @@ public static class LifeClosePlay
                 reported = true;
                 string line = string.Format(CultureInfo.InvariantCulture, "LIFE pid={0} round={1} money={2:F2} energy={3}",
                     Environment.ProcessId, RoundManager.Single.CurrentRound, UserModel.Currency, UserModel.Energy);
-                Console.WriteLine(line);
+                Console.WriteLine(line + " frame=" + frames.ToString(CultureInfo.InvariantCulture));
                 // also beside the log, for a test that watches the running process
                 File.WriteAllText(Path.Combine(AppPaths.DataDir, LifeLineFile), line + "\n");
+                if (open != null) PanelOpener.Open(open);
                 return;
             }
             if (closeAfter is not { } after) return;
