@@ -15,6 +15,8 @@ public static class Program
         ("cities", Cities.Run),
         ("map", MapGen.Run),
         ("extras", Extras.Run),
+        ("fishing", FishingArt.Run),
+        ("cards", Cards.Run),
     };
 
     public static int Main(string[] args)

@@ -3,7 +3,7 @@ using Vantor;
 
 namespace Tollvane.Desktop;
 
-/// <summary>What the game asks of the operating system: open a link, quit. Tests replace it.</summary>
+/// <summary>What the game asks of the operating system: open a link, quit. Tests replace it with a recording double.</summary>
 public interface IPlatform
 {
     void OpenUrl(string url);
@@ -45,15 +45,6 @@ public sealed class DesktopPlatform : IPlatform
         Log.Info("Quit requested.");
         QuitAction?.Invoke();
     }
-}
-
-/// <summary>Records what was asked (tests, headless runs).</summary>
-public sealed class RecordingPlatform : IPlatform
-{
-    public List<string> OpenedUrls { get; } = new();
-    public int QuitCount { get; private set; }
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
-    public void Quit() => QuitCount++;
 }
 
 /// <summary>Settings of the build (not of the player): the redemption codes and the community link.</summary>

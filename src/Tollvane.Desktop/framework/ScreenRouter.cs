@@ -146,10 +146,31 @@ public class DesktopRouter : ScreenRouter
 {
     public override void OpenBuilding(Build build) => PanelBuild.Open(build);
 
+    public override void OpenFishing(Build build) => PanelFishing.Open(build);
+
     public override void OpenNpcDetail(int buildId) =>
         UIManager.Single.OpenPanel<PanelNpcDetail>(new PanelNpcDetailParams { buildID = buildId }, PanelType.TipsAndEventCard);
 
     public override void OpenMap() => UIManager.Single.OpenPanel<PanelMap>(null, PanelType.PopUI);
+
+    public override void OpenLoans(int buildId) => PanelLoan.Open(buildId);
+
+    public override void OpenVehicles(Build build) => PanelVehicle.Open();
+
+    /// <summary>A building without a row in the gamble table has no game to show.</summary>
+    public override void OpenGambling(Build build, GambleJson? gamble)
+    {
+        if (gamble == null) NotOpenHere();
+        else PanelGamble.Open(gamble);
+    }
+
+    public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
+
+    public override void OpenStoryCard(int eventId, int taskId) => PanelEventCard.OpenStory(eventId, taskId);
+
+    public override void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) => PanelEventCard.OpenUnlocks(buildId, events);
+
+    public override void OpenNpcVisit(NPC npc) => PanelNpcRamble.Open(npc);
 
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
@@ -158,6 +179,7 @@ public class DesktopRouter : ScreenRouter
     {
         BottomUI.Bag => MainTab.Of<PanelBag>(),
         BottomUI.Market => MainTab.Of<PanelMarket>(),
+        BottomUI.Business => MainTab.Of<PanelIndustry>(),
         _ => null,
     };
 

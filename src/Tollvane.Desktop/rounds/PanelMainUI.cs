@@ -44,6 +44,9 @@ public sealed class PanelMainUIComponent : ComponentBase
     public Label txtEnergyChange = null!;
     public Button btnEnergyBubble = null!;
     public Label txtEnergyBubble = null!;
+    /// <summary>The strip that warns of a repayment due next year or a debt overdue.</summary>
+    [Optional] public Node loanWarning = null!;
+    [Optional] public Label txtLoanWarning = null!;
 
     public Node cityRoot = null!;
     public Node panelRoot = null!;
@@ -199,6 +202,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         Listen(GameEvents.Energy, OnUpdateEnergy);
         Listen(GameEvents.Currency, OnUpdateCurrency);
         Listen(GameEvents.TasksChanged, OnUpdateTask);
+        // a held task that can be handed in where the player now is lights the task door
+        Listen(GameEvents.CityChanged, CheckTaskCompletion);
+        Listen(GameEvents.ItemsChanged, CheckTaskCompletion);
 
         v.tglReturn.SetIsOnWithoutNotify(true);
         foreach (var t in new[] { v.tglBag, v.tglMarket, v.tglBusiness }) t.SetIsOnWithoutNotify(false);
@@ -232,6 +238,22 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         Tweens.Kill(v.txtCurrency);
         v.txtEnergy.Text = EnergyText(UserModel.Energy);
         v.txtCurrency.Text = NumberText.TopBar(UserModel.Currency);
+        RefreshLoanWarning();
+    }
+
+    /// <summary>Shows the loan strip while a repayment falls due at the next change of year or a debt is overdue.</summary>
+    public void RefreshLoanWarning()
+    {
+        if (obj == null) return;
+        var v = View;
+        if (v.loanWarning == null || v.txtLoanWarning == null) return;
+        var w = Borrowing.Warning();
+        v.loanWarning.SetActive(w.Any);
+        if (!w.Any) return;
+        var parts = new List<string>();
+        if (w.Overdue) parts.Add(UiStrings.Format("main.loanOverdue", NumberText.Money(w.OverdueAmount)));
+        if (w.DueNextRound) parts.Add(UiStrings.Format("main.loanDue", NumberText.Money(w.DueAmount)));
+        v.txtLoanWarning.Text = string.Join(UiText.English ? "; " : "；", parts);
     }
 
     static string EnergyText(int value) => value + "/" + UserModel.MaxEnergy;
@@ -239,6 +261,7 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     void OnUpdateCurrency(double from, double to)
     {
         if (obj == null) return;
+        RefreshLoanWarning();
         if (!NumberText.IsVisibleChange(from, to)) return;
         AudioModel.PlayGoldSound();
         var v = View;
@@ -363,6 +386,13 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     {
         taskActive = false;
         if (obj != null) View.taskTip.SetActive(false);
+    }
+
+    /// <summary>Lights the task door's marker when a held task can be handed in here (unless it is lit already).</summary>
+    public void CheckTaskCompletion()
+    {
+        if (taskActive || !MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) return;
+        if (TaskManager.ReadyToHandIn() != null) ActiveTaskTip();
     }
 
     void OnUpdateTask()

@@ -78,6 +78,12 @@ public class GameSaveData
     /// <summary>The energy the saved year's end gave the next year; older files lack it (none).</summary>
     public int? nextYearEnergy;
 
+    /// <summary>
+    /// The specialty goods and items an unlock card has opened in their cities' markets. A file
+    /// written before the field existed has none, and nothing is unlocked then.
+    /// </summary>
+    public List<int>? unlockedSpecialties;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

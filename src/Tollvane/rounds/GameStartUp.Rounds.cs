@@ -6,9 +6,8 @@ public static partial class GameStartUp
     static partial void ReleaseRoundManager()
     {
         RoundManager.Release();
-        // The item deal and the loans kept for a loaded life belong to the life that is left.
+        // The item deal belongs to the life that is left.
         DealManager.Release();
-        LifeSeams.OnRestart();
     }
 
     static partial void ReleaseEndingTextManager() => EndingTextManager.Release();

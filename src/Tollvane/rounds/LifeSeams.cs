@@ -19,49 +19,12 @@ public interface ILoanSaveData
 }
 
 /// <summary>
-/// Keeps the loans of a loaded life unchanged until the loan manager exists, so that a save written
-/// by a build that has loans is carried through a round change without losing them.
-/// </summary>
-public sealed class KeptLoanData : ILoanSaveData
-{
-    private List<UserLoan> loans = new();
-    private bool overdue;
-    private float overdueCurrency;
-
-    public void SaveData(GameSaveData data)
-    {
-        data.UserLoans = loans.Select(l => new UserLoan
-        {
-            RepayGold = l.RepayGold, TotalRound = l.TotalRound, CurrentRound = l.CurrentRound,
-        }).ToList();
-        data.isOverdue = overdue;
-        data.overDueCurrency = overdueCurrency;
-    }
-
-    public void LoadData(GameSaveData data)
-    {
-        loans = data.UserLoans?.Where(l => l != null).ToList() ?? new List<UserLoan>();
-        overdue = data.isOverdue;
-        overdueCurrency = data.overDueCurrency;
-    }
-}
-
-/// <summary>
 /// Calls from the life's rules and screens into subsystems that are added later (loans, tasks, cards)
-/// and into outside services (analytics). Each default answers as if the subsystem were absent (the
-/// loans default keeps what a loaded file held); the subsystem sets its own when it is initialised
-/// at start-up.
+/// and into outside services (analytics). Each default answers as if the subsystem were absent; the
+/// subsystem sets its own when it is initialised at start-up.
 /// </summary>
 public static class LifeSeams
 {
-    /// <summary>The loan manager's save and load of <c>UserLoans</c>, <c>isOverdue</c>, <c>overDueCurrency</c>.
-    /// Part of the life being played (<see cref="RunState"/>), so a new life starts with none.</summary>
-    public static ILoanSaveData Loans
-    {
-        get => RunState.Current.Loans;
-        set => RunState.Current.Loans = value ?? new KeptLoanData();
-    }
-
     /// <summary>The loan due soonest (the year's report shows it).</summary>
     public static ILoanDue LoanDue { get; set; } = new NoLoans();
 
@@ -74,16 +37,9 @@ public static class LifeSeams
     /// <summary>The analytics service.</summary>
     public static IAnalytics Analytics { get; set; } = new NoAnalytics();
 
-    /// <summary>A restart of the game: loans kept for a loaded life are forgotten.</summary>
-    public static void OnRestart()
-    {
-        if (Loans is KeptLoanData) Loans = new KeptLoanData();
-    }
-
     /// <summary>Puts every seam back to its default (tests).</summary>
     public static void Reset()
     {
-        Loans = new KeptLoanData();
         LoanDue = new NoLoans();
         Tasks = new NoTaskOffers();
         Cards = new NoCards();
@@ -105,6 +61,16 @@ public sealed class BuildTaskOffer
     public Func<bool> canGetTask = () => true;
     /// <summary>Takes the task on.</summary>
     public Action accept = () => { };
+    /// <summary>Takes the task on and answers 0, or answers the id of the tip that tells why it was not taken; null: <see cref="accept"/>.</summary>
+    public Func<int>? take;
+
+    /// <summary>Takes the task on; 0 when taken, else the tip id of the refusal.</summary>
+    public int Take()
+    {
+        if (take != null) return take();
+        accept();
+        return 0;
+    }
 }
 
 /// <summary>The tasks offered this round, as the building and main screens ask for them.</summary>

@@ -76,7 +76,8 @@ public static class RunSaveData
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
-        LifeSeams.Loans.SaveData(data);
+        data.unlockedSpecialties = MarketUnlocks.Unlocked();
+        LoanManager.Single.SaveData(data);
         data.lifeId = rounds.EnsureLifeId();
         data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
         data.extraEndLimit = UserModel.gameEndLimit;
@@ -172,14 +173,14 @@ public static class RunSaveData
         ItemsModel.UserHaveRelics.Clear();
         foreach (int id in data.UserHaveRelics) ItemsModel.AddUserRelics(id);
         ItemsModel.ItemsUpTimes = data.ItemsUptimes;
+        foreach (int id in data.unlockedSpecialties ?? new List<int>()) MarketUnlocks.Unlock(id);
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
-        LifeSeams.Loans.LoadData(data);
+        LoanManager.Single.LoadData(data);
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
-        if (data.FishingData != null) GameData.PlayerFishingData = data.FishingData;
-        GameData.RodLv = data.rodLv;
-        if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
+        Fishing.Load(data.FishingData, data.rodLv);
+        if (data.TaskData != null) GameData.PlayerTaskData = TaskManager.Sanitize(data.TaskData);
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }
 

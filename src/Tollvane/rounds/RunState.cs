@@ -67,15 +67,15 @@ public sealed class RunState
     /// <summary>The callbacks the run's managers install (achievements, chronicle, trade counters, industry lookup).</summary>
     public RunHooks Hooks { get; } = new();
 
-    /// <summary>The loans of the life as the save file carries them (LifeSeams.Loans).</summary>
-    public ILoanSaveData Loans { get; set; } = new KeptLoanData();
-
     // The run's managers, built on first use through their Single facades.
     internal RoundManager? Rounds;
     internal CityManager? CityManager;
     internal BuffManager? BuffManager;
     internal DealManager? Deals;
     internal EndingTextManager? Chronicle;
+    internal IndustryManager? Industries;
+    internal LoanManager? LoanManager;
+    internal TaskManager? TaskManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>
@@ -148,6 +148,9 @@ public sealed class RunRecords
     public PlayerTaskData? Tasks;
     public PlayerFishingData? Fishing;
     public int RodLv = 1;
+    /// <summary>Fishing retrievals in round <see cref="FishCastRound"/> (the cast price rises with them).</summary>
+    public int FishCasts;
+    public int FishCastRound;
 }
 
 /// <summary>Callbacks into the run's managers; null until the manager that answers is built.</summary>

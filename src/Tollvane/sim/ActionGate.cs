@@ -12,7 +12,19 @@ public enum BotAction
     YearReward,
     BuyCapacity,
     UpgradeVehicle,
+    Borrow,
+    Gamble,
     LeaveAndContinue,
+    /// <summary>Cast at a fishing building, stop the pointer, buy a rod.</summary>
+    Fish,
+    /// <summary>Founding an industry, trading its shares, collecting its dividends.</summary>
+    Industry,
+    /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
+    Task,
+    /// <summary>A ramble or a gift with a building's keeper.</summary>
+    Visit,
+    /// <summary>Answering a story card or an unlock card.</summary>
+    Card,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>
@@ -40,8 +52,10 @@ public static class SimGates
             {
                 BotAction.Travel => Gates.IsOpen(Gate.Map),
                 BotAction.UpgradeVehicle => Gates.IsOpen(Gate.Vehicles),
+                BotAction.Borrow => Gates.IsOpen(Gate.Loans),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
+                BotAction.Task => Gates.IsOpen(Gate.Tasks),
                 _ => true,
             };
         }

@@ -60,10 +60,14 @@ public sealed class CarefulBot : BotBase
 
     protected override void PlayRound()
     {
+        AnswerStoryCards();
+        if (Rounds.IsLifeOver) return;
         loads = fullLoads = loadUnits = tripEnergy = 0;
         loadMargin = revenue = tripGain = 0f;
+        CollectDividends();
         Visit();
         Study();
+        DeliverDue();
         bool scouted = false;
         int guard = 0;
         while (!LastYearTripsDone() && May(BotAction.Travel) && ++guard < 50)
@@ -85,12 +89,32 @@ public sealed class CarefulBot : BotBase
             Visit();
         }
         TryActivities();
+        // What energy is left goes into a chat with the keeper he knows best here; a gift only of what he does not sell.
+        if (KeepersHere().OrderByDescending(b => b.npc!.currentFavor).FirstOrDefault() is { } keeper)
+            VisitKeeper(keeper, NpcVisit.MaxUnits, gift: ItemsModel.GetUserHaveItemList().Count > 0 && LastYear);
         // The energy is spent: stock up on what should sell well next year, once the roads are open then.
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
+        BuyIndustrySlot();
+        TryIndustries(0.25f, dearest: true, holdPercent: 30, found: !LastYear);
         UpgradeVehicle();
+        Borrow();
         lastRevenue = revenue;
         if (tripEnergy > 0) lastGainPerEnergy = Math.Max(0f, tripGain / tripEnergy);
+    }
+
+    /// <summary>A delivery in its last year goes to its city one road away, when the trip can be paid.</summary>
+    private void DeliverDue()
+    {
+        if (!May(BotAction.Travel)) return;
+        int here = CityManager.Single.CurrentCity;
+        var due = TaskManager.Held.FirstOrDefault(t => t.taskType == TaskManager.Delivery && t.roundRemain == 1
+            && t.targetCity != here && TaskManager.HeldUnits(t.targetItem) >= t.targetNum);
+        if (due == null) return;
+        var road = Neighbours(here).FirstOrDefault(n => n.to == due.targetCity);
+        if (road.road == null) return;
+        var trip = Travel.Price(road.road, road.to);
+        if (Affordable(trip) && MakeTrip(trip)) Visit();
     }
 
     // In the last year there is nothing to carry on to: he stops once all is sold.
@@ -304,9 +328,75 @@ public sealed class CarefulBot : BotBase
         }
     }
 
-    /// <summary>Raises the freight or the travel vehicle when it pays, once vehicles can be bought in the game.</summary>
-    private static void UpgradeVehicle()
+    /// <summary>One more industry slot while the slots are full and a slot costs little against his money (up to six).</summary>
+    private void BuyIndustrySlot()
     {
+        if (LastYear || !IndustryManager.Single.AtLimit || UserModel.IndustryLimit >= 6 || !May(BotAction.BuyCapacity)) return;
+        float price = Capacity.NextPrice(LimitType.industries);
+        if (price <= 0 || price > UserModel.Currency * 0.05) return;
+        BuyCapacityStep(LimitType.industries);
+    }
+
+    /// <summary>
+    /// At a stables, raises the vehicle whose next level pays its price back soonest within a few
+    /// years: the trip energy it saves at what his energy makes, the fare share it saves on this year's
+    /// fares, the cart room it adds while the cart ran full at this year's margin per unit. He keeps
+    /// the reserve and the money that fills the cart.
+    /// </summary>
+    private void UpgradeVehicle()
+    {
+        if (LastYear || !May(BotAction.UpgradeVehicle) || BuildingsHere(BuildFuctionType.carUp).Count == 0) return;
+        int years = Math.Min(YearsLeft, PaybackYears);
+        double working = loadUnits == 0 ? 0 : UserModel.GoodsLimit * (revenue / loadUnits) * 0.5;
+        for (int guard = 0; guard < 10; guard++)
+        {
+            var best = UserModel.Vehicles.Values.Where(v => !v.IsMaxLevel)
+                .Select(v => (v, worth: YearlyWorth(v) * years, price: v.GetExpend()))
+                .Where(p => p.price > 0 && p.worth > p.price && UserModel.Currency - p.price >= Reserve + working)
+                .OrderByDescending(p => p.worth / p.price)
+                .FirstOrDefault();
+            if (best.v == null || !UpgradeStep(best.v.type)) return;
+        }
+    }
+
+    /// <summary>What the next level of a vehicle should bring in a year like this one.</summary>
+    private float YearlyWorth(Vehicle v)
+    {
+        if (!BuildEventModel.AllVehicleData.TryGetValue(v.LV + 1, out var next)) return 0f;
+        float now = v.GetSpecialValue();
+        int trips = Math.Max(loads, 1);
+        switch (v.type)
+        {
+            case VehicleType.ExpendEnergy:
+                return Math.Max(0, (int)now - (int)next.expendEnergy) * trips * EnergyValue;
+            case VehicleType.FreightReduce:
+                float fares = Rounds.GetRoundData(RoundDataType.TravelExpense, false);
+                return now < 1f ? fares / (1f - now) * Math.Max(0f, next.freightReduce - now) : 0f;
+            case VehicleType.GoodsUpLimitAdd:
+                if (loadUnits == 0 || fullLoads * 2 < loads) return 0f;
+                int added = (v.LV + 1) * (int)next.goodsUpLimitAdd - v.LV * (int)now;
+                return loadMargin / loadUnits * Math.Max(0, added) * loads;
+            default:
+                return 0f; // item slots: he deals in few items
+        }
+    }
+
+    /// <summary>
+    /// At a lender, borrows for the shortest term when the money would not fill half the cart at this
+    /// year's unit price and the year's margin, turned over as often as he loaded the cart, beats
+    /// twice the interest. The repayment is taken at the start of the year it falls due, goods or not.
+    /// </summary>
+    private void Borrow()
+    {
+        if (LastYear || loadUnits == 0 || revenue <= 0 || !May(BotAction.Borrow)) return;
+        var lenders = BuildingsHere(BuildFuctionType.loan);
+        if (lenders.Count == 0 || Borrowing.Terms.Count == 0) return;
+        int term = Enumerable.Range(0, Borrowing.Terms.Count).OrderBy(i => Borrowing.Terms[i].loadRound).First();
+        var row = Borrowing.Terms[term];
+        double shortBy = UserModel.GoodsLimit * (revenue / loadUnits) * 0.5 - UserModel.Currency;
+        if (shortBy <= 0 || loadMargin / revenue * loads * row.loadRound <= row.interestRate * 0.02f) return;
+        int hundreds = (int)Math.Clamp(Math.Ceiling(shortBy / 100), 1, Borrowing.MaxHundreds());
+        if (MayBorrow(hundreds, term)) BorrowStep(hundreds, term, lenders[0].buildID);
     }
 
     // ---- in a city -------------------------------------------------------------------------------------
@@ -316,6 +406,8 @@ public sealed class CarefulBot : BotBase
     {
         Remember();
         SellHere();
+        // only deliveries one road away: he can make that trip before the time runs out
+        WorkTasks(wanted: t => Neighbours(CityManager.Single.CurrentCity).Any(n => n.to == t.targetCity));
         ItemDeal();
     }
 
@@ -465,6 +557,8 @@ public sealed class CarefulBot : BotBase
         foreach (var (key, slot) in deal.SelfDealItems.OrderBy(p => p.Key).ToList())
         {
             if (slot.IsEmpty || slot.isBuyOrSale != BuyORSale.Sale) continue;
+            // what a held task asks for is kept for it
+            if (TaskManager.Held.Any(t => t.roundRemain > 0 && t.targetItem == slot.itemID)) continue;
             float here = DealManager.ItemSalePrice(slot.itemID);
             float paid = ItemsModel.UserHaveItem.TryGetValue(slot.itemID, out var held) ? held.buyPrice : 0f;
             if (here <= 0 || here < paid * 1.15f || here < BestSeenItemPrice(slot.itemID) * charm * 0.9f) continue;

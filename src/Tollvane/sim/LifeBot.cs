@@ -45,19 +45,78 @@ public sealed class LifeBot : BotBase
 
     protected override void PlayRound()
     {
+        AnswerStoryCards();
+        if (Rounds.IsLifeOver) return;
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
+        CollectDividends();
         Trade(lastYears);
+        WorkTasks(takePurchases: true, keepExpired: true);
         if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         int tripsThisRound = GameRandom.Range(1, 4);
         for (int t = 0; t < tripsThisRound; t++)
         {
             if (!TakeARoad()) break;
             Trade(lastYears);
+            WorkTasks(takePurchases: true, keepExpired: true);
             if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         }
         if (GameRandom.Range(0, 100) < 40) Rest();
         TryActivities();
+        if (GameRandom.Range(0, 100) < FishPercent) Fish();
+        // mostly the keeper he knows best here, now and then another; what energy is left, some of it
+        if (GameRandom.Range(0, 100) < 60 && KeepersHere() is { Count: > 0 } keepers)
+        {
+            var keeper = GameRandom.Range(0, 3) > 0 ? keepers.MaxBy(b => b.npc!.currentFavor)! : keepers[GameRandom.Range(0, keepers.Count)];
+            VisitKeeper(keeper, GameRandom.Range(0, NpcVisit.MaxUnits + 1), gift: GameRandom.Range(0, 100) < 50);
+        }
         BuyCapacity();
+        TryIndustries(0.9f, dearest: false, holdPercent: 75);
+        MoneyMoves();
+    }
+
+    /// <summary>Chance in percent, in a city with the building, of a loan, a vehicle upgrade and a game in a year.</summary>
+    public int BorrowPercent { get; init; } = 12;
+    public int UpgradePercent { get; init; } = 25;
+    public int GamblePercent { get; init; } = 20;
+
+    /// <summary>
+    /// Now and then a loan of a random amount and term (with nothing put aside for it, so some fall
+    /// overdue), a random vehicle raised with at most half the money, and a game with a random share
+    /// of the highest stake.
+    /// </summary>
+    private void MoneyMoves()
+    {
+        var lenders = BuildingsHere(BuildFuctionType.loan);
+        if (lenders.Count > 0 && Borrowing.Terms.Count > 0 && GameRandom.Range(0, 100) < BorrowPercent && May(BotAction.Borrow))
+        {
+            int term = GameRandom.Range(0, Borrowing.Terms.Count);
+            int hundreds = GameRandom.Range(1, Borrowing.MaxHundreds() + 1);
+            if (MayBorrow(hundreds, term)) BorrowStep(hundreds, term, lenders[0].buildID);
+        }
+        if (BuildingsHere(BuildFuctionType.carUp).Count > 0 && GameRandom.Range(0, 100) < UpgradePercent && May(BotAction.UpgradeVehicle))
+        {
+            var kinds = UserModel.Vehicles.Values.Where(v => !v.IsMaxLevel && v.GetExpend() <= UserModel.Currency * 0.5).ToList();
+            if (kinds.Count > 0) UpgradeStep(kinds[GameRandom.Range(0, kinds.Count)].type);
+        }
+        var dens = BuildingsHere(BuildFuctionType.bet).Where(b => BuildEventModel.AllGambleData.ContainsKey(b.buildID)).ToList();
+        if (dens.Count > 0 && GameRandom.Range(0, 100) < GamblePercent && May(BotAction.Gamble))
+        {
+            float stake = MathF.Floor(Gambling.MaxStake() * GameRandom.Range(0.05f, 0.3f));
+            if (MayGamble(dens[0], stake)) GambleStep(dens[0], stake);
+        }
+    }
+
+    /// <summary>Chance in percent that the bot fishes in a round, where the city has somewhere to fish.</summary>
+    public int FishPercent { get; init; } = 45;
+
+    /// <summary>A few casts at a fishing building of the city, and now and then a better rod when it leaves money over.</summary>
+    private void Fish()
+    {
+        var builds = BuildingsHere(BuildFuctionType.fishing);
+        if (builds.Count == 0 || !May(BotAction.Fish)) return;
+        if (!Fishing.RodAtMax && GameRandom.Range(0, 100) < 15 && UserModel.Currency >= 3 * Fishing.NextRodPrice) UpgradeRod();
+        if (UserModel.Currency < 4 * Fishing.CastPrice) return;
+        GoFishing(builds[GameRandom.Range(0, builds.Count)], GameRandom.Range(1, 5));
     }
 
     // ---- activities, the year-end reward, capacity ---------------------------------------------------------
@@ -86,11 +145,12 @@ public sealed class LifeBot : BotBase
         TakeReward(kinds[GameRandom.Range(0, kinds.Length)]);
     }
 
-    /// <summary>Now and then a step of goods capacity or an item grid, when the price leaves money over.</summary>
+    /// <summary>Now and then a step of goods capacity, an item grid or an industry slot, when the price leaves money over.</summary>
     protected override void BuyCapacity()
     {
         if (GameRandom.Range(0, 100) >= 25 || !May(BotAction.BuyCapacity)) return;
-        var type = GameRandom.Range(0, 100) < 70 ? LimitType.goods : LimitType.items;
+        int roll = GameRandom.Range(0, 100);
+        var type = roll < 60 ? LimitType.goods : roll < 85 ? LimitType.items : LimitType.industries;
         if (UserModel.Currency >= 2 * Capacity.NextPrice(type)) BuyCapacityStep(type);
     }
 

@@ -12,11 +12,17 @@ namespace Tollvane.Tests;
 ///   var dir = TestGame.CopyContent();                           // an editable copy of the starter content
 ///   TestGame.EditDocument(dir, "Tollvane.json", doc => doc["item"]![0]!["price"] = 5);
 ///   using var game = TestGame.Start(content: dir);              // start on the edited copy
+///   using var game = TradeWorld.Start(edit: w => w.All.work.Clear()); // a world built in code (TestContent)
+///   using var game = LifeWorld.Start();
+///   game.BeginLife(LifeWorld.DealAdd);                          // a life as the character screen starts it
+///   game.StartLife(TradeWorld.Desert, money: 500);              // a life with properties and money, no new round
 ///   game.Restart();                                             // the restart path (life ended / save and leave)
 ///
 /// Members: <see cref="Host"/> records what start-up asked of the window side (its <c>Calls</c>);
 /// <see cref="Log"/> holds every log line since <see cref="Start"/>; <see cref="DataDir"/> and
-/// <see cref="ContentDir"/> are the folders in use. Static helpers: <see cref="RepoRoot"/>,
+/// <see cref="ContentDir"/> are the folders in use; <see cref="Screens"/> records what the rounds asked of
+/// the screens; <see cref="All"/> and <see cref="Buffs"/> are the loaded tables (the models empty some
+/// lists once indexed); <see cref="Listen"/> records the firings of a bus event. Static helpers: <see cref="RepoRoot"/>,
 /// <see cref="FixtureContent"/> (tests/Fixtures/content), <see cref="GameContent"/> (content/),
 /// <see cref="CopyContent"/>, <see cref="EditDocument"/>.
 ///
@@ -43,17 +49,37 @@ public sealed class TestGame : IDisposable
     public RecordingHost Host { get; }
     public LogCapture Log { get; }
 
+    /// <summary>What the rounds asked of the screens (installed for the whole game, the restart path included).</summary>
+    public HeadlessRoundScreens Screens { get; } = new();
+
+    public RoundManager Rounds => RoundManager.Single;
+    public AllTable All => GameData.allTable;
+    public BuffTable Buffs => GameData.buffJson;
+
+    /// <summary>The city a life begins in unless a test says otherwise (the desert city in both code-built worlds).</summary>
+    public const int StartCity = 200003;
+
     /// <summary>
     /// Builds a fresh game. <paramref name="content"/> is a content folder (holding JSON/), default the
     /// starter content; <paramref name="dataDir"/> a data folder, default a new temporary one (kept only
-    /// when given); <paramref name="checkContent"/> runs the content rules during start-up.
+    /// when given); <paramref name="checkContent"/> runs the content rules during start-up. <paramref name="world"/>
+    /// is a world built in code, written into a content folder of its own (it takes the place of
+    /// <paramref name="content"/>, and the content rules are not run on it).
     /// </summary>
     public static TestGame Start(int seed = 1, GameLanguage language = GameLanguage.Chinese, string? content = null,
-        string? dataDir = null, bool checkContent = true, bool showAD = true)
+        string? dataDir = null, bool checkContent = true, bool showAD = true, TestContent? world = null)
     {
         CleanStaticState();
         bool ownData = dataDir == null;
         dataDir ??= NewTempFolder("tollvane-game-");
+        string? ownContent = null;
+        if (world != null)
+        {
+            ownContent = content = NewTempFolder("tollvane-world-");
+            Directory.CreateDirectory(Path.Combine(content, "JSON"));
+            world.Write(content);
+            checkContent = false;
+        }
         content ??= FixtureContent;
 
         AppPaths.UseDataDir(dataDir);
@@ -65,6 +91,8 @@ public sealed class TestGame : IDisposable
         var host = new RecordingHost();
         var game = new TestGame(dataDir, content, host, Vantor.Log.Capture());
         if (ownData) game.tempFolders.Add(dataDir);
+        if (ownContent != null) game.tempFolders.Add(ownContent);
+        RoundPorts.Screens = game.Screens;
         GameStartUp.Host = host;
         GameStartUp.CheckContent = checkContent;
         GameStartUp.ShowAD = showAD;
@@ -81,7 +109,52 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Runs the start sequence again with <see cref="GameStartUp.inited"/> true: the restart path.</summary>
-    public void Restart() => GameStartUp.Run();
+    public void Restart()
+    {
+        RoundPorts.Screens = Screens;
+        GameStartUp.Run();
+    }
+
+    // ---- A life -------------------------------------------------------------------------------
+
+    /// <summary>Starts a life as the character screen does: properties, name, start gold, characteristics, the start city, the first round.</summary>
+    public void BeginLife(params int[] characteristics) => BeginLife(new[] { 5, 2, 2, 1 }, characteristics);
+
+    public void BeginLife(int[] properties, int[] characteristics, int city = StartCity)
+    {
+        UserModel.SetProperties(properties);
+        UserModel.SetUserInfo("Tester", Sex.male);
+        UserModel.SetCurrency(GameData.InitGold);
+        foreach (int id in characteristics)
+        {
+            BuffManager.Single.AddBuff(id);
+            BuffModel.UserInitCharacteristicID.Add(id);
+        }
+        CityManager.Single.ChangeCity(city);
+        UserModel.Begincity = city;
+        UserModel.RoundInit();
+        Rounds.NewGame(null);
+    }
+
+    /// <summary>Puts the player in <paramref name="city"/> with properties of 20, <paramref name="money"/> and full
+    /// energy, and refreshes the cities' markets, without starting the round loop.</summary>
+    public void StartLife(int city = StartCity, double money = 1000)
+    {
+        UserModel.SetProperties(new[] { 20, 20, 20, 20 });
+        UserModel.SetCurrency(money);
+        UserModel.Begincity = city;
+        CityManager.Single.ChangeCity(city);
+        UserModel.RoundInit();
+        CityManager.Single.RoundRefresh();
+    }
+
+    /// <summary>Records every firing of <paramref name="k"/> with its arguments.</summary>
+    public List<object[]> Listen(GlobalEvent k)
+    {
+        var seen = new List<object[]>();
+        EventManager.Single.On(k, args => seen.Add(args));
+        return seen;
+    }
 
     public void Dispose()
     {
@@ -108,6 +181,8 @@ public sealed class TestGame : IDisposable
         AppPaths.Reset();
         CommandLine.Set(null);
         PlayerNotices.TakeAll();
+        Vantor.Log.ResetOnce(); // a warning given once per run shows in every test that causes it
+        RoundPorts.Screens = new HeadlessRoundScreens();
     }
 
     // ---- Folders and content ------------------------------------------------------------------

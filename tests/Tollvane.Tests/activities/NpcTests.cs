@@ -14,12 +14,12 @@ public class NpcTests
     public void FavourRuleRaisesLevelsAtOneHundredTwoFiftyAndFourFifty(float favour, int level, float gain, float factor,
         float after, int levelAfter, int[] levelUps)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var events = new List<(int id, object[] args)>();
         var checks = new List<(int id, object[] args)>();
         LifeRecordHooks.EndingEventRecorder = (id, args) => events.Add((id, args));
         AchievementHooks.Checker = (id, args) => checks.Add((id, args));
-        var npc = BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
+        var npc = BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
         npc.currentFavor = favour;
         npc.currentLV = level;
         Factor.FavorFactor = factor;
@@ -42,8 +42,8 @@ public class NpcTests
     [InlineData(3, 450)]
     public void TheScoreIsShownAgainstTheCurrentLevelsThreshold(int level, int max)
     {
-        using var world = TestWorld.Create();
-        var npc = BuildEventModel.AllNPCdata[TestWorld.WorkBuild];
+        using var world = TradeWorld.Start();
+        var npc = BuildEventModel.AllNPCdata[TradeWorld.WorkBuild];
         npc.currentLV = level;
         Assert.Equal(max, npc.GetCurrentMAxFavor());
     }
@@ -51,13 +51,13 @@ public class NpcTests
     [Fact]
     public void LevelEventsOfferEveryReachedUnansweredLevel()
     {
-        using var world = TestWorld.Create(edit: w =>
+        using var world = TradeWorld.Start(edit: w =>
         {
             w.All.npc[0].like2 = 305555; // a work the building does not have: skipped with a warning
             w.All.npc[0].like3 = 0;
         });
-        world.StartLife(TestWorld.Church);
-        var build = CityModel.Citys[TestWorld.Church].Builds[TestWorld.WorkBuild];
+        world.StartLife(TradeWorld.Church);
+        var build = CityModel.Citys[TradeWorld.Church].Builds[TradeWorld.WorkBuild];
         var npc = build.npc!;
         Assert.Empty(npc.GetPendingLevelEvents(build));
 
@@ -83,18 +83,18 @@ public class NpcTests
     [Fact]
     public void IndustryEventsWaitForTheOtherNpcsFavourAndALockedIndustry()
     {
-        using var world = TestWorld.Create(edit: w => w.All.npc[0].like1 = 700003);
-        world.StartLife(TestWorld.Church);
-        var build = CityModel.Citys[TestWorld.Church].Builds[TestWorld.WorkBuild];
+        using var world = TradeWorld.Start(edit: w => w.All.npc[0].like1 = 700003);
+        world.StartLife(TradeWorld.Church);
+        var build = CityModel.Citys[TradeWorld.Church].Builds[TradeWorld.WorkBuild];
         var npc = build.npc!;
         npc.currentLV = 1;
         Assert.Empty(npc.GetPendingLevelEvents(build)); // no industry lookup installed
 
         bool unlocked = false;
         NpcLevelEvent.FindIndustry = nameId => nameId == 7000030
-            ? new NpcLevelEvent.IndustryCondition(500003, 920003, 100000 + TestWorld.ShopBuild, 120, unlocked)
+            ? new NpcLevelEvent.IndustryCondition(500003, 920003, 100000 + TradeWorld.ShopBuild, 120, unlocked)
             : null;
-        var other = BuildEventModel.AllNPCdata[TestWorld.ShopBuild];
+        var other = BuildEventModel.AllNPCdata[TradeWorld.ShopBuild];
         other.currentFavor = 119;
         Assert.Empty(npc.GetPendingLevelEvents(build));
         other.currentFavor = 120;

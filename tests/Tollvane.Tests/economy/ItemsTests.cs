@@ -9,7 +9,7 @@ public class ItemsTests
         {
             itemID = 100999, itemType = (int)type, price = price, waveRange = waveRange, leastWave = leastWave,
             itemLimit = 5, price20003 = 20,
-        }, TestWorld.Desert);
+        }, TradeWorld.Desert);
 
     [Theory]
     // waveRange, leastWave, kind → the multiple stays within [1 ± least … 1 ± ceiling]
@@ -20,11 +20,11 @@ public class ItemsTests
     [InlineData(25, 15, ItemType.item, 0.15, 0.2)]
     public void WaveKeepsTheMultipleInItsBandAndThePriceOnIt(int waveRange, int leastWave, ItemType type, double least, double ceiling)
     {
-        using var world = TestWorld.Create(seed: waveRange * 31 + leastWave);
+        using var world = TradeWorld.Start(seed: waveRange * 31 + leastWave);
         var entry = Entry(waveRange, leastWave, type);
         for (int round = 0; round < 400; round++)
         {
-            entry.RoundWavePrice(TestWorld.Desert);
+            entry.RoundWavePrice(TradeWorld.Desert);
             float distance = MathF.Abs(entry.currentWave - 1f);
             Assert.InRange(distance, (float)least - 1e-6f, (float)ceiling + 1e-6f);
             Assert.Equal(120f, entry.CityStandardPrice);
@@ -36,13 +36,13 @@ public class ItemsTests
     [Fact]
     public void FirstWaveFromStandardLandsBetweenFiveAndTenPercentAway()
     {
-        using var world = TestWorld.Create(seed: 3);
+        using var world = TradeWorld.Start(seed: 3);
         for (int i = 0; i < 300; i++)
         {
             var entry = Entry(10, 5);
             float d = entry.currentWave;
             Assert.True(d is >= 0.9f - 1e-6f and <= 0.95f + 1e-6f || d is >= 1.05f - 1e-6f and <= 1.1f + 1e-6f, $"multiple {d}");
-            entry.RoundWavePrice(TestWorld.Desert);
+            entry.RoundWavePrice(TradeWorld.Desert);
             Assert.InRange(MathF.Abs(entry.currentWave / d - 1f), 0f, 0.1f + 1e-6f); // moves go on from d
         }
     }
@@ -55,12 +55,12 @@ public class ItemsTests
     [InlineData(0, 5, ItemType.goods, 0.05, false)] // no step from the standard; from the edge +1 % steps go on
     public void AWaveThatCannotReachItsBandFallsBackToItsEdge(int waveRange, int leastWave, ItemType type, double edge, bool stays)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var entry = Entry(waveRange, leastWave, type);
         Assert.Equal((float)edge, MathF.Abs(entry.currentWave - 1f), 5);
         for (int i = 0; i < 5; i++)
         {
-            entry.RoundWavePrice(TestWorld.Desert);
+            entry.RoundWavePrice(TradeWorld.Desert);
             float distance = MathF.Abs(entry.currentWave - 1f);
             if (stays) Assert.Equal((float)edge, distance, 5);
             else Assert.InRange(distance, (float)edge, type == ItemType.item ? 0.2f : 0.8f);
@@ -85,7 +85,7 @@ public class ItemsTests
     [Fact]
     public void DemandMarkupAddsTwentyToThirtyPercentAndTheNextWaveClearsIt()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var entry = Entry(10, 5);
         var prices = new HashSet<float>();
         for (int i = 0; i < 400; i++)
@@ -109,7 +109,7 @@ public class ItemsTests
             entry.currentprice = 33.33f;
             Assert.Contains(entry.SetAsDemanded(), allowed);
         }
-        entry.RoundWavePrice(TestWorld.Desert);
+        entry.RoundWavePrice(TradeWorld.Desert);
         Assert.Equal(GoodsNeedState.None, entry.IsNeedState);
     }
 
@@ -122,7 +122,7 @@ public class ItemsTests
     [InlineData(new[] { 1, 2 }, new[] { 1f, 2f }, 1.67f, 3)]
     public void AveragePurchasePriceOfGoods(int[] units, float[] prices, float average, int held)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
         for (int i = 0; i < units.Length; i++) ItemsModel.AddUserGoods(100001, units[i], prices[i]);
         var holding = ItemsModel.UserHaveGoods[100001];
@@ -134,35 +134,35 @@ public class ItemsTests
     [Fact]
     public void ItemsAverageWithoutRoundingAndLeaveTheBagAtZero()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
         var changes = world.Listen(GlobalEvent.ITEM_NUM_CHANGE);
-        ItemsModel.AddUserItem(TestWorld.Gift, 2, 10f);
-        ItemsModel.AddUserItem(TestWorld.Gift, 1, 11f);
-        Assert.Equal(31f / 3f, ItemsModel.UserHaveItem[TestWorld.Gift].buyPrice);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 2, 10f);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 1, 11f);
+        Assert.Equal(31f / 3f, ItemsModel.UserHaveItem[TradeWorld.Gift].buyPrice);
 
-        ItemsModel.AddUserItem(TestWorld.Gift, -2, 0f); // a sale keeps the average
-        Assert.Equal(31f / 3f, ItemsModel.UserHaveItem[TestWorld.Gift].buyPrice);
-        ItemsModel.AddUserItem(TestWorld.Gift, -1, 0f);
-        Assert.False(ItemsModel.UserHaveItem.ContainsKey(TestWorld.Gift));
+        ItemsModel.AddUserItem(TradeWorld.Gift, -2, 0f); // a sale keeps the average
+        Assert.Equal(31f / 3f, ItemsModel.UserHaveItem[TradeWorld.Gift].buyPrice);
+        ItemsModel.AddUserItem(TradeWorld.Gift, -1, 0f);
+        Assert.False(ItemsModel.UserHaveItem.ContainsKey(TradeWorld.Gift));
         Assert.Equal(4, changes.Count);
     }
 
     [Fact]
     public void SellingTheLastUnitsRemovesTheHoldingAndGoodsBoughtHereWaitForANewRound()
     {
-        using var world = TestWorld.Create();
-        world.StartLife(TestWorld.Desert);
+        using var world = TradeWorld.Start();
+        world.StartLife(TradeWorld.Desert);
         ItemsModel.AddUserGoods(100002, 3, 20f);
-        CityManager.Single.ChangeCity(TestWorld.Market);
+        CityManager.Single.ChangeCity(TradeWorld.Market);
         ItemsModel.AddUserGoods(100002, 5, 22f);
         ItemsModel.AddUserGoods(100003, 2, 30f);
 
-        Assert.Equal(3, ItemsModel.SellableGoodsCount(100002, TestWorld.Market));
-        Assert.Equal(5, ItemsModel.SellableGoodsCount(100002, TestWorld.Desert));
-        Assert.Equal(8, ItemsModel.SellableGoodsCount(100002, TestWorld.Port));
+        Assert.Equal(3, ItemsModel.SellableGoodsCount(100002, TradeWorld.Market));
+        Assert.Equal(5, ItemsModel.SellableGoodsCount(100002, TradeWorld.Desert));
+        Assert.Equal(8, ItemsModel.SellableGoodsCount(100002, TradeWorld.Port));
         ItemsModel.RoundRefreshGoodsInfo();
-        Assert.Equal(8, ItemsModel.SellableGoodsCount(100002, TestWorld.Market));
+        Assert.Equal(8, ItemsModel.SellableGoodsCount(100002, TradeWorld.Market));
 
         ItemsModel.DecreaseUserGoods(100002, 8);
         Assert.False(ItemsModel.UserHaveGoods.ContainsKey(100002));
@@ -173,7 +173,7 @@ public class ItemsTests
     [Fact]
     public void BadIdsAndCountsAreLoggedAndChangeNothing()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
         var changes = world.Listen(GlobalEvent.ITEM_NUM_CHANGE);
         ItemsModel.AddUserGoods(199999, 3, 10f);
@@ -181,9 +181,9 @@ public class ItemsTests
         ItemsModel.AddUserGoods(100001, -2, 10f);
         ItemsModel.DecreaseUserGoods(100001, 1);
         ItemsModel.AddUserItem(119999, 1, 1f);
-        ItemsModel.AddUserItem(TestWorld.Gift, 0, 1f);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 0, 1f);
         ItemsModel.AddUserGoods(100001, 2, float.NaN);
-        ItemsModel.AddUserItem(TestWorld.Gift, 2, float.PositiveInfinity);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 2, float.PositiveInfinity);
         ItemsModel.AddUserRelics(129999);
 
         Assert.Empty(ItemsModel.UserHaveGoods);
@@ -198,13 +198,13 @@ public class ItemsTests
 
     [Theory]
     // item, units → grids (count of each)
-    [InlineData(TestWorld.Gift, 7, new[] { 3, 3, 1 })]
-    [InlineData(TestWorld.Gift, 6, new[] { 3, 3 })]
-    [InlineData(TestWorld.Gift, 2, new[] { 2 })]
-    [InlineData(TestWorld.NoStackItem, 40, new[] { 40 })] // a stack limit of 0 takes one grid
+    [InlineData(TradeWorld.Gift, 7, new[] { 3, 3, 1 })]
+    [InlineData(TradeWorld.Gift, 6, new[] { 3, 3 })]
+    [InlineData(TradeWorld.Gift, 2, new[] { 2 })]
+    [InlineData(TradeWorld.NoStackItem, 40, new[] { 40 })] // a stack limit of 0 takes one grid
     public void BagGridsSplitHoldingsIntoStacks(int item, int units, int[] grids)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
         ItemsModel.AddUserItem(item, units, 5f);
         var list = ItemsModel.GetUserHaveItemList();
@@ -216,10 +216,10 @@ public class ItemsTests
     [Fact]
     public void ARelicGrantedTwiceGrantsItsBuffOnce()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
-        ItemsModel.AddUserRelics(TestWorld.Relic);
-        ItemsModel.AddUserRelics(TestWorld.Relic);
+        ItemsModel.AddUserRelics(TradeWorld.Relic);
+        ItemsModel.AddUserRelics(TradeWorld.Relic);
         Assert.Single(ItemsModel.UserHaveRelics);
         Assert.Equal(0.1f, Factor.DealFactor, 5);
         Assert.True(BuffManager.Single.HasBuff(610008));
@@ -228,10 +228,10 @@ public class ItemsTests
     [Fact]
     public void BookValueCountsItemsAndGoodsAtTheirAveragePrices()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife();
         ItemsModel.AddUserGoods(100001, 4, 12.5f);
-        ItemsModel.AddUserItem(TestWorld.Gift, 3, 7f);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 3, 7f);
         Assert.Equal(71f, ItemsModel.GetUserAllCurrency());
     }
 }

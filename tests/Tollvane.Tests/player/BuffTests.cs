@@ -7,8 +7,8 @@ public class BuffTests
 {
     private const int Source = 700001;
 
-    private static TestWorld WorldWith(int buffId, string param, int seed = 7, int trigger = 1, string type = "", Action<TestWorld>? edit = null) =>
-        TestWorld.Create(seed, w =>
+    private static TestGame WorldWith(int buffId, string param, int seed = 7, int trigger = 1, string type = "", Action<TestContent>? edit = null) =>
+        TradeWorld.Start(seed, w =>
         {
             w.AddCharacteristic(Source, buffId, param, trigger, type);
             edit?.Invoke(w);
@@ -87,7 +87,7 @@ public class BuffTests
     [InlineData(150, 1.0)]
     public void TheOperationRollFailsWithProbabilityOfValuePlusOnePercent(int value, double failRate)
     {
-        using var world = TestWorld.Create(seed: 21);
+        using var world = TradeWorld.Start(seed: 21);
         Factor.OperatorValue = value;
         const int draws = 20000;
         int failed = Enumerable.Range(0, draws).Count(_ => !Factor.OperatorFactor);
@@ -212,7 +212,7 @@ public class BuffTests
         Assert.Equal(field == "extraAddMaxEnergy" ? 3 : 23, gained);
 
         BuffManager.Single.ExecuteGoodsSoldBuff(100f, 5);
-        BuffManager.Single.ExecuteTripPricedBuffs(TestWorld.Port);
+        BuffManager.Single.ExecuteTripPricedBuffs(TradeWorld.Port);
         Assert.Equal(gained, (int)FieldValue(field)!);
         if (point == "activity") BuffManager.Single.ExecuteActivityCollectedBuffs();
         else BuffManager.Single.ExecuteArrivalBuffs();
@@ -238,14 +238,14 @@ public class BuffTests
 
     [Theory]
     // round start outside / inside the beginning city → pending energy change
-    [InlineData(610019, TestWorld.Port, 4)]
-    [InlineData(610018, TestWorld.Port, -4)]
-    [InlineData(610019, TestWorld.Desert, 0)]
-    [InlineData(610018, TestWorld.Desert, 0)]
+    [InlineData(610019, TradeWorld.Port, 4)]
+    [InlineData(610018, TradeWorld.Port, -4)]
+    [InlineData(610019, TradeWorld.Desert, 0)]
+    [InlineData(610018, TradeWorld.Desert, 0)]
     public void RoundStartEnergyBuffsActOnlyAwayFromTheBeginningCity(int buffId, int city, int pending)
     {
         using var world = WorldWith(buffId, "4");
-        world.StartLife(TestWorld.Desert);
+        world.StartLife(TradeWorld.Desert);
         BuffManager.Single.UserHaveBuff[buffId] = new Buff(buffId, Source);
         CityManager.Single.ChangeCity(city);
         BuffManager.Single.ExecuteRoundStartBuffs();
@@ -253,10 +253,10 @@ public class BuffTests
     }
 
     [Theory]
-    [InlineData(610059, TestWorld.Church, "SpecialCityGoGoldConsumeReduce", -15.0)]
-    [InlineData(610059, TestWorld.Port, "SpecialCityGoGoldConsumeReduce", 0.0)]
-    [InlineData(610058, TestWorld.Port, "SpecialCityGoEnergyConsumeReduce", -15.0)]
-    [InlineData(610058, TestWorld.Church, "SpecialCityGoEnergyConsumeReduce", 0.0)]
+    [InlineData(610059, TradeWorld.Church, "SpecialCityGoGoldConsumeReduce", -15.0)]
+    [InlineData(610059, TradeWorld.Port, "SpecialCityGoGoldConsumeReduce", 0.0)]
+    [InlineData(610058, TradeWorld.Port, "SpecialCityGoEnergyConsumeReduce", -15.0)]
+    [InlineData(610058, TradeWorld.Church, "SpecialCityGoEnergyConsumeReduce", 0.0)]
     public void TripPricedBuffsLookAtTheTripsCity(int buffId, int city, string field, double expected)
     {
         using var world = WorldWith(buffId, "15");
@@ -284,10 +284,10 @@ public class BuffTests
     [Fact]
     public void BeginGetItemGivesItsUnitsForNothing()
     {
-        using var world = WorldWith(610030, $"4;{TestWorld.Gift}");
+        using var world = WorldWith(610030, $"4;{TradeWorld.Gift}");
         world.StartLife();
         BuffManager.Single.AddBuff(Source);
-        var held = ItemsModel.UserHaveItem[TestWorld.Gift];
+        var held = ItemsModel.UserHaveItem[TradeWorld.Gift];
         Assert.Equal((4, 0f), (held.currentnum, held.buyPrice));
     }
 
@@ -338,7 +338,7 @@ public class BuffTests
     [Fact]
     public void CharacteristicTablesGroupDrawableOnesByExclusionGroup()
     {
-        using var world = TestWorld.Create(edit: w =>
+        using var world = TradeWorld.Start(edit: w =>
         {
             w.Buffs.characteristic.Add(new CharacteristicJson { characterID = 1, characterType = 1, repelID = 5, buffID = 610008, param = "5", quality = 0 });
             w.Buffs.characteristic.Add(new CharacteristicJson { characterID = 2, characterType = 0, repelID = 5, buffID = 610008, param = "5", quality = 4 });
@@ -349,7 +349,7 @@ public class BuffTests
         Assert.Equal(new[] { 4 }, BuffModel.TypeCharacteristics[6]);
         Assert.Equal(610009, BuffModel.BuffAndParam[3].buffID);
         Assert.Equal(new[] { 7 }, BuffModel.BuffAndParam[3].param); // the bad piece is skipped
-        Assert.Equal(610008, BuffModel.BuffAndParam[TestWorld.Relic].buffID);
+        Assert.Equal(610008, BuffModel.BuffAndParam[TradeWorld.Relic].buffID);
         Assert.Empty(world.Buffs.characteristic);
 
         BuffModel.UserInitCharacteristicID.AddRange(new[] { 1, 3, 4 });

@@ -11,7 +11,7 @@ public class UserModelTests
     [InlineData(140, 0, 100)]
     public void EffectiveWitnessIsBasePlusInheritanceWithinZeroToHundred(int baseValue, int inheritLevel, int expected)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         GameData.PlayerInheritData.witnessLv = inheritLevel;
         UserModel.witnessProperty = baseValue;
         Assert.Equal(expected, UserModel.WitnessProperty);
@@ -23,7 +23,7 @@ public class UserModelTests
     [InlineData(1234567.891, 1234567.89)]
     public void CurrencyIsRoundedToTwoDecimalsHalvesToEven(double stored, double shown)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.currency = stored;
         Assert.Equal(shown, UserModel.Currency);
     }
@@ -36,7 +36,7 @@ public class UserModelTests
     [InlineData(4, 9, 0, 0, false)]
     public void ExpendEnergyNeverGoesBelowZero(int energy, int cost, int factor, int after, bool answer)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var seen = world.Listen(GlobalEvent.PANELMAIN_UPDATEENERGY);
         UserModel.energy = energy;
         Factor.EveryActivityEnergyResumeFactor = factor;
@@ -53,7 +53,7 @@ public class UserModelTests
     [InlineData(3, -9, 0)]
     public void AddEnergyHasNoTopAndNeverGoesBelowZero(int energy, int add, int after)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var seen = world.Listen(GlobalEvent.PANELMAIN_UPDATEENERGY);
         UserModel.energy = energy;
         UserModel.AddEnergy(add);
@@ -67,7 +67,7 @@ public class UserModelTests
     [InlineData(-15, 0)]
     public void PendingRoundStartEnergyIsAppliedOnceAndStays(int pending, int expected)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.energy = 10;
         UserModel.LastRoundReduceOrAddEnergy = pending;
 
@@ -79,7 +79,7 @@ public class UserModelTests
     [Fact]
     public void PendingEnergyCountsForTheFirstExpenseAndANewRoundDropsAnUnusedOne()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.energy = 10;
         UserModel.LastRoundReduceOrAddEnergy = 3;
         Assert.True(UserModel.ExpendEnergy(12));
@@ -93,7 +93,7 @@ public class UserModelTests
     [Fact]
     public void MaxEnergyInfoLevelAndCapacitiesFollowTheTablesBuffsAndVehicles()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.fitnessProperty = 40;
         UserModel.extraAddMaxEnergy = 7;
         Assert.Equal(50 + 20 + 7, UserModel.MaxEnergy);
@@ -121,7 +121,7 @@ public class UserModelTests
     [InlineData(100_000_000.0, new[] { 990025, 990024 })]
     public void AllAssetsRunsTheWealthChecksAtTheirThresholds(double money, int[] checks)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var seen = new List<int>();
         AchievementHooks.Checker = (id, _) => seen.Add(id);
         UserModel.currency = money;
@@ -132,10 +132,10 @@ public class UserModelTests
     [Fact]
     public void AllAssetsAddsHoldingsAndIndustryToMoney()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         world.StartLife(money: 500);
         ItemsModel.AddUserGoods(100000, 4, 12.5f);
-        ItemsModel.AddUserItem(TestWorld.Gift, 2, 40f);
+        ItemsModel.AddUserItem(TradeWorld.Gift, 2, 40f);
         GameData.PlayerIndustry.industryData.AddRange(new[]
         {
             new IndustryInfo { shares = 100, sharePrice = 2.5f, state = InvestmentStatus.Operation },
@@ -149,7 +149,7 @@ public class UserModelTests
     [Fact]
     public void AddCurrencyFiresOldAndNewBeforeStoringAndTheOperationRollCanStopIt()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.currency = 100;
         var seen = world.Listen(GlobalEvent.PANELMAIN_UPDATECURRENCY);
         double during = double.NaN;
@@ -178,7 +178,7 @@ public class UserModelTests
     [InlineData(PropertyType.prestige, 800025)]
     public void AddPropertyRaisesTheBaseRecordsTheEventAndRefreshes(PropertyType type, int eventId)
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var events = new List<(int, object[])>();
         LifeRecordHooks.EndingEventRecorder = (id, args) => events.Add((id, args));
         var refresh = world.Listen(GlobalEvent.PANELMAIN_UPDATEUI);
@@ -195,7 +195,7 @@ public class UserModelTests
     [Fact]
     public void DiamondsLiveInThePreferencesAndAWriteIsAnnounced()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         var seen = world.Listen(GlobalEvent.UPDATE_DIAMOND_NUM);
         UserModel.Diamond = 35;
         Assert.Equal(35, Prefs.GetInt("Diamond"));
@@ -209,7 +209,7 @@ public class UserModelTests
     [Fact]
     public void ClearUserDataStartsANewLifeWithFreshVehiclesAndDefaultLimits()
     {
-        using var world = TestWorld.Create();
+        using var world = TradeWorld.Start();
         UserModel.Vehicles[VehicleType.FreightReduce].LV = 6;
         UserModel.taskNum = 4;
         UserModel.gameblePercent = 0.9f;

@@ -9,7 +9,7 @@ public class EndingTextTests
     [Fact]
     public void SentencesShowTheirParametersByKind()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         var cases = new (int id, object?[] args, string expected)[]
         {
@@ -30,7 +30,7 @@ public class EndingTextTests
     [Fact]
     public void UnknownEventsAndWrongParameterCountsRecordNothing()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         int count = Texts.ActionShots.Count;
         Texts.FormatEndingEventTxt(801234, 1);
@@ -42,7 +42,7 @@ public class EndingTextTests
     [Fact]
     public void SnapshotsCarryTheFiguresOfTheMoment()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife(new[] { 7, 1, 1, 1 }, Array.Empty<int>());
         UserModel.SetCurrency(1234.567);
         ItemsModel.AddUserGoods(100002, 4, 20);
@@ -56,7 +56,7 @@ public class EndingTextTests
     [Fact]
     public void BestMarketDealKeepsTheLargest()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Texts.FormatEndingEventTxt(800006, 200000, 1, 100001, 300f);
         Texts.FormatEndingEventTxt(800006, 200000, 2, 100002, 500f);
@@ -70,7 +70,7 @@ public class EndingTextTests
     [Fact]
     public void EachAgeCollectsItsOwnSentences()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Texts.FormatEndingEventTxt(800097);
         Assert.Single(Texts.RoundShots);
@@ -90,31 +90,31 @@ public class EndingTextTests
     [Fact]
     public void StatisticsCountCitiesGoodsAndItems()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         var s = Texts.PlayerEndingStatistics;
-        Assert.Equal(new[] { LifeFixture.CityA, LifeFixture.CityB }, s.cityMove.Keys.OrderBy(k => k));
+        Assert.Equal(new[] { LifeWorld.CityA, LifeWorld.CityB }, s.cityMove.Keys.OrderBy(k => k));
         ItemsModel.AddUserGoods(100001, 5, 10);
         ItemsModel.DecreaseUserGoods(100001, 3);
-        ItemsModel.AddUserItem(LifeFixture.Gift, 2, 50);
-        ItemsModel.AddUserItem(LifeFixture.Gift, -1, 0);
-        Texts.CountCityMove(LifeFixture.CityB);
+        ItemsModel.AddUserItem(LifeWorld.Gift, 2, 50);
+        ItemsModel.AddUserItem(LifeWorld.Gift, -1, 0);
+        Texts.CountCityMove(LifeWorld.CityB);
         Assert.Equal(8, s.goodsTransaction[100001]);
-        Assert.Equal(2, s.itemTransaction[LifeFixture.Gift]);
-        Assert.Equal(LifeFixture.CityB, PlayerEndingStatistics.Largest(s.cityMove));
+        Assert.Equal(2, s.itemTransaction[LifeWorld.Gift]);
+        Assert.Equal(LifeWorld.CityB, PlayerEndingStatistics.Largest(s.cityMove));
         Assert.Equal(100001, PlayerEndingStatistics.Largest(s.goodsTransaction));
     }
 
     [Fact]
     public void TheFirstVisitBelongsToTheCityTheLifeBeginsIn()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         _ = Texts.PlayerEndingStatistics;   // made at start-up, while the current city is still the default
         game.BeginLife();
         var moves = Texts.PlayerEndingStatistics.cityMove;
-        Assert.Equal(1, moves[LifeFixture.CityB]);
-        Assert.Equal(0, moves[LifeFixture.CityA]);
-        Assert.Equal(LifeFixture.CityB, PlayerEndingStatistics.Largest(moves));
+        Assert.Equal(1, moves[LifeWorld.CityB]);
+        Assert.Equal(0, moves[LifeWorld.CityA]);
+        Assert.Equal(LifeWorld.CityB, PlayerEndingStatistics.Largest(moves));
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public class EndingTextTests
     [Fact]
     public void SummaryShowsThreeHighlightsInKindOrder()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         var seen = new HashSet<int>();
         for (int i = 0; i < 40; i++)

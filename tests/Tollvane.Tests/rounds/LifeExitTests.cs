@@ -21,7 +21,7 @@ public class LifeExitTests
     [InlineData(2, 4)] // after a year's end that gave energy to the next year
     public void LeavingMidYearContinuesAtTheStartOfThatYear(int yearsPlayed, int yearEndEnergy)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         // the life has its save from its first minute
         Assert.True(LocalSaveLoadManager.Single.IsHaveLoad());
@@ -54,7 +54,7 @@ public class LifeExitTests
     [Fact]
     public void TheFirstYearsEndFollowsAContinuedFirstYear()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         LifeExit.SaveAndLeave();
         game.Restart();

@@ -13,7 +13,7 @@ public class RoundLoopTests
     [InlineData(RoundDataType.CharacteristicExpense, -0f, false, 0f)]
     public void LedgerKeepsAbsoluteValues(RoundDataType type, float num, bool isGet, float stored)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         var before = (isGet ? Rounds.RoundGetData : Rounds.RoundExpenseData).GetValueOrDefault(type);
         Rounds.AddRoundData(type, num, isGet);
         var ledger = isGet ? Rounds.RoundGetData : Rounds.RoundExpenseData;
@@ -24,7 +24,7 @@ public class RoundLoopTests
     [Fact]
     public void LedgerAddsUpAndStartsAfreshEachRound()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.AddRoundData(RoundDataType.TravelExpense, -50, false);
         Rounds.AddRoundData(RoundDataType.TravelExpense, 25.5f, false);
@@ -50,10 +50,10 @@ public class RoundLoopTests
     [InlineData(2, "-,-,+,-,-", 0, EndingType.None, 1)]
     public void BankruptcyWaitsForDelayEndFactor(int delay, string signs, int endRound, EndingType ending, int recoveries)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         var checks = new List<int>();
         AchievementHooks.Checker = (id, _) => checks.Add(id);
-        game.BeginLife(delay == 2 ? new[] { LifeFixture.DelayTwo } : Array.Empty<int>());
+        game.BeginLife(delay == 2 ? new[] { LifeWorld.DelayTwo } : Array.Empty<int>());
         Assert.Equal(delay, Factor.DelayEndFactor);
         while (Rounds.CurrentRound < 29) Rounds.NextRound(0, 1);
 
@@ -78,7 +78,7 @@ public class RoundLoopTests
     [Fact]
     public void LifeRetiresOnTheChangePastTheAgeLimit()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Assert.Equal(60, UserModel.GameEndLimit);
         while (Rounds.CurrentRound < 60) Rounds.NextRound(0, 1);
@@ -101,7 +101,7 @@ public class RoundLoopTests
     [Fact]
     public void DeepDebtAtTheAgeLimitEndsAsBankruptcyAndStillCountsTheFullLife()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         while (Rounds.CurrentRound < 59) Rounds.NextRound(0, 1);
         UserModel.SetCurrency(-500);
@@ -120,7 +120,7 @@ public class RoundLoopTests
     [InlineData(true)]
     public void EarlyAndBrokeEndingsDoNotCountAsAFullLife(bool early)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         if (early) Rounds.EarlyEnd();
@@ -134,9 +134,9 @@ public class RoundLoopTests
     [Fact]
     public void RetirementCheckRunsOnlyWithoutStrongCharacteristics()
     {
-        foreach (var (chars, expected) in new[] { (Array.Empty<int>(), 1), (new[] { LifeFixture.Strong }, 0) })
+        foreach (var (chars, expected) in new[] { (Array.Empty<int>(), 1), (new[] { LifeWorld.Strong }, 0) })
         {
-            using var game = new LifeFixture();
+            using var game = LifeWorld.Start();
             int runs = 0;
             AchievementHooks.Checker = (id, _) => runs += id == 990023 ? 1 : 0;
             game.BeginLife(chars);
@@ -156,7 +156,7 @@ public class RoundLoopTests
     [Fact]
     public void ObserversAreToldInRegistrationOrderAndOnlyOnce()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         var calls = new List<string>();
         var a = new Recorder(calls, "a");
         var b = new Recorder(calls, "b");
@@ -178,7 +178,7 @@ public class RoundLoopTests
     [Fact]
     public void RoundChangeRunsItsStepsInOrder()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         // Round 16: the cut scene, then the story card of row 0.
         Assert.Equal(new HeadlessRoundScreens.StoryCard(7001, 0), game.Screens.StoryCards.Single());
@@ -206,12 +206,12 @@ public class RoundLoopTests
     [Fact]
     public void RoundStartEffectsCreditExactlyWhatTheLedgerShows()
     {
-        using var game = new LifeFixture(edit: t =>
+        using var game = LifeWorld.Start(edit: t =>
         {
-            t.Buff.characteristic.Add(new CharacteristicJson { characterID = 500100, quality = 2, characterType = 1, repelID = 9, buffID = 610040, param = "100;200" });
-            t.Buff.characteristic.Add(new CharacteristicJson { characterID = 500101, quality = 2, characterType = 1, repelID = 10, buffID = 610041, param = "10;20" });
-            t.Buff.buff.Add(new BuffJson { buffID = 610040, trigger = 1 });
-            t.Buff.buff.Add(new BuffJson { buffID = 610041, trigger = 1 });
+            t.Buffs.characteristic.Add(new CharacteristicJson { characterID = 500100, quality = 2, characterType = 1, repelID = 9, buffID = 610040, param = "100;200" });
+            t.Buffs.characteristic.Add(new CharacteristicJson { characterID = 500101, quality = 2, characterType = 1, repelID = 10, buffID = 610041, param = "10;20" });
+            t.Buffs.buff.Add(new BuffJson { buffID = 610040, trigger = 1 });
+            t.Buffs.buff.Add(new BuffJson { buffID = 610041, trigger = 1 });
         });
         game.BeginLife(500100, 500101);
         for (int i = 0; i < 5; i++)

@@ -23,7 +23,7 @@ public class RunStateTests
         var figures = new
         {
             run.Player, run.Holdings, run.Factors, run.Characteristics, run.Cities, run.Works, run.Studies, run.Npcs,
-            run.Records, Loans = run.Loans.GetType().Name,
+            run.Records, Loans = LoanManager.Single.GetLoanData(), LoanManager.Single.IsOverdue,
             Hooks = new[]
             {
                 AchievementHooks.Checker != null, LifeRecordHooks.EndingEventRecorder != null, LifeRecordHooks.GoodsCounter != null,
@@ -42,14 +42,14 @@ public class RunStateTests
     public void ARestartAfterALifeLeavesNothingOfItBehind()
     {
         string fresh;
-        using (new LifeFixture(Seed)) fresh = Snapshot();
+        using (LifeWorld.Start(Seed)) fresh = Snapshot();
 
-        using var game = new LifeFixture(Seed);
-        game.BeginLife(LifeFixture.DirectMix, LifeFixture.DealAdd, LifeFixture.DelayTwo, LifeFixture.StartItem);
+        using var game = LifeWorld.Start(Seed);
+        game.BeginLife(LifeWorld.DirectMix, LifeWorld.DealAdd, LifeWorld.DelayTwo, LifeWorld.StartItem);
         foreach (int goods in ItemsModel.AllGoodsData.Keys.Take(3))
             MarketDeal.Buy(goods, 2);
-        LifeFixture.Rounds.NextRound(0, 1);
-        LifeFixture.Rounds.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
+        RoundManager.Single.NextRound(0, 1);
         UserModel.AddProperty(PropertyType.charm, 4);
         UserModel.extraAddMaxEnergy = 9;
         UserModel.Vehicles[VehicleType.GoodsUpLimitAdd].LevelUp();
@@ -60,7 +60,7 @@ public class RunStateTests
         Factor.TaxRateFactor = 0.3f;
         AchievementHooks.Checker = (_, _) => { };
         NpcLevelEvent.FindIndustry = _ => null;
-        LifeSeams.Loans = new RecordedLoans();
+        LoanManager.Single.AddLoan(500f, 3);
         Assert.NotEqual(fresh, Snapshot());
 
         GameRandom.Reseed(Seed); // the new life draws what a fresh start draws
@@ -72,7 +72,7 @@ public class RunStateTests
     [Fact]
     public void AnotherRunStateCanBePlayedAndSwappedBack()
     {
-        using var game = new LifeFixture(Seed);
+        using var game = LifeWorld.Start(Seed);
         game.BeginLife();
         UserModel.SetCurrency(777);
         var first = RunState.Current;
@@ -87,11 +87,5 @@ public class RunStateTests
         RunState.Use(first);
         Assert.Equal(777, UserModel.Currency);
         Assert.Same(rounds, RoundManager.Single);
-    }
-
-    private sealed class RecordedLoans : ILoanSaveData
-    {
-        public void SaveData(GameSaveData data) { }
-        public void LoadData(GameSaveData data) { }
     }
 }

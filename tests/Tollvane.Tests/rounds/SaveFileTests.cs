@@ -24,10 +24,10 @@ public class SaveFileTests
     }
 
     /// <summary>A life with something in every part of the file.</summary>
-    private static void PlayARichLife(LifeFixture game)
+    private static void PlayARichLife(TestGame game)
     {
         game.BeginLife(new[] { 4, 3, 2, 1 },
-            new[] { LifeFixture.DirectMix, LifeFixture.StartGold, LifeFixture.DealAdd, LifeFixture.StartItem, LifeFixture.Gamble, LifeFixture.DelayTwo });
+            new[] { LifeWorld.DirectMix, LifeWorld.StartGold, LifeWorld.DealAdd, LifeWorld.StartItem, LifeWorld.Gamble, LifeWorld.DelayTwo });
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
         UserModel.AddCurrency(0.1, false);
@@ -37,22 +37,22 @@ public class SaveFileTests
         ItemsModel.AddUserGoods(100001, 5, 13.5f);
         ItemsModel.AddUserGoods(100004, 3, 0.01f);
         ItemsModel.UserHaveGoods[100004].isUnlock = false;
-        ItemsModel.AddUserItem(LifeFixture.Gift, 4, 51.25f);
-        ItemsModel.AddUserItem(LifeFixture.Gift, 2, 47.5f);
-        ItemsModel.AddUserRelics(LifeFixture.Relic);
+        ItemsModel.AddUserItem(LifeWorld.Gift, 4, 51.25f);
+        ItemsModel.AddUserItem(LifeWorld.Gift, 2, 47.5f);
+        ItemsModel.AddUserRelics(LifeWorld.Relic);
         UserModel.Vehicles[VehicleType.GoodsUpLimitAdd].LV = 3;
         UserModel.Vehicles[VehicleType.ExpendEnergy].LV = 1;
-        var npc = BuildEventModel.AllNPCdata[LifeFixture.Build];
+        var npc = BuildEventModel.AllNPCdata[LifeWorld.Build];
         npc.currentFavor = 137.5f;
         npc.currentLV = 1;
         npc.npcEventRecord[0] = true;
-        CityModel.Citys[LifeFixture.CityB].Builds[LifeFixture.Build].works![1].isUnLock = true;
+        CityModel.Citys[LifeWorld.CityB].Builds[LifeWorld.Build].works![1].isUnLock = true;
         GameData.RodLv = 4;
         UserModel.AddItemFrame(2);
         UserModel.AddIndustryLimit(1);
         ItemsModel.ItemsUpTimes = 2;
         ItemsModel.GoodsUpTimes = 1;
-        CityManager.Single.ChangeCity(LifeFixture.CityA);
+        CityManager.Single.ChangeCity(LifeWorld.CityA);
         EndingTextManager.Single.FormatEndingEventTxt(800006, 200000, 3, 100001, 42f);
         Rounds.LastProfitData = 987.25f;
     }
@@ -76,7 +76,7 @@ public class SaveFileTests
     [Fact]
     public void ResumedLifeHasExactlyItsFigures()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         PlayARichLife(game);
         var before = Take();
         string saved = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
@@ -89,8 +89,8 @@ public class SaveFileTests
 
         Assert.Equal(before, Take());
         Assert.Equal(saved, LocalSaveLoadManager.Serialize(Rounds.BuildSaveData()));
-        Assert.Equal(137.5f, BuildEventModel.AllNPCdata[LifeFixture.Build].currentFavor);
-        Assert.True(CityModel.Citys[LifeFixture.CityB].Builds[LifeFixture.Build].works![1].isUnLock);
+        Assert.Equal(137.5f, BuildEventModel.AllNPCdata[LifeWorld.Build].currentFavor);
+        Assert.True(CityModel.Citys[LifeWorld.CityB].Builds[LifeWorld.Build].works![1].isUnLock);
         Assert.False(ItemsModel.UserHaveGoods[100004].isUnlock);
         Assert.Equal(3, UserModel.Vehicles[VehicleType.GoodsUpLimitAdd].LV);
         Assert.Equal(4, GameData.RodLv);
@@ -107,7 +107,7 @@ public class SaveFileTests
     [Fact]
     public void FileIsIndentedJsonInDeclarationOrderWithNamedEnumKeysAndPairs()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         PlayARichLife(game);
         Rounds.SaveGameData();
         string path = Saves.FilePath;
@@ -135,7 +135,7 @@ public class SaveFileTests
     [Fact]
     public void RoundChangesKeepOneFileWithThePreviousAsBackup()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Assert.True(Saves.IsHaveLoad());
         Rounds.NextRound(0, 1);
@@ -159,7 +159,7 @@ public class SaveFileTests
     [MemberData(nameof(Damage))]
     public void DamagedSaveIsSetAsideAndTheBackupKept(string damage)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
@@ -199,7 +199,7 @@ public class SaveFileTests
     [Fact]
     public void SavingOverADamagedFileNeverPushesOutTheBackup()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
@@ -215,7 +215,7 @@ public class SaveFileTests
     [Fact]
     public void FigureThatCannotBeWrittenKeepsTheLastGoodSave()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         byte[] good = File.ReadAllBytes(Saves.FilePath);
@@ -228,7 +228,7 @@ public class SaveFileTests
     [Fact]
     public void EndedLifeLeavesNothingToContinue()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);

@@ -13,9 +13,9 @@ public class SaveRecoveryTests
     private static string Plain(string path) => LocalSaveLoadManager.Decrypt(File.ReadAllText(path, Encoding.UTF8));
 
     /// <summary>A life at 18: the file holds round 17, the backup round 16.</summary>
-    private static LifeFixture LifeAtEighteen()
+    private static TestGame LifeAtEighteen()
     {
-        var game = new LifeFixture();
+        var game = LifeWorld.Start();
         game.BeginLife();
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
@@ -142,10 +142,29 @@ public class SaveRecoveryTests
         { "UserHaveGoods", "{\"100001\": {\"Item1\": 1, \"Item2\": -5, \"Item3\": true}}" },
         { "NpcData", "{\"300001\": {\"Item1\": 10, \"Item2\": 9}}" },
         { "UserHaveRelics", "[424242]" },
+        { "unlockedSpecialties", "[424242]" },
         { "userBuff", "[1]" },
         { "charm", null! },
         { "vehicles", "{\"ExpendEnergy\": null}" },
+        { "TaskData", Task("\"targetItem\": 424242") },
+        { "TaskData", Task("\"targetCity\": 999") },
+        { "TaskData", Task("\"targetNum\": 0") },
+        { "TaskData", Task("\"roundRemain\": 9") },
+        { "TaskData", Task("\"taskType\": 4") },
     };
+
+    /// <summary>A held task of the small world with one field replaced.</summary>
+    static string Task(string replaced)
+    {
+        var fields = new Dictionary<string, string>
+        {
+            ["taskId"] = "1", ["npcId"] = "400001", ["npcCity"] = "200000", ["taskType"] = "0", ["roundRemain"] = "2",
+            ["round"] = "3", ["targetCity"] = "200003", ["targetItem"] = "110012", ["targetNum"] = "5",
+        };
+        var (key, value) = (replaced.Split(':')[0].Trim().Trim('"'), replaced.Split(':')[1].Trim());
+        fields[key] = value;
+        return "{\"tasks\": [{" + string.Join(", ", fields.Select(f => $"\"{f.Key}\": {f.Value}")) + "}], \"taskLimit\": 1}";
+    }
 
     [Theory]
     [MemberData(nameof(Impossible))]
@@ -176,6 +195,8 @@ public class SaveRecoveryTests
     [InlineData("goodsPanel", "-20")]  // a characteristic lowered the goods capacity
     [InlineData("charm", "-4")]        // and a property below zero
     [InlineData("Username", "\"😀😀😀😀😀😀😀😀😀😀😀😀\"")] // twelve characters, twenty-four code units
+    // an expired delivery kept on the list, charged again every year
+    [InlineData("TaskData", "{\"tasks\": [{\"taskId\": 1, \"npcId\": 400001, \"npcCity\": 200000, \"taskType\": 0, \"roundRemain\": -3, \"round\": 3, \"targetCity\": 200003, \"targetItem\": 110012, \"targetNum\": 5}], \"taskLimit\": 2}")]
     public void FiguresALifeCanReachStillLoad(string member, string value)
     {
         using var game = LifeAtEighteen();
@@ -242,23 +263,23 @@ public class BuffProgressSaveTests
     private const int LuckyArrival = 500010;   // 610068: arrival, (p0 + 1) % chance of +p1 maximum energy
     private const int SalesBonus = 500011;     // 610069: every p0 units sold, p1 % of the sale
 
-    private static void AddBuffs(LifeFixture.Tables t)
+    private static void AddBuffs(TestContent t)
     {
         foreach (var (id, buff, param) in new[] { (LuckyArrival, 610068, "99;2"), (SalesBonus, 610069, "100;10") })
         {
-            t.Buff.characteristic.Add(new CharacteristicJson
+            t.Buffs.characteristic.Add(new CharacteristicJson
             {
                 characterID = id, quality = 2, characterType = 1, repelID = id, buffID = buff, param = param,
                 nameText = "C" + id, text = "C" + id,
             });
-            t.Buff.buff.Add(new BuffJson { buffID = buff, trigger = 1 });
+            t.Buffs.buff.Add(new BuffJson { buffID = buff, trigger = 1 });
         }
     }
 
     [Fact]
     public void WhatBuffsBuiltComesBackExactly()
     {
-        using var game = new LifeFixture(edit: AddBuffs);
+        using var game = LifeWorld.Start(edit: AddBuffs);
         game.BeginLife(LuckyArrival, SalesBonus);
         var rounds = RoundManager.Single;
         rounds.NextRound(0, 1);

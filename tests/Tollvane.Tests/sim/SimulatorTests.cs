@@ -7,7 +7,7 @@ public class SimulatorTests
     [Fact]
     public void BotPlaysWholeLivesCleanAndTheSameSeedGivesTheSameLife()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         var first = new List<LifeOutcome>();
         for (int i = 1; i <= 3; i++) first.Add(SimRunner.RunLife(i, SimRunner.LifeSeed(11, i)));
         Assert.All(first, o => Assert.NotEqual(EndingType.None, o.Ending));
@@ -33,7 +33,7 @@ public class SimulatorTests
         // year-end reward would be refused and counted here.
         Assert.Equal(0, result.GateBreaks);
         foreach (var kind in new[] { SimCount.Trips, SimCount.GoodsDeals, SimCount.Works, SimCount.Studies, SimCount.Rests,
-                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues })
+                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues, SimCount.IndustriesFounded, SimCount.DividendsCollected, SimCount.TasksTaken })
             Assert.True(result.Counts[kind] > 0, $"no {SimCounts.Key(kind)}: {result.Counts}");
         // One year-end reward a year at most (a continued year is played again).
         Assert.True(result.Counts[SimCount.YearRewards] <= result.Outcomes.Sum(o => o.Age - RoundManager.FirstRound + 1 + o.Continues));
@@ -52,9 +52,22 @@ public class SimulatorTests
     }
 
     [Fact]
+    public void TheRandomBotBorrowsRaisesVehiclesAndGamblesWithoutBreakingAGate()
+    {
+        using var game = TestGame.Start(content: TestGame.GameContent);
+        RoundPorts.Screens = new HeadlessRoundScreens();
+        var bot = new LifeBot(1, 13, SimRunner.RestartGame) { BorrowPercent = 100, UpgradePercent = 100, GamblePercent = 100, StopAtRound = 40 };
+        var outcome = bot.Play();
+        Assert.Equal(0, outcome.GateBreaks);
+        foreach (var kind in new[] { SimCount.Loans, SimCount.VehicleUpgrades, SimCount.Gambles })
+            Assert.True(outcome.Counts[kind] > 0, kind.ToString());
+        Assert.True(outcome.Counts[SimCount.GambleWins] <= outcome.Counts[SimCount.Gambles]);
+    }
+
+    [Fact]
     public void ActionsTheGameRefusesAreNotMadeAndABotThatAsksFirstBreaksNoGate()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         // Refused from the start: the bots ask before they decide and never try.
         foreach (var bot in new BotBase[]
                  {
@@ -66,8 +79,9 @@ public class SimulatorTests
             Assert.Equal(0, outcome.Trips);
             Assert.Equal(0, outcome.GateBreaks);
         }
-        // Allowed when the bot asks, refused when it acts: counted as a break, and nothing is paid.
-        var fickle = new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Fickle(BotAction.Travel), StopAtRound = 20 };
+        // Allowed when the bot asks, refused when it acts: counted as a break, and nothing is paid
+        // (played past twenty, when the map opens and a trip can be priced at all).
+        var fickle = new LifeBot(1, 5, SimRunner.RestartGame) { Gate = new Fickle(BotAction.Travel), StopAtRound = 24 };
         var played = fickle.Play();
         Assert.True(played.GateBreaks > 0);
         Assert.Equal(0, played.Trips);
@@ -97,7 +111,7 @@ public class SimulatorTests
     [Fact]
     public void CommandLinePrintsASummaryAndFailsOnBadArguments()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         var output = new StringWriter();
         int code = SimRunner.Run(new[] { "--lives", "2", "--seed", "5", "--content", game.ContentDir }, output);
         string text = output.ToString();
@@ -119,7 +133,7 @@ public class SimulatorTests
     [InlineData(Bots.Careful)]
     public void JsonReportHasItsFieldsAndTheSameSeedWritesTheSameReport(string bot)
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         string Report()
         {
             string file = Path.Combine(game.DataDir, "report-" + Guid.NewGuid().ToString("N") + ".json");
@@ -140,7 +154,8 @@ public class SimulatorTests
         Assert.True(assets.GetProperty("p10").GetDouble() <= assets.GetProperty("median").GetDouble());
         Assert.True(assets.GetProperty("median").GetDouble() <= assets.GetProperty("p90").GetDouble());
         var counts = root.GetProperty("counts");
-        foreach (string key in new[] { "trips", "goodsDeals", "itemDeals", "works", "studies", "rests", "yearRewards", "capacityBuys", "continues" })
+        foreach (string key in new[] { "trips", "goodsDeals", "itemDeals", "works", "studies", "rests", "yearRewards", "capacityBuys", "continues",
+                     "industriesFounded", "dividendsCollected", "industrySales", "industryBankruptcies" })
             Assert.True(counts.TryGetProperty(key, out _), key);
         Assert.True(counts.GetProperty("trips").GetInt32() > 0);
         foreach (string key in new[] { "gateBreaks", "invariantBreaks", "exceptions" })
@@ -150,7 +165,7 @@ public class SimulatorTests
     [Fact]
     public void SlicesPlayedApartMergeIntoTheReportOfOneRun()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         string whole = SimRunner.RunLives(Bots.Careful, 4, 1, 4).ToJson(4, Bots.Careful);
         // Handed back through the slice text, as the child processes of --jobs do, and out of order.
         var later = SimResult.ReadSlice(SimRunner.RunLives(Bots.Careful, 4, 3, 2).ToSlice());
@@ -162,7 +177,7 @@ public class SimulatorTests
     [Fact]
     public void FailedLivesAreReportedAndTheRunGoesOn()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         // Life 2 breaks an invariant inside a step, life 3's bot throws between the game's operations.
         ILifeBot Make(int life, int seed) => life switch
         {
@@ -185,7 +200,7 @@ public class SimulatorTests
     [Fact]
     public void BrokenContentGivesTheGamesOneMessageAndCodeThree()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         string doc = Directory.GetFiles(Path.Combine(game.ContentDir, "JSON"), "*.json")[0];
         string text = File.ReadAllText(doc);
         File.WriteAllText(doc, text[..(text.Length / 2)]);
@@ -200,7 +215,7 @@ public class SimulatorTests
     [Fact]
     public void BrokenInvariantNamesTheLifeSeedAndStep()
     {
-        using var game = new LifeFixture();
+        using var game = LifeWorld.Start();
         game.BeginLife();
         UserModel.energy = -1;
         Assert.Contains("energy", LifeInvariants.Check());

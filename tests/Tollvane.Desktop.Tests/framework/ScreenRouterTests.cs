@@ -1,0 +1,87 @@
+using Vantor.UI;
+
+namespace Tollvane.Desktop.Tests;
+
+/// <summary>The screen router: what this build opens, what it answers "not open yet", and scoped installs.</summary>
+public class ScreenRouterTests
+{
+    /// <summary>A later feature: one override and the destination is open.</summary>
+    sealed class WithAchievements : DesktopRouter
+    {
+        public int opened;
+        public override void OpenAchievements() => opened++;
+    }
+
+    [Fact]
+    public void ADestinationIsOpenExactlyWhenItsScreenIsOverridden()
+    {
+        var desktop = new DesktopRouter();
+        var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
+        Assert.Equal(new[] { Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit }.ToHashSet(), built);
+        Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
+        Assert.True(new WithAchievements().IsOpen(Destination.Achievements));
+        Assert.False(new WithAchievements().IsOpen(Destination.Inheritance));
+    }
+
+    [Fact]
+    public void WhatIsNotBuiltAnswersNotOpenYetInTheShownLanguage()
+    {
+        using var g = DesktopTestGame.AtTitle("en");
+        var router = new DesktopRouter();
+        var unbuilt = new ScreenRouter();
+        var build = CityModel.Citys.Values.First().Builds.Values.First();
+        var cases = new (Action open, string tip)[]
+        {
+            (router.OpenAchievements, "This feature is not open yet!"),
+            (router.OpenInheritance, "This feature is not open yet!"),
+            (router.OpenDiamondShop, "This feature is not open yet!"),
+            (router.OpenEnergyOffer, "This feature is not open yet!"),
+            // a building whose game has no row in the gamble table
+            (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
+            (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),
+            (() => unbuilt.OpenLoans(build.buildID), "Not open yet. Come back another day."),
+        };
+        foreach (var (open, tip) in cases)
+        {
+            UIManager.Single.ClosePanel<PanelCenterTips>();
+            open();
+            Assert.Equal(tip, g.TipText());
+        }
+    }
+
+    [Fact]
+    public void TheRewardedBreakPlaysOnlyWithAdsOnAndABreakInTheBuild()
+    {
+        using var g = DesktopTestGame.AtTitle();
+        var results = new List<bool>();
+        GameData.ShowAD = true;
+        Assert.False(ScreenRouter.Current.AdsAvailable); // this build has no break
+        ScreenRouter.Current.PlayAd("X", results.Add);
+        Assert.Empty(results);
+        Assert.Equal(UiText.NotOpen, g.TipText());
+
+        using var router = RecordingRouter.Install().WatchAds();
+        Assert.True(ScreenRouter.Current.AdsAvailable);
+        ScreenRouter.Current.PlayAd("Y", results.Add);
+        GameData.ShowAD = false;
+        Assert.False(ScreenRouter.Current.AdsAvailable);
+        ScreenRouter.Current.PlayAd("Z", results.Add);
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(new[] { "Y" }, router.AdPlacements);
+    }
+
+    [Fact]
+    public void InstallsNestAndPutBackWhatTheyReplaced()
+    {
+        var production = ScreenRouter.Current;
+        Assert.IsType<DesktopRouter>(production);
+        var outer = RecordingRouter.Install();
+        var inner = RecordingRouter.Install();
+        Assert.Same(inner, ScreenRouter.Current);
+        inner.Dispose();
+        inner.Dispose(); // twice changes nothing
+        Assert.Same(outer, ScreenRouter.Current);
+        outer.Dispose();
+        Assert.Same(production, ScreenRouter.Current);
+    }
+}
