@@ -21,6 +21,8 @@ public enum SimCount
     VehicleUpgrades,
     Gambles,
     GambleWins,
+    /// <summary>Rewarded breaks watched to their end.</summary>
+    RewardBreaks,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

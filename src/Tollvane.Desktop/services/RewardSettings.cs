@@ -1,0 +1,34 @@
+using Vantor;
+
+namespace Tollvane.Desktop;
+
+/// <summary>
+/// The desktop's outside services: rewarded breaks (the local provider and its screens), the
+/// analytics file in the data folder, and the player's two switches for them.
+/// </summary>
+public static class RewardSettings
+{
+    /// <summary>The preference of the "Reward breaks" switch (1 on, the default; 0 off).</summary>
+    public const string BreaksPrefKey = "RewardBreaks";
+    public const string AnalyticsFile = "analytics.jsonl";
+
+    public static bool BreaksOn
+    {
+        get => Prefs.GetInt(BreaksPrefKey, 1) != 0;
+        set
+        {
+            Prefs.SetInt(BreaksPrefKey, value ? 1 : 0);
+            GameStartUp.ShowAD = value;
+            GameData.ShowAD = value;
+        }
+    }
+
+    /// <summary>Puts the desktop's providers behind the ports (before start-up).</summary>
+    public static void Apply()
+    {
+        ADManager.Provider = new RewardedBreakProvider();
+        ADManager.Host = new DesktopAdHost();
+        AnalyticsPort.Open = () => new JsonLinesAnalytics(Path.Combine(AppPaths.DataDir, AnalyticsFile));
+        GameStartUp.ShowAD = BreaksOn;
+    }
+}
