@@ -15,6 +15,7 @@ namespace Tollvane.Desktop;
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
+///   --reward-tour DIR               walk through the diamond packs, the rewarded break and the energy offer, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -34,7 +35,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -51,6 +52,8 @@ public static class GameEntry
         });
         // the window comes back where the player left it (scripted runs leave the settings alone)
         if (!scripted) host.Exiting += () => WindowPrefs.Save(host.WindowedArea);
+        // the analytics service hears that the game quits
+        host.Exiting += AnalyticsPort.Pause;
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -107,6 +110,13 @@ public static class GameEntry
         if (opts.Tour != null)
         {
             var tour = new LifeTour(opts.Tour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        if (opts.RewardTour != null)
+        {
+            var tour = new RewardTour(opts.RewardTour, host.Exit);
             host.AddFrameCallback(tour.Tick);
             host.AfterDraw += tour.AfterDraw;
         }
@@ -177,6 +187,7 @@ public sealed class GameOptions
     public string? Tour;
     public string? TourBuildings;
     public string? WorldTour;
+    public string? RewardTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
@@ -205,6 +216,7 @@ public sealed class GameOptions
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.RewardTour = CommandLine.Option(args, "--reward-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";

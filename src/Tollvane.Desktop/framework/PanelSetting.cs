@@ -23,11 +23,18 @@ public sealed class PanelSettingComponent : ComponentBase
     public Toggle tglEnglish = null!;
     public Toggle tglWindowed = null!;
     public Toggle tglFullscreen = null!;
+    [Optional] public Toggle? tglBreaks;
+    [Optional] public Node? breaksKnob;
+    [Optional] public Image? breaksFill;
+    [Optional] public Toggle? tglAnalytics;
+    [Optional] public Node? analyticsKnob;
+    [Optional] public Image? analyticsFill;
 }
 
 /// <summary>
 /// Settings: the effects and music switches with their volumes, redemption codes, the community link, exit; and the
-/// language (applied by returning to the title) and the window mode, both stored as preferences.
+/// language (applied by returning to the title) and the window mode, both stored as preferences; the
+/// reward breaks and the local statistics switches.
 /// </summary>
 public sealed class PanelSetting : UIPanel<PanelSettingComponent>
 {
@@ -71,6 +78,16 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         Listen(v.tglEnglish.OnValueChanged, OnEnglish);
         Listen(v.tglWindowed.OnValueChanged, OnWindowed);
         Listen(v.tglFullscreen.OnValueChanged, OnFullscreen);
+        if (v.tglBreaks != null && v.breaksKnob != null && v.breaksFill != null)
+        {
+            PlaceSwitch(v.tglBreaks, v.breaksKnob, v.breaksFill, RewardSettings.BreaksOn);
+            Listen(v.tglBreaks.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.breaksKnob, v.breaksFill, on, () => { }); RewardSettings.BreaksOn = on; });
+        }
+        if (v.tglAnalytics != null && v.analyticsKnob != null && v.analyticsFill != null)
+        {
+            PlaceSwitch(v.tglAnalytics, v.analyticsKnob, v.analyticsFill, AnalyticsPort.Enabled);
+            Listen(v.tglAnalytics.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.analyticsKnob, v.analyticsFill, on, () => { }); AnalyticsPort.Enabled = on; });
+        }
         v.codeInput.CharacterLimit = CodeLimit;
         OpenEffect();
     }

@@ -6,21 +6,21 @@ namespace Tollvane.Desktop;
 public sealed class PanelADComponent : ComponentBase
 {
     public Button btnClose = null!;
-    [Bind("pack0/btnAD")] public Button btnAD0 = null!;
-    [Bind("pack1/btnAD")] public Button btnAD1 = null!;
-    [Bind("pack2/btnAD")] public Button btnAD2 = null!;
-    [Bind("pack0/txtDiamond")] public Label txtDiamond0 = null!;
-    [Bind("pack1/txtDiamond")] public Label txtDiamond1 = null!;
-    [Bind("pack2/txtDiamond")] public Label txtDiamond2 = null!;
-    [Bind("pack0/txtProgress")] public Label txtProgress0 = null!;
-    [Bind("pack1/txtProgress")] public Label txtProgress1 = null!;
-    [Bind("pack2/txtProgress")] public Label txtProgress2 = null!;
-    [Bind("pack0/txtTimer")] public Label txtTimer0 = null!;
-    [Bind("pack1/txtTimer")] public Label txtTimer1 = null!;
-    [Bind("pack2/txtTimer")] public Label txtTimer2 = null!;
-    [Bind("pack0/txtLimit")] public Label txtLimit0 = null!;
-    [Bind("pack1/txtLimit")] public Label txtLimit1 = null!;
-    [Bind("pack2/txtLimit")] public Label txtLimit2 = null!;
+    [Bind("window/pack0/btnAD")] public Button btnAD0 = null!;
+    [Bind("window/pack1/btnAD")] public Button btnAD1 = null!;
+    [Bind("window/pack2/btnAD")] public Button btnAD2 = null!;
+    [Bind("window/pack0/txtDiamond")] public Label txtDiamond0 = null!;
+    [Bind("window/pack1/txtDiamond")] public Label txtDiamond1 = null!;
+    [Bind("window/pack2/txtDiamond")] public Label txtDiamond2 = null!;
+    [Bind("window/pack0/txtProgress")] public Label txtProgress0 = null!;
+    [Bind("window/pack1/txtProgress")] public Label txtProgress1 = null!;
+    [Bind("window/pack2/txtProgress")] public Label txtProgress2 = null!;
+    [Bind("window/pack0/txtTimer")] public Label txtTimer0 = null!;
+    [Bind("window/pack1/txtTimer")] public Label txtTimer1 = null!;
+    [Bind("window/pack2/txtTimer")] public Label txtTimer2 = null!;
+    [Bind("window/pack0/txtLimit")] public Label txtLimit0 = null!;
+    [Bind("window/pack1/txtLimit")] public Label txtLimit1 = null!;
+    [Bind("window/pack2/txtLimit")] public Label txtLimit2 = null!;
 }
 
 /// <summary>

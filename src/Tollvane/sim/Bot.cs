@@ -64,8 +64,8 @@ public abstract partial class BotBase : ILifeBot
         breaks = new Random(seed ^ 0x2b5e1);
     }
 
-    /// <summary>The share of rewarded breaks the bot watches, in percent.</summary>
-    public int BreakPercent { get; init; } = 30;
+    /// <summary>The share of rewarded breaks the bot watches, in percent (none unless the bot says).</summary>
+    public int BreakPercent { get; init; }
 
     /// <summary>Whether the bot watches the rewarded break offered now (counted as one when it does).</summary>
     protected bool WatchesBreak()

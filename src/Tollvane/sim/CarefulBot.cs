@@ -48,6 +48,7 @@ public sealed class CarefulBot : BotBase
     public CarefulBot(int life, int seed, Action restartGame)
         : base(life, seed, restartGame)
     {
+        BreakPercent = 30; // a player who watches a rewarded break now and then
     }
 
     private static int City => CityManager.Single.CurrentCity;

@@ -17,7 +17,8 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation }.ToHashSet(), built);
+        Assert.Equal(new[] { Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation,
+            Destination.DiamondShop, Destination.DiamondsWon, Destination.EnergyOffer, Destination.RewardedBreak }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithFishing().IsOpen(Destination.Fishing));
         Assert.False(new WithFishing().IsOpen(Destination.TaskList));
@@ -35,8 +36,8 @@ public class ScreenRouterTests
             (router.OpenTaskList, "This feature is not open yet!"),
             (router.OpenAchievements, "This feature is not open yet!"),
             (router.OpenInheritance, "This feature is not open yet!"),
-            (router.OpenDiamondShop, "This feature is not open yet!"),
-            (router.OpenEnergyOffer, "This feature is not open yet!"),
+            (unbuilt.OpenDiamondShop, "This feature is not open yet!"),
+            (unbuilt.OpenEnergyOffer, "This feature is not open yet!"),
             (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             (() => router.OpenFishing(build), "Not open yet. Come back another day."),
             // a building whose game has no row in the gamble table
@@ -58,10 +59,14 @@ public class ScreenRouterTests
         using var g = DesktopTestGame.AtTitle();
         var results = new List<bool>();
         GameData.ShowAD = true;
-        Assert.False(ScreenRouter.Current.AdsAvailable); // this build has no break
-        ScreenRouter.Current.PlayAd("X", results.Add);
-        Assert.Empty(results);
-        Assert.Equal(UiText.NotOpen, g.TipText());
+        Assert.True(ScreenRouter.Current.AdsAvailable); // the desktop build has its break
+        using (RecordingRouter.Install().Without(Destination.RewardedBreak))
+        {
+            Assert.False(ScreenRouter.Current.AdsAvailable);
+            ScreenRouter.Current.PlayAd("X", results.Add);
+            Assert.Empty(results);
+            Assert.Equal(UiText.NotOpen, g.TipText());
+        }
 
         using var router = RecordingRouter.Install().WatchAds();
         Assert.True(ScreenRouter.Current.AdsAvailable);
