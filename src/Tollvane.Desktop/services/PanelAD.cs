@@ -98,7 +98,7 @@ public sealed class PanelAD : UIPanel<PanelADComponent>
             if (can.Tip != 0) UiText.TipId(can.Tip);
             return;
         }
-        ScreenRouter.Current.PlayAd(ADModel.Placement(id).ToString(), ok => { if (ok) Watched(id); });
+        ScreenRouter.Current.PlayAd(ADModel.Placement(id), ok => { if (ok) Watched(id); });
     }
 
     void Watched(int id)
@@ -194,7 +194,7 @@ public sealed class PanelAddEnergyAD : UIPanel<PanelAddEnergyADComponent>
     {
         AudioModel.PlayCommonClickSound();
         if (!GameData.ShowAD) { UiText.Tip(UiText.NotOpen); return; }
-        ScreenRouter.Current.PlayAd(nameof(ADCode.EnergyAdd), ok =>
+        ScreenRouter.Current.PlayAd(ADCode.EnergyAdd, ok =>
         {
             if (!ok || !EnergyOffer.Take().Done) return;
             if (UIManager.Single.MainUI is PanelMainUI main) main.ShowEnergyBubble();
