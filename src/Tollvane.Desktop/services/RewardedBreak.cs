@@ -171,26 +171,27 @@ public sealed class PanelRewardedBreak : UIPanel<PanelRewardedBreakComponent>
     public void Finish(bool watched)
     {
         if (finished) return;
-        finished = true;
-        View.Unregister();
-        var l = listener;
-        listener = null;
+        var l = Stop();
         UIManager.Single.ClosePanel<PanelRewardedBreak>();
         if (watched) l?.OnComplete();
         l?.OnClosed();
     }
 
+    /// <summary>Stops the ring and hands back the listener, once (null afterwards).</summary>
+    IRewardedPlayListener? Stop()
+    {
+        if (finished) return null;
+        finished = true;
+        View.Unregister();
+        var l = listener;
+        listener = null;
+        return l;
+    }
+
     public override void OnHide()
     {
         // hidden by anything else (a restart, the window closing) it pays nothing
-        if (!finished && obj != null)
-        {
-            finished = true;
-            View.Unregister();
-            var l = listener;
-            listener = null;
-            l?.OnClosed();
-        }
+        if (obj != null) Stop()?.OnClosed();
         base.OnHide();
     }
 }
