@@ -26,9 +26,32 @@ public static class RewardSettings
     /// <summary>Puts the desktop's providers behind the ports (before start-up).</summary>
     public static void Apply()
     {
+        ReadBuildSettings();
         ADManager.Provider = new RewardedBreakProvider();
         ADManager.Host = new DesktopAdHost();
         AnalyticsPort.Open = () => new JsonLinesAnalytics(Path.Combine(AppPaths.DataDir, AnalyticsFile));
         GameStartUp.ShowAD = BreaksOn;
+    }
+
+    static void ReadBuildSettings()
+    {
+        static void Text(string key, Action<string> set)
+        {
+            string v = BuildSettings.ReadMetadata(key);
+            if (v.Length > 0) set(v);
+        }
+        Text("AdAppId", v => AdSettings.AppId = v);
+        Text("AdAppName", v => AdSettings.AppName = v);
+        Text("AdPlacementBase", v =>
+        {
+            if (int.TryParse(v, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int b) && b >= 0)
+                AdSettings.PlacementBase = b;
+        });
+        Text("AnalyticsChannel", v => AnalyticsPort.Channel = v);
+        Text("AnalyticsAppId", v =>
+        {
+            // 32 hexadecimal characters, or the neutral default stays
+            if (v.Length == 32 && v.All(Uri.IsHexDigit)) AnalyticsPort.AppId = v;
+        });
     }
 }

@@ -5,14 +5,16 @@ namespace Tollvane.Desktop;
 
 /// <summary>
 /// A developer's walk through the rewarded screens in the real window (<c>--reward-tour DIR</c>): the
-/// diamond packs, a break played to its end, the diamonds won, a pack's wait and its tip, a break
-/// closed early, and the energy offer of an odd year with its break.
+/// settings' switches, the diamond packs, a break played to its end, the diamonds won, a pack's wait and its tip, a break
+/// closed early, the energy offer of an odd year with its break.
 /// </summary>
 public sealed class RewardTour : ScreenTour
 {
     public RewardTour(string dir, Action exit) : base(dir, exit, "reward tour")
     {
         RewardedBreakProvider.Seconds = 2f;
+        Step(0.8f, "00-settings", () => UIManager.Single.OpenPanel<PanelSetting>(null, PanelType.PopUI));
+        Step(0.4f, null, () => UIManager.Single.ClosePanel<PanelSetting>());
         Step(0.8f, "01-packs", () => Press(P<PanelStartGame>()?.obj, "btnAddDiamond"));
         Step(0.9f, "02-break", () => P<PanelAD>()?.View.btnAD0.Press());
         Step(1.8f, "03-diamonds-won", null);

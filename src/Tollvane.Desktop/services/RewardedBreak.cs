@@ -34,8 +34,7 @@ public sealed class RewardedBreakProvider : IRewardedVideoProvider
 
     static float ReadSeconds()
     {
-        string text = typeof(RewardedBreakProvider).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
-            .OfType<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "RewardBreakSeconds")?.Value ?? "";
+        string text = BuildSettings.ReadMetadata("RewardBreakSeconds");
         return float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 60 ? s : 5f;
     }
 }

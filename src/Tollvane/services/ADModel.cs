@@ -60,8 +60,8 @@ public static class ADModel
                 id = i, NeedADTimes = r.ad, DiamondNum = r.diamond, TimesLimit = r.limit,
                 FirstLimit = r.firstLimit, SecondLimit = r.secondLimit, AfterLimit = r.afterLimit,
             };
-            // a hand-edited store never gives a negative count or more breaks than the pack needs
-            Prefs.DeclareRange(ADPackDic[i].AdKey, 0, Math.Max(0, r.ad));
+            // a hand-edited store never gives a negative count
+            Prefs.DeclareRange(ADPackDic[i].AdKey, 0, int.MaxValue);
             Prefs.DeclareRange(ADPackDic[i].TimesKey, 0, int.MaxValue);
         }
     }
