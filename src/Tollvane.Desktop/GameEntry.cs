@@ -15,6 +15,7 @@ namespace Tollvane.Desktop;
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
 ///   --tour-tasks DIR                take a keeper's task, see it on the task list and hand it in, with screenshots to DIR
+///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
 ///   --reward-tour DIR               walk through the diamond packs, the rewarded break and the energy offer, with screenshots in DIR
@@ -37,7 +38,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.RewardTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -112,6 +113,13 @@ public static class GameEntry
         if (opts.TourBuildings != null)
         {
             var walk = new BuildingsTour(opts.TourBuildings, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
+        }
+
+        if (opts.TourCards != null)
+        {
+            var walk = new CardsTour(opts.TourCards, host.Exit);
             host.AddFrameCallback(walk.Tick);
             host.AfterDraw += walk.AfterDraw;
         }
@@ -203,6 +211,7 @@ public sealed class GameOptions
     public string? Tour;
     public string? TourBuildings;
     public string? TourTasks;
+    public string? TourCards;
     public string? WorldTour;
     public string? IndustryTour;
     public string? RewardTour;
@@ -234,6 +243,7 @@ public sealed class GameOptions
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.TourTasks = CommandLine.Option(args, "--tour-tasks");
+        o.TourCards = CommandLine.Option(args, "--tour-cards");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.RewardTour = CommandLine.Option(args, "--reward-tour");

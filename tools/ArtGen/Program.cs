@@ -16,6 +16,7 @@ public static class Program
         ("map", MapGen.Run),
         ("extras", Extras.Run),
         ("fishing", FishingArt.Run),
+        ("cards", Cards.Run),
     };
 
     public static int Main(string[] args)

@@ -169,6 +169,12 @@ public class DesktopRouter : ScreenRouter
 
     public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
 
+    public override void OpenStoryCard(int eventId, int taskId) => PanelEventCard.OpenStory(eventId, taskId);
+
+    public override void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) => PanelEventCard.OpenUnlocks(buildId, events);
+
+    public override void OpenNpcVisit(NPC npc) => PanelNpcRamble.Open(npc);
+
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
 

@@ -46,6 +46,16 @@ public static class Staging
     /// <summary>Runs a held task's time out, as the years would.</summary>
     public static void Expire(NpcDelegate task) => task.roundRemain = 0;
 
+    /// <summary>Raises charm and prestige to at least <paramref name="atLeast"/> (a job's requirements met).</summary>
+    public static void CharmAndPrestigeAtLeast(int atLeast)
+    {
+        UserModel.charmProperty = Math.Max(UserModel.charmProperty, atLeast);
+        UserModel.prestigeProperty = Math.Max(UserModel.prestigeProperty, atLeast);
+    }
+
+    /// <summary>Gives a keeper favour through the favour rule, so the levels it passes raise their events.</summary>
+    public static void GainFavour(NPC npc, float favour) => npc.AddNPCFavor(favour);
+
     /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
     public static void Nudge(double money, int energySpent)
     {

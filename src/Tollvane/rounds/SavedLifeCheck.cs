@@ -131,6 +131,15 @@ public static class SavedLifeCheck
             foreach (int id in data.UserHaveRelics)
                 if (!ItemsModel.AllRelicsData.ContainsKey(id)) return $"the relic {id} is not in the tables";
         }
+        if (data.unlockedSpecialties is { } specialties && (ItemsModel.AllGoodsData.Count > 0 || ItemsModel.AllItemData.Count > 0))
+        {
+            foreach (int id in specialties)
+            {
+                var row = ItemsModel.AllGoodsData.GetValueOrDefault(id) ?? ItemsModel.AllItemData.GetValueOrDefault(id);
+                if (row == null) return $"the unlocked specialty {id} is not a goods or item of the tables";
+                if (row.specialtyCity == 0) return $"the unlocked specialty {id} is no city's specialty";
+            }
+        }
         foreach (var loan in data.UserLoans)
         {
             if (loan == null) return "a loan is empty";

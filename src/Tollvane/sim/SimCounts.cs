@@ -34,6 +34,11 @@ public enum SimCount
     TasksTaken,
     TasksDone,
     TasksExpired,
+    Rambles,
+    Gifts,
+    StoryCards,
+    UnlockCards,
+    Unlocks,
     /// <summary>Rewarded breaks watched to their end.</summary>
     RewardBreaks,
 }

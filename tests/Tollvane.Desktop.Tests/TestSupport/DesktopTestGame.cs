@@ -90,6 +90,9 @@ public sealed class DesktopTestGame : IDisposable
             RoundManager.Single.NewGame(null);
             g.RunUntil(() => ui.IsPanelShown<PanelMainUI>() && !ui.GetPanel<PanelMainUI>()!.IsCutScenePlaying, 6f);
             g.Host.Advance(3f);
+            // the year's story card is answered away, as a player would before going on
+            if (ui.GetPanel<PanelEventCard>() is { IsShown: true } card) card.Close();
+            g.Host.Advance(0.2f);
         }
         if (plain)
         {

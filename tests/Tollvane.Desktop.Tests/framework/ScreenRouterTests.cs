@@ -17,7 +17,7 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList,
+        Assert.Equal(new[] { Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
             Destination.DiamondShop, Destination.DiamondsWon, Destination.EnergyOffer, Destination.RewardedBreak }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithAchievements().IsOpen(Destination.Achievements));
@@ -37,7 +37,6 @@ public class ScreenRouterTests
             (router.OpenInheritance, "This feature is not open yet!"),
             (unbuilt.OpenDiamondShop, "This feature is not open yet!"),
             (unbuilt.OpenEnergyOffer, "This feature is not open yet!"),
-            (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             // a building whose game has no row in the gamble table
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),
