@@ -122,6 +122,7 @@ public class RewardedBreakTests
     public void APlayedLifeLeavesItsEventsInTheAnalyticsFile()
     {
         using var g = DesktopTestGame.AtTitle("en");
+        var before = LifeSeams.Analytics;
         try
         {
             AnalyticsPort.Start(); // the first start of the process
@@ -143,7 +144,7 @@ public class RewardedBreakTests
         }
         finally
         {
-            LifeSeams.Reset();
+            LifeSeams.Analytics = before;
         }
     }
 }

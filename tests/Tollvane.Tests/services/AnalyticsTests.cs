@@ -60,6 +60,7 @@ public class AnalyticsTests
     public void TheServiceStartsAtTheFirstStartOnlyAndALostGambleSendsTheStake()
     {
         var events = new RecordingAnalytics();
+        var before = LifeSeams.Analytics;
         AnalyticsPort.Open = () => events;
         try
         {
@@ -80,7 +81,7 @@ public class AnalyticsTests
         finally
         {
             AnalyticsPort.Open = null;
-            LifeSeams.Reset();
+            LifeSeams.Analytics = before;
         }
     }
 
