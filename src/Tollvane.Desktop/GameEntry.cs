@@ -14,6 +14,7 @@ namespace Tollvane.Desktop;
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --legacy-tour DIR               walk through the achievements, legacy and family book screens (use a scratch --data-dir)
 ///   --tour-tasks DIR                take a keeper's task, see it on the task list and hand it in, with screenshots to DIR
 ///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
@@ -38,7 +39,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.RewardTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -138,6 +139,13 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
+        if (opts.LegacyTour != null)
+        {
+            var tour = new LegacyTour(opts.LegacyTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
         if (opts.WorldTour != null)
         {
             var tour = new WorldTour(opts.WorldTour, host.Exit);
@@ -213,6 +221,7 @@ public sealed class GameOptions
     public string? TourTasks;
     public string? TourCards;
     public string? WorldTour;
+    public string? LegacyTour;
     public string? IndustryTour;
     public string? RewardTour;
     public string? BenchScreen;
@@ -245,6 +254,7 @@ public sealed class GameOptions
         o.TourTasks = CommandLine.Option(args, "--tour-tasks");
         o.TourCards = CommandLine.Option(args, "--tour-cards");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.LegacyTour = CommandLine.Option(args, "--legacy-tour");
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.RewardTour = CommandLine.Option(args, "--reward-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");

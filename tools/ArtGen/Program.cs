@@ -17,6 +17,7 @@ public static class Program
         ("extras", Extras.Run),
         ("fishing", FishingArt.Run),
         ("cards", Cards.Run),
+        ("medals", Medals.Run),
     };
 
     public static int Main(string[] args)

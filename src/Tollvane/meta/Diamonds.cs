@@ -2,28 +2,37 @@ using Vantor;
 
 namespace Tollvane;
 
-/// <summary>Diamonds kept across lives.</summary>
+/// <summary>
+/// Diamonds kept across lives. Every gain and spend is one step that writes the preference store
+/// before anything shows the new count; a spend or gain that goes with a record (a claimed feat, an
+/// inheritance level) writes both together.
+/// </summary>
 public static class Diamonds
 {
     /// <summary>Pays <paramref name="amount"/> diamonds (a reward); nothing for a non-positive amount. Answers the new total.</summary>
     public static int Grant(int amount)
     {
-        if (amount > 0) UserModel.Diamond += amount;
+        if (amount > 0) UserModel.Diamond = Add(UserModel.Diamond, amount);
         return UserModel.Diamond;
     }
 
     /// <summary>
-    /// Pays <paramref name="amount"/> diamonds together with the record of what they were for, in one
-    /// write of the preference store: after a crash either both are kept or neither. Answers the new total.
+    /// Adds <paramref name="delta"/> (negative: a spend) to the diamonds and stores
+    /// <paramref name="record"/> (a text or an integer) under <paramref name="recordKey"/>, in one
+    /// write, then tells the screens. Answers the new total.
     /// </summary>
-    public static int Grant(int amount, IEnumerable<KeyValuePair<string, object>> alsoRecord)
+    public static int CommitWith(long delta, string recordKey, object record) =>
+        CommitWith(delta, new[] { new KeyValuePair<string, object>(recordKey, record) });
+
+    /// <summary>The same with several records (a pack received: its count and its progress), all in one write.</summary>
+    public static int CommitWith(long delta, IEnumerable<KeyValuePair<string, object>> records)
     {
-        var entries = new List<KeyValuePair<string, object>>(alsoRecord);
-        int total = UserModel.Diamond;
-        if (amount > 0) total = Prefs.SaturatingAdd(total, amount, 0);
-        entries.Add(new(UserModel.DiamondPrefKey, total));
+        int total = Add(UserModel.Diamond, delta);
+        var entries = new List<KeyValuePair<string, object>>(records) { new(UserModel.DiamondPrefKey, total) };
         Prefs.SetMany(entries);
         EventManager.Single.Fire(GlobalEvent.UPDATE_DIAMOND_NUM);
-        return UserModel.Diamond;
+        return total;
     }
+
+    static int Add(int value, long delta) => Prefs.SaturatingAdd(value, delta, 0, int.MaxValue);
 }

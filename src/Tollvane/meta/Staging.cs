@@ -63,6 +63,23 @@ public static class Staging
         UserModel.ExpendEnergy(energySpent);
     }
 
+    /// <summary>Reports each feat once with a large amount, which reaches the single, counting and profit feats.</summary>
+    public static void ReachFeats(params Achievements[] feats)
+    {
+        foreach (var f in feats) AchievementHooks.Check(f, 1_000_000);
+    }
+
+    /// <summary>Sets the diamonds as they stand.</summary>
+    public static void SetDiamonds(int diamonds) => UserModel.Diamond = diamonds;
+
+    /// <summary>Writes the life being played into the family book as if it had ended so, under <paramref name="name"/>.</summary>
+    public static bool WriteFamilyPage(EndingType ending, string name)
+    {
+        var life = FamilyBook.Describe(ending);
+        life.name = name;
+        return FamilyBook.Add(life);
+    }
+
     /// <summary>
     /// The industries of the current city for the industry walk: the cheapest founded and operating for
     /// <paramref name="years"/> years (a price line, a dividend waiting), the next founded and still

@@ -202,7 +202,8 @@ public static class SavedLifeCheck
                 if (buff.type[i] == (int)BuffValueType.EndLimit && buff.param[i] > 0) extra += buff.param[i];
         }
         if (data.extraEndLimit is > 0 and <= 1000) extra = Math.Max(extra, data.extraEndLimit.Value);
-        return (int)Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1);
+        // a life always has its first year, however short the tables make it
+        return (int)Math.Max(RoundManager.FirstRound, Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1));
     }
 
     /// <summary>Units of an item the bag can hold at its largest.</summary>

@@ -128,7 +128,7 @@ public static class DiamondPacks
     {
         var pack = ADModel.Get(id);
         if (pack == null || !pack.Complete) return new PackResult(false, 0, false, 0);
-        int total = Diamonds.Grant(pack.DiamondNum, new KeyValuePair<string, object>[]
+        int total = Diamonds.CommitWith(pack.DiamondNum, new KeyValuePair<string, object>[]
         {
             new(pack.TimesKey, pack.GetTimes + 1),
             new(pack.AdKey, 0),

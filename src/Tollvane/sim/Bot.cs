@@ -44,6 +44,15 @@ public abstract partial class BotBase : ILifeBot
 {
     private const int MaxRounds = 400;
 
+    /// <summary>
+    /// Lives of one family: the diamonds, inheritance and feats pass from each life to the next within
+    /// a family; life 1, 1 + size, 1 + 2·size, … begin a new family with none.
+    /// </summary>
+    public const int FamilySize = 5;
+
+    /// <summary>True when this life begins a new family.</summary>
+    public bool BeginsFamily => life < 1 || (life - 1) % FamilySize == 0;
+
     protected readonly int life;
     protected readonly int seed;
     private readonly Action restartGame;
@@ -100,7 +109,10 @@ public abstract partial class BotBase : ILifeBot
     public LifeOutcome Play()
     {
         GameRandom.Reseed(seed);
+        if (BeginsFamily) Do("a new family", ForgetFamily);
         Do("start-up", restartGame);
+        Do("legacy", SpendDiamonds);
+        int reachedBefore = AchieveManager.Single.ReachedCount;
         Do("begin a life", BeginLife);
         int guard = 0;
         while (!Rounds.IsLifeOver)
@@ -126,11 +138,15 @@ public abstract partial class BotBase : ILifeBot
         if (LocalSaveLoadManager.Single.IsHaveLoad()) Fail("ending", "the save file outlived the life");
         Do("diamond reward", () =>
         {
-            int d = EndingTextManager.Single.ComputeDiamondReward(Rounds.EndingType);
+            // the end of the life has recorded its diamonds already
+            int d = EndingTextManager.Single.AwardedDiamonds ?? throw new InvalidOperationException("the ending recorded no diamonds");
             if (d < 10) throw new InvalidOperationException($"diamond reward {d} is below 10");
+            if (UserModel.Diamond < d) throw new InvalidOperationException($"the ending's {d} diamonds are not in the store ({UserModel.Diamond})");
             var highlights = EndingTextManager.Single.PickHighlights();
             if (highlights.Count != 3) throw new InvalidOperationException("the summary does not show three highlights");
+            counts.Add(SimCount.DiamondsEarned, d);
         });
+        counts.Add(SimCount.AchievementsReached, AchieveManager.Single.ReachedCount - reachedBefore);
         return Outcome(Rounds.EndingType);
     }
 
@@ -153,6 +169,42 @@ public abstract partial class BotBase : ILifeBot
 
     /// <summary>Buys goods capacity or bag grids.</summary>
     protected abstract void BuyCapacity();
+
+    // ---- between lives ---------------------------------------------------------------------------------
+
+    /// <summary>A new family: no diamonds, no inheritance, no feats, an empty family book.</summary>
+    static void ForgetFamily()
+    {
+        foreach (var key in new[] { UserModel.DiamondPrefKey, GameData.PrefInheritData, GameData.PrefAchievementData })
+            Prefs.DeleteKey(key);
+        GameData.ForgetCachedRecords();
+        if (Directory.Exists(FamilyBook.Folder)) Directory.Delete(FamilyBook.Folder, recursive: true);
+    }
+
+    /// <summary>
+    /// What a player does on the title between lives: claims every reached feat, then raises the
+    /// cheapest inheritance line while the diamonds pay for it.
+    /// </summary>
+    protected virtual void SpendDiamonds()
+    {
+        foreach (var feat in AchieveManager.Single.Views().Where(a => a.State == AchievementState.Reached))
+        {
+            var claim = AchieveManager.Single.Claim(feat.Id);
+            if (!claim.Done) throw new InvalidOperationException($"the reached feat {feat.Id} could not be claimed");
+            counts.Add(SimCount.DiamondsEarned, claim.Reward);
+        }
+        while (true)
+        {
+            var cheapest = Inheritance.Lines.Select(Inheritance.View).Where(l => l.NextCost is { } c && c <= UserModel.Diamond)
+                .OrderBy(l => l.NextCost).ThenBy(l => l.Level).FirstOrDefault();
+            if (cheapest.NextCost == null) break;
+            int before = UserModel.Diamond;
+            var up = Inheritance.Upgrade(cheapest.Line);
+            if (!up.Done || up.Diamonds != before - up.Cost || up.Diamonds < 0)
+                throw new InvalidOperationException($"an affordable upgrade of {cheapest.Line} did not settle (diamonds {before} → {up.Diamonds})");
+            counts.Add(SimCount.InheritanceLevels);
+        }
+    }
 
     // ---- the start of a life -----------------------------------------------------------------------------
 

@@ -39,6 +39,12 @@ public enum SimCount
     StoryCards,
     UnlockCards,
     Unlocks,
+    /// <summary>Feats reached during the life.</summary>
+    AchievementsReached,
+    /// <summary>Diamonds won: the ending's reward and the feats claimed before the life began.</summary>
+    DiamondsEarned,
+    /// <summary>Inheritance levels bought before the life began.</summary>
+    InheritanceLevels,
     /// <summary>Rewarded breaks watched to their end.</summary>
     RewardBreaks,
 }

@@ -22,6 +22,7 @@ public sealed class DesktopTestGame : IDisposable
         AppPaths.UseContentDir(content);
         PlayerNotices.TakeAll(); // nothing told in an earlier test shows up in this one
         Prefs.Reload();
+        GameData.ForgetCachedRecords(); // the legacy and feats of an earlier test's folder
         CommandLine.Set(new[] { "--lang", lang });
         UIManager.Release();
         EventManager.Release();

@@ -5,11 +5,11 @@ namespace Tollvane.Desktop.Tests;
 /// <summary>The screen router: what this build opens, what it answers "not open yet", and scoped installs.</summary>
 public class ScreenRouterTests
 {
-    /// <summary>A later feature: one override and the destination is open.</summary>
-    sealed class WithAchievements : DesktopRouter
+    /// <summary>One override and the destination is open (every destination is built on the desktop now).</summary>
+    sealed class WithDiamondShop : ScreenRouter
     {
         public int opened;
-        public override void OpenAchievements() => opened++;
+        public override void OpenDiamondShop() => opened++;
     }
 
     [Fact]
@@ -17,11 +17,16 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
-            Destination.DiamondShop, Destination.DiamondsWon, Destination.EnergyOffer, Destination.RewardedBreak }.ToHashSet(), built);
+        Assert.Equal(new[]
+        {
+            Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building,
+            Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
+            Destination.Achievements, Destination.Inheritance, Destination.FamilyBook,
+            Destination.DiamondShop, Destination.DiamondsWon, Destination.EnergyOffer, Destination.RewardedBreak,
+        }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
-        Assert.True(new WithAchievements().IsOpen(Destination.Achievements));
-        Assert.False(new WithAchievements().IsOpen(Destination.Inheritance));
+        Assert.True(new WithDiamondShop().IsOpen(Destination.DiamondShop));
+        Assert.False(new WithDiamondShop().IsOpen(Destination.EnergyOffer));
     }
 
     [Fact]
@@ -33,8 +38,6 @@ public class ScreenRouterTests
         var build = CityModel.Citys.Values.First().Builds.Values.First();
         var cases = new (Action open, string tip)[]
         {
-            (router.OpenAchievements, "This feature is not open yet!"),
-            (router.OpenInheritance, "This feature is not open yet!"),
             (unbuilt.OpenDiamondShop, "This feature is not open yet!"),
             (unbuilt.OpenEnergyOffer, "This feature is not open yet!"),
             // a building whose game has no row in the gamble table
