@@ -19,6 +19,7 @@ namespace Tollvane.Desktop;
 ///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
+///   --reward-tour DIR               walk through the diamond packs, the rewarded break and the energy offer, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -38,7 +39,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -60,6 +61,8 @@ public static class GameEntry
         host.ShuttingDown += LifeClose.Keep;
         host.Exiting += () => { if (LifeExit.IsLifeRunning) LifeExit.KeepSave(); };
         using var signals = ShutdownSignals.Watch(host.RequestShutdown);
+        // the analytics service hears that the game quits
+        host.Exiting += AnalyticsPort.Pause;
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -132,6 +135,13 @@ public static class GameEntry
         if (opts.Tour != null)
         {
             var tour = new LifeTour(opts.Tour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        if (opts.RewardTour != null)
+        {
+            var tour = new RewardTour(opts.RewardTour, host.Exit);
             host.AddFrameCallback(tour.Tick);
             host.AfterDraw += tour.AfterDraw;
         }
@@ -221,6 +231,7 @@ public sealed class GameOptions
     public string? WorldTour;
     public string? LegacyTour;
     public string? IndustryTour;
+    public string? RewardTour;
     public string? BenchScreen;
     /// <summary>--quick-life: continue the saved life, else begin one, as soon as the title is up, and report it (closing tests).</summary>
     public bool QuickLife;
@@ -257,6 +268,7 @@ public sealed class GameOptions
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.LegacyTour = CommandLine.Option(args, "--legacy-tour");
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
+        o.RewardTour = CommandLine.Option(args, "--reward-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         o.QuickLife = CommandLine.Has(args, "--quick-life");
         if (CommandLine.Option(args, "--close-after") is { } ca)

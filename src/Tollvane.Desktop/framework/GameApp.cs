@@ -26,6 +26,7 @@ public sealed class GameApp : IStartUpHost
         UIManager.CenterTipsOpener = (m, text) =>
             m.OpenPanel<PanelCenterTips>(new PanelCenterTipsParams { TipsContent = text }, PanelType.TipsAndEventCard);
         GameStartUp.Host = this;
+        RewardSettings.Apply();
 
         Scenes.Register(SceneManager.StartScene, LoadingStartUp.Build);
         Scenes.Register(SceneManager.LoadingScene, LoadingGame.Build);

@@ -24,11 +24,18 @@ public sealed class PanelSettingComponent : ComponentBase
     public Toggle tglEnglish = null!;
     public Toggle tglWindowed = null!;
     public Toggle tglFullscreen = null!;
+    [Optional] public Toggle? tglBreaks;
+    [Optional] public Node? breaksKnob;
+    [Optional] public Image? breaksFill;
+    [Optional] public Toggle? tglAnalytics;
+    [Optional] public Node? analyticsKnob;
+    [Optional] public Image? analyticsFill;
 }
 
 /// <summary>
 /// Settings: the effects and music switches with their volumes, redemption codes, the community link, exit; and the
-/// language (applied by returning to the title) and the window mode, both stored as preferences.
+/// language (applied by returning to the title) and the window mode, both stored as preferences; the
+/// reward breaks and the local statistics switches.
 /// </summary>
 public sealed class PanelSetting : UIPanel<PanelSettingComponent>
 {
@@ -71,13 +78,23 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         Listen(v.btnSaveLeave.OnClick, OnSaveLeave);
         // in a life: Save and Leave beside Quit; at the title Quit alone
         bool playing = InLife;
+        // during a life, Save and Leave takes the community link's place beside Quit
         v.btnSaveLeave.Node.SetActive(playing);
-        v.btnExit.Node.AnchoredPosition = new Vector2(playing ? ExitBesideX : 0, v.btnExit.Node.AnchoredPosition.Y);
-        v.btnExit.Node.SizeDelta = new Vector2(playing ? PairedWidth : AloneWidth, v.btnExit.Node.SizeDelta.Y);
+        v.btnCommunity.Node.SetActive(!playing);
         Listen(v.tglChinese.OnValueChanged, OnChinese);
         Listen(v.tglEnglish.OnValueChanged, OnEnglish);
         Listen(v.tglWindowed.OnValueChanged, OnWindowed);
         Listen(v.tglFullscreen.OnValueChanged, OnFullscreen);
+        if (v.tglBreaks != null && v.breaksKnob != null && v.breaksFill != null)
+        {
+            PlaceSwitch(v.tglBreaks, v.breaksKnob, v.breaksFill, RewardSettings.BreaksOn);
+            Listen(v.tglBreaks.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.breaksKnob, v.breaksFill, on, () => { }); RewardSettings.BreaksOn = on; });
+        }
+        if (v.tglAnalytics != null && v.analyticsKnob != null && v.analyticsFill != null)
+        {
+            PlaceSwitch(v.tglAnalytics, v.analyticsKnob, v.analyticsFill, AnalyticsPort.Enabled);
+            Listen(v.tglAnalytics.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.analyticsKnob, v.analyticsFill, on, () => { }); AnalyticsPort.Enabled = on; });
+        }
         v.codeInput.CharacterLimit = CodeLimit;
         OpenEffect();
     }
@@ -148,10 +165,6 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         }
         GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink.Trim());
     }
-
-    public const float ExitBesideX = 225f;
-    public const float PairedWidth = 420f;
-    public const float AloneWidth = 520f;
 
     /// <summary>Whether the settings were opened over a life being played (not from the title).</summary>
     public static bool InLife => LifeExit.IsLifeRunning && !UIManager.Single.IsPanelShown<PanelStartGame>();

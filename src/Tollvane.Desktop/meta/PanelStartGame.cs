@@ -204,8 +204,9 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         ScreenRouter.Current.PlayAd("GetStartDiamond", ok =>
         {
             if (!ok) return;
+            // in the store first, then shown
+            Diamonds.Grant(ADDiamondNum);
             if (ScreenRouter.Current.IsOpen(Destination.DiamondsWon)) ScreenRouter.Current.ShowDiamondsWon(-1, ADDiamondNum);
-            else Diamonds.Grant(ADDiamondNum);
             View.btnAD.Node.SetActive(false);
             WriteCounts();
         });

@@ -72,6 +72,26 @@ public class LoadingChainTests
         Assert.Equal(1, g.Platform.QuitCount);
     }
 
+    [Theory]
+    [InlineData(2003)]
+    [InlineData(2005)]
+    public void AFatalLoginFailureQuitsBeforeAnythingIsLoadedOrWritten(int code)
+    {
+        var login = new ManualLogin();
+        using var g = DesktopTestGame.Started(beforeStart: _ => LoginPort.Provider = login);
+        g.Host.Advance(0.5f);
+        // from the login's own thread, as a store's login may answer
+        var t = new Thread(() => login.Fail!(code, "refused"));
+        t.Start();
+        t.Join();
+        Assert.Equal(1, g.Platform.QuitCount);
+        g.Host.Advance(2f);
+        Assert.Equal(0f, LoadingGame.Single!.BarValue);
+        Assert.False(GameStartUp.inited);
+        Assert.DoesNotContain(Directory.EnumerateFiles(AppPaths.DataDir, "*", SearchOption.AllDirectories),
+            f => !f.EndsWith(".log", StringComparison.Ordinal) && !f.EndsWith("prefs.json", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void BrokenContentStopsWithOneClearMessageAndAQuitButton()
     {
