@@ -14,7 +14,9 @@ namespace Tollvane.Desktop;
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --tour-tasks DIR                take a keeper's task, see it on the task list and hand it in, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
+///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -34,7 +36,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.WorldTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -97,6 +99,13 @@ public static class GameEntry
             };
         }
 
+        if (opts.TourTasks != null)
+        {
+            var walk = new TasksTour(opts.TourTasks, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
+        }
+
         if (opts.TourBuildings != null)
         {
             var walk = new BuildingsTour(opts.TourBuildings, host.Exit);
@@ -114,6 +123,13 @@ public static class GameEntry
         if (opts.WorldTour != null)
         {
             var tour = new WorldTour(opts.WorldTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        if (opts.IndustryTour != null)
+        {
+            var tour = new IndustryTour(opts.IndustryTour, host.Exit);
             host.AddFrameCallback(tour.Tick);
             host.AfterDraw += tour.AfterDraw;
         }
@@ -176,7 +192,9 @@ public sealed class GameOptions
     public string? Open;
     public string? Tour;
     public string? TourBuildings;
+    public string? TourTasks;
     public string? WorldTour;
+    public string? IndustryTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
     public string? Error;
@@ -204,7 +222,9 @@ public sealed class GameOptions
         o.Open = CommandLine.Option(args, "--open");
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
+        o.TourTasks = CommandLine.Option(args, "--tour-tasks");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";

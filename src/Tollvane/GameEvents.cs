@@ -26,8 +26,11 @@ public static class GameEvents
     /// <summary>Energy before and after a change.</summary>
     public static readonly BusEvent<int, int> Energy = new(GlobalEvent.PANELMAIN_UPDATEENERGY, TwoWholes);
 
-    /// <summary>The task list changed.</summary>
+    /// <summary>The task offers changed (the city view's markers).</summary>
     public static readonly BusEvent TasksChanged = new(GlobalEvent.PANELMAIN_UPDATETASK);
+
+    /// <summary>The held tasks or the task slots changed.</summary>
+    public static readonly BusEvent HeldTasksChanged = new(GlobalEvent.EVENT_TASK_UPDATE);
 
     /// <summary>No particular goods: the market's figures changed (a capacity purchase, say).</summary>
     public const int AnyGoods = -1;

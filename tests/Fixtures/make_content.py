@@ -265,16 +265,18 @@ def card_table(t):
 
 def fish_table(t):
     doc = {"fish": [], "rod": [], "fishbook": [], "cost": [], "fishLanguage": []}
-    fish = [(550000, "鲤鱼", "Carp", 0.6, 0.1, 1.0, 20, 60), (550001, "冰鳟", "Ice Trout", 0.45, 0.08, 1.4, 45, 150),
-            (550002, "银鲳", "Silver Pomfret", 0.35, 0.05, 1.8, 80, 260)]
+    # catchRate and rareChance in percent (of the bar, of the landed fish)
+    fish = [(550000, "鲤鱼", "Carp", 45, 10, 1.0, 20, 60), (550001, "冰鳟", "Ice Trout", 35, 8, 1.4, 45, 150),
+            (550002, "银鲳", "Silver Pomfret", 25, 5, 1.8, 80, 260)]
     for fid, cn, en, catch, rare, speed, price, rare_price in fish:
         doc["fish"].append({"fishID": fid, "fishText": t.add(fid * 10, cn, en),
                             "fishText1": t.add(fid * 10 + 1, f"一条{cn}。", f"A {en.lower()}."),
                             "catchRate": catch, "rareChance": rare, "pointerSpeed": speed, "price": price,
                             "priceRare": rare_price, "NPCFavorGain": 2, "rareNPCFavorGain": 6})
     for lv in range(1, 6):
-        doc["rod"].append({"rodLV": lv, "speedMof": round(1 - lv * 0.05, 2), "catchMof": round(1 + lv * 0.05, 2),
-                           "rareMof": round(1 + lv * 0.1, 2), "upCost": 200.0 * lv})
+        # level 1 is the plain rod: nothing added, nothing to pay
+        doc["rod"].append({"rodLV": lv, "speedMof": round((lv - 1) * 0.05, 2), "catchMof": (lv - 1) * 2.0,
+                           "rareMof": (lv - 1) * 1.0, "upCost": 200.0 * (lv - 1)})
     doc["fishbook"].append({"count": 3, "unlock": 1})
     doc["cost"].append({"goldCost": 5.0, "goldAdd": 2.0, "energyCost": 5})
     doc["fishLanguage"] = t.rows

@@ -15,6 +15,7 @@ public static class Program
         ("cities", Cities.Run),
         ("map", MapGen.Run),
         ("extras", Extras.Run),
+        ("fishing", FishingArt.Run),
     };
 
     public static int Main(string[] args)

@@ -31,6 +31,9 @@ public static class Program
             Time("交易金币声", () => Encode("交易金币声", Effects.Gold(), 1, 5));
             Time("任务奖励", () => Encode("任务奖励", Effects.TaskReward(), 1, 5));
             Time("属性好感奖励音效", () => Encode("属性好感奖励音效", Effects.FavourReward(), 1, 5));
+            Time("水花", () => Encode("水花", FishingSounds.Splash(), 1, 4));
+            Time("收线", () => Encode("收线", FishingSounds.Reel(), 1, 4));
+            Time("钓获", () => Encode("钓获", FishingSounds.Catch(), 1, 4));
         }
         if (only("voices"))
             for (int i = 1; i <= 19; i++)

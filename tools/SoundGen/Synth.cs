@@ -367,6 +367,88 @@ public static class Effects
     }
 }
 
+/// <summary>The fishing sounds: a splash, the reel's ratchet and the chime of a catch.</summary>
+public static class FishingSounds
+{
+    const int R = Program.Rate;
+
+    /// <summary>Water struck and falling back: filtered noise with a low thump, then scattered droplets.</summary>
+    public static float[] Splash()
+    {
+        var o = new float[(int)(0.9f * R)];
+        var rng = new Rng(61);
+        float lp = 0, lp2 = 0;
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / (float)R;
+            float n = rng.F(-1, 1);
+            // the cut-off falls as the spray settles
+            float a = 0.35f * MathF.Exp(-t / 0.25f) + 0.04f;
+            lp += a * (n - lp);
+            lp2 += 0.5f * (lp - lp2);
+            float body = MathF.Exp(-t / 0.16f) * (t < 0.01f ? t / 0.01f : 1f);
+            float thump = 0.6f * MathF.Exp(-t / 0.05f) * MathF.Sin(2 * MathF.PI * (90 + 60 * MathF.Exp(-t / 0.03f)) * t);
+            o[i] = 1.2f * lp2 * body + thump;
+        }
+        for (int k = 0; k < 9; k++)
+        {
+            double at = 0.08 + rng.F(0, 0.55f);
+            float f = rng.F(900, 2200);
+            var drop = new float[(int)(0.06f * R)];
+            for (int i = 0; i < drop.Length; i++)
+            {
+                float t = i / (float)R;
+                drop[i] = MathF.Exp(-t / 0.012f) * MathF.Sin(2 * MathF.PI * f * (1 + 2.5f * t) * t);
+            }
+            Synth.Add(o, drop, at, 0.18f * (1 - k / 12f));
+        }
+        o = Synth.Reverb(o, 0.6f, 0.2f);
+        Synth.FadeEdges(o, 16, R / 8);
+        Synth.Normalise(o, 0.75f);
+        return o;
+    }
+
+    /// <summary>The reel wound in: a run of quick ratchet clicks that slows at the end.</summary>
+    public static float[] Reel()
+    {
+        var o = new float[(int)(0.75f * R)];
+        var rng = new Rng(62);
+        double at = 0;
+        int k = 0;
+        while (at < 0.62)
+        {
+            var click = new float[(int)(0.02f * R)];
+            float f = 2900 + rng.F(-150, 150);
+            for (int i = 0; i < click.Length; i++)
+            {
+                float t = i / (float)R;
+                click[i] = MathF.Exp(-t / 0.0025f) * (MathF.Sin(2 * MathF.PI * f * t) + 0.4f * rng.F(-1, 1));
+            }
+            Synth.Add(o, click, at, 0.5f - (float)at * 0.3f);
+            at += 0.028 + 0.05 * Math.Pow(at / 0.62, 3) + (k++ % 2) * 0.004;
+        }
+        o = Synth.Reverb(o, 0.4f, 0.1f);
+        Synth.FadeEdges(o, 8, R / 20);
+        Synth.Normalise(o, 0.6f);
+        return o;
+    }
+
+    /// <summary>A catch: two plucks a fifth apart and a bright bell over them.</summary>
+    public static float[] Catch()
+    {
+        var o = new float[(int)(1.5f * R)];
+        Synth.Add(o, Synth.Pluck(Synth.Midi(76), 1.2f, 0.8f, 0.997f, 63), 0.0, 0.45f);
+        Synth.Add(o, Synth.Pluck(Synth.Midi(83), 1.2f, 0.8f, 0.997f, 64), 0.1, 0.42f);
+        float[] r = { 1, 2.76f, 5.4f };
+        float[] a = { 1, 0.4f, 0.15f };
+        Synth.Add(o, Synth.Bell(Synth.Midi(95), 1.2f, 0.5f, r, a, 0.004f), 0.2, 0.2f);
+        o = Synth.Reverb(o, 0.78f, 0.28f);
+        Synth.FadeEdges(o, 8, R / 6);
+        Synth.Normalise(o, 0.8f);
+        return o;
+    }
+}
+
 /// <summary>Nineteen NPC greetings, each its own voice, pitch, pace and words.</summary>
 public static class Voices
 {

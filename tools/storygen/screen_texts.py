@@ -162,6 +162,9 @@ SCREEN_TEXTS = {
     3184: (STORY, "已经是最后一页了。", "This is the last page."),
 
     # Tasks
+    3185: (STORY, "背包空间不足！", "Not enough room in your bag!"),
+    3186: (STORY, "任务完成！", "Task done!"),
+    3187: (STORY, "还差{0}件。", "{0} more needed."),
     3188: (STORY, "任务栏位：", "Task slots: "),
     3190: (STORY, "收购：", "Wanted: "),
     3191: (STORY, "运送：", "Deliver: "),
@@ -246,7 +249,7 @@ SCREEN_TEXTS = {
 # The placeholders each screen fills: ids not listed here take none.
 PLACEHOLDERS = {
     3086: 1, 3098: 1, 3099: 1, 3100: 1, 3101: 1, 3102: 1, 3103: 1, 3104: 1,
-    3137: 2, 3156: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
+    3137: 2, 3156: 1, 3187: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
 }
 
 # Names of the constants the game's code uses for these ids (src/Tollvane/config/TextIds.g.cs).
@@ -261,7 +264,7 @@ NAMES = {
     3156: "CostOf", 3157: "ProceedsOf", 3210: "CaughtCount", 3220: "SalePriceOf", 3221: "ProfitOf",
     3222: "LossOf", 3253: "WhatToTalkAbout", 3192: "DeliverTo", 3111: "TurnOfFate",
     3112: "FriendsFavour", 3132: "PricesChangeEveryYear", 3147: "EffortCameToNothing",
-    3165: "TaskSlotsFull", 3216: "NotReadyYet", 3225: "DealFellThrough", 3226: "PaymentNeverReached",
+    3165: "TaskSlotsFull", 3185: "NoRoomForTaskItems", 3186: "TaskDone", 3187: "MoreNeeded", 3216: "NotReadyYet", 3225: "DealFellThrough", 3226: "PaymentNeverReached",
     3231: "SellAllToSettle", 3232: "TapToCountEarnings", 3235: "AssetsLeftEndAnyway",
     3238: "CanNoLongerPay", 3244: "NewLifeErasesSave", 3245: "ProgressKeptFromYearStart",
     3246: "RetireEarly", 3251: "CodeInvalid", 3252: "TalkWentNowhere", 3254: "LoanToRepay",

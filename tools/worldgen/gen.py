@@ -372,12 +372,13 @@ def industry_output(share, outs, weights, cycle):
 
 
 def industry_volatility(share):
-    """(lower, upper) percent of the base price per round: dear industries swing harder."""
+    """(lower, upper) percent of the base price per round: dear industries swing harder, and only the
+    cheap ones drift upwards; a dear one held long enough can fall to its floor and fail."""
     if share < 100:
         return (6.0, 8.0)
     if share < 400:
-        return (9.0, 11.0)
-    return (12.0, 14.0)
+        return (10.0, 10.0)
+    return (14.0, 12.0)
 
 
 def build_player():
@@ -403,7 +404,9 @@ NAME_BASE = 9100000
 # the energy offer (odd years from there), the diamonds a re-roll of the character costs and the goods
 # units one capacity purchase adds.
 TUNING = {"firstAge": 16, "startCity": 200003, "mapAge": 20, "taskAge": 20, "rumourAge": 21,
-          "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10}
+          "vehicleAge": 20, "loanAge": 21, "energyOfferAge": 17, "rerollDiamonds": 1500, "goodsCapacityStep": 10,
+          # bars a second the fishing pointer sweeps at a species' speed factor 1
+          "fishPointerSpeed": 0.6}
 
 
 def upgrade_price(n):

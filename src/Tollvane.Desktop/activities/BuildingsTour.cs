@@ -7,7 +7,9 @@ namespace Tollvane.Desktop;
 /// <summary>
 /// A developer's walk through the buildings in the real window (<c>--tour-buildings DIR</c>): a keeper's
 /// building, a work from the options to the wage, a rest, a study, the shop with a pending deal, its
-/// settlement and the buy-back list, and a building with an age lock, with a screenshot at every stop.
+/// settlement and the buy-back list, a building with an age lock, the stables, the lender, a game of
+/// chance and fishing (the bobber, the bite, the bar, a catch, the fish book, the rod), with a
+/// screenshot at every stop.
 /// The steps press the same controls a player would.
 /// </summary>
 public sealed class BuildingsTour : ScreenTour
@@ -54,6 +56,53 @@ public sealed class BuildingsTour : ScreenTour
         var offers = deal?.Widgets(DealArea.Shop).Where(w => w.slot?.isBuyOrSale == BuyORSale.Buy).ToList();
         if (offers == null || offers.Count == 0) return;
         offers[nth % offers.Count].View.DealItemBtn.Press();
+    }
+
+    /// <summary>A cast, the waiting bobber, the bite (the species named), the bar, a catch, the book and the rod.</summary>
+    void FishingStops()
+    {
+        Step(0.8f, null, () =>
+        {
+            if (P<PanelGamble>() is { IsShown: true }) UIManager.Single.ClosePanel<PanelGamble>();
+            UIManager.Single.ClosePanel<PanelBuild>();
+        });
+        Step(1.0f, null, () =>
+        {
+            // the bite names its species, and no buff makes the catch fail
+            Factor.IsGetFishNameBeforeFishing = true;
+            Factor.OperatorValue = 0;
+            Enter(b => b.HasFuction(BuildFuctionType.fishing));
+        });
+        Step(1.2f, "24-fishing", () => PressFuction(BuildFuctionType.fishing));
+        Step(1.0f, "25-fishing-waiting", () => Press(P<PanelFishing>()?.obj, "MainBtn"));
+        Step(0.6f, "26-fishing-bite", () => P<PanelFishing>()?.Bite());
+        Step(0.9f, "27-fishing-bar", () => Press(P<PanelFishing>()?.obj, "ReelBtn"));
+        Step(1.6f, "28-fishing-catch", StopInsideAZone);
+        Step(0.8f, null, () => Press(P<PanelFishing>()?.obj, "CatchCloseBtn"));
+        Step(1.0f, "29-fish-book", () => Press(P<PanelFishing>()?.obj, "BookBtn"));
+        Step(1.0f, "30-fish-book-page-2", () => Press(P<PanelFishBook>()?.obj, "NextBtn"));
+        Step(0.8f, null, () => Press(P<PanelFishBook>()?.obj, "CloseBtn"));
+        Step(1.0f, "31-rod", () => Press(P<PanelFishing>()?.obj, "RodBtn"));
+        Step(0.8f, null, () => Press(P<PanelRodLevelUp>()?.obj, "CloseBtn"));
+    }
+
+    /// <summary>Stops the pointer (as Space does) on the first frame it is inside a zone.</summary>
+    static void StopInsideAZone()
+    {
+        var host = UiHost.Current;
+        if (host == null) return;
+        Action<float>? watch = null;
+        watch = _ =>
+        {
+            var f = P<PanelFishing>();
+            if (f == null || f.step != PanelFishing.Step.Pointer) { host.RemoveFrameCallback(watch!); return; }
+            if (f.pointer.Position > 0.02f && f.fish!.Hits(f.pointer.Position))
+            {
+                f.StopPointer();
+                host.RemoveFrameCallback(watch!);
+            }
+        };
+        host.AddFrameCallback(watch);
     }
 
     static void AgeTo(int age)
@@ -155,6 +204,7 @@ public sealed class BuildingsTour : ScreenTour
         Step(0.8f, null, () => Press(P<PanelDeal>()?.obj, "CloseBtn"));
         Step(1.2f, "15-locked-loan", () => Enter(b => b.buildFuction.Contains(BuildFuctionType.loan) && b.buildFuction.Count > 1));
         MoneyScreens();
+        FishingStops();
         Step(0.2f, null, exit);
     }
 

@@ -414,7 +414,13 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
             UiText.Tip(UiText.Lang(TextId.TaskSlotsFull));
             return;
         }
-        curTask.accept();
+        int refused = curTask.Take();
+        if (refused != 0)
+        {
+            // the offer stays: the player may make room and try again
+            UiText.TipId(refused);
+            return;
+        }
         curTask = null;
         View.TaskBtn.Node.SetActive(false);
         ClosePageTask();

@@ -213,13 +213,7 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         var v = View;
         v.ItemView.SetActive(v.ItemToggle.IsOn);
         v.GoodsView.SetActive(v.GoodsToggle.IsOn);
-        foreach (var (label, on) in new[] { (v.ItemTxt, v.ItemToggle.IsOn), (v.GoodsTxt, v.GoodsToggle.IsOn) })
-        {
-            Tweens.Kill(label);
-            var target = on ? colorIsOn : colorIsOff;
-            if (seconds <= 0) label.Color = target;
-            else label.DoColor(target, seconds);
-        }
+        WorldUi.ColourTabs(seconds, colorIsOn, colorIsOff, (v.ItemTxt, v.ItemToggle.IsOn), (v.GoodsTxt, v.GoodsToggle.IsOn));
     }
 
     private void OnUnlockItemFrame()

@@ -49,7 +49,7 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
         type = p?.Type_ ?? BagDetailType.Item;
         if (type == BagDetailType.Industry)
         {
-            var row = GameData.allTable?.industrial?.FirstOrDefault(r => r.nameID == id || r.industrialID == id);
+            var row = IndustryManager.Single.Row(id);
             v.NameText.Text = row != null ? UiText.Lang(row.nameID) : id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             v.DescriTxt.Text = row != null ? UiText.Lang(row.textID) : "";
             WorldUi.SetIcon(v.IconImage, string.Format(System.Globalization.CultureInfo.InvariantCulture, WorldUi.IndustryIconKey, id));
@@ -77,6 +77,8 @@ public sealed class PanelBagDetail : UIPanel<PanelBagDetailComponent>
             return string.Format(UiText.Ui("bag.heldGoods"), g.currentnum, NumberText.Money(g.buyPrice));
         if (type == BagDetailType.Item && ItemsModel.UserHaveItem.TryGetValue(id, out var i))
             return string.Format(UiText.Ui("bag.heldGoods"), i.currentnum, NumberText.Money(i.buyPrice));
+        if (type == BagDetailType.Industry && IndustryManager.Single.Find(id) is { state: InvestmentStatus.Operation or InvestmentStatus.Preparation } held)
+            return string.Format(UiText.Ui("industry.state"), NumberText.Money(held.sharePrice), held.shares);
         return "";
     }
 

@@ -55,6 +55,18 @@ public static class WorldUi
         if (UIManager.HasInstance && UIManager.Single.MainUI is PanelMainUI main) main.SwitchTopUI(mode);
     }
 
+    /// <summary>Moves each tab label's colour to <paramref name="on"/> or <paramref name="off"/> over <paramref name="seconds"/> (at once for 0).</summary>
+    public static void ColourTabs(float seconds, Color on, Color off, params (Label label, bool isOn)[] tabs)
+    {
+        foreach (var (label, isOn) in tabs)
+        {
+            Tweens.Kill(label);
+            var target = isOn ? on : off;
+            if (seconds <= 0) label.Color = target;
+            else label.DoColor(target, seconds);
+        }
+    }
+
     /// <summary>
     /// Puts a detail card away: it stops taking the pointer at once, slides out to the right and is
     /// hidden, back at its rest position for the next opening.

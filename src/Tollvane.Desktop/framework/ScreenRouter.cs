@@ -146,6 +146,8 @@ public class DesktopRouter : ScreenRouter
 {
     public override void OpenBuilding(Build build) => PanelBuild.Open(build);
 
+    public override void OpenFishing(Build build) => PanelFishing.Open(build);
+
     public override void OpenNpcDetail(int buildId) =>
         UIManager.Single.OpenPanel<PanelNpcDetail>(new PanelNpcDetailParams { buildID = buildId }, PanelType.TipsAndEventCard);
 
@@ -162,6 +164,8 @@ public class DesktopRouter : ScreenRouter
         else PanelGamble.Open(gamble);
     }
 
+    public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
+
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
 
@@ -169,6 +173,7 @@ public class DesktopRouter : ScreenRouter
     {
         BottomUI.Bag => MainTab.Of<PanelBag>(),
         BottomUI.Market => MainTab.Of<PanelMarket>(),
+        BottomUI.Business => MainTab.Of<PanelIndustry>(),
         _ => null,
     };
 

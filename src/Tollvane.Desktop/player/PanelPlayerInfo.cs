@@ -92,7 +92,7 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         v.txtBag.Text = $"{ItemsModel.GetUserUseItemGrid()}/{UserModel.ItemPanelsNum}";
         v.txtIndustry.Text = $"{GameData.PlayerIndustry.industryData.Count}/{UserModel.IndustryLimit}";
         v.txtEnergy.Text = $"{UserModel.Energy}/{UserModel.MaxEnergy}";
-        v.txtTask.Text = $"{GameData.PlayerTaskData.tasks.Count}/{GameData.PlayerTaskData.taskLimit}";
+        v.txtTask.Text = $"{TaskManager.Held.Count}/{TaskManager.TaskLimit}";
 
         var rpt = PropertyModel.GetReputationRow(UserModel.PrestigeProperty);
         var crm = PropertyModel.GetCharmRow(UserModel.CharmProperty);

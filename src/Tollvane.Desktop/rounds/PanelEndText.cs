@@ -273,7 +273,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         AddLabel(area, NumberText.TopBar(max), new Vector2(-60, h));
     }
 
-    static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness)
+    internal static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness)
     {
         var n = parent.CreateChild("line");
         n.AnchorMin = n.AnchorMax = Vector2.Zero;
@@ -287,7 +287,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         img.RaycastTarget = false;
     }
 
-    static void AddLabel(Node parent, string text, Vector2 at)
+    internal static void AddLabel(Node parent, string text, Vector2 at)
     {
         var n = parent.CreateChild("label");
         n.AnchorMin = n.AnchorMax = Vector2.Zero;

@@ -202,6 +202,9 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         Listen(GameEvents.Energy, OnUpdateEnergy);
         Listen(GameEvents.Currency, OnUpdateCurrency);
         Listen(GameEvents.TasksChanged, OnUpdateTask);
+        // a held task that can be handed in where the player now is lights the task door
+        Listen(GameEvents.CityChanged, CheckTaskCompletion);
+        Listen(GameEvents.ItemsChanged, CheckTaskCompletion);
 
         v.tglReturn.SetIsOnWithoutNotify(true);
         foreach (var t in new[] { v.tglBag, v.tglMarket, v.tglBusiness }) t.SetIsOnWithoutNotify(false);
@@ -383,6 +386,13 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
     {
         taskActive = false;
         if (obj != null) View.taskTip.SetActive(false);
+    }
+
+    /// <summary>Lights the task door's marker when a held task can be handed in here (unless it is lit already).</summary>
+    public void CheckTaskCompletion()
+    {
+        if (taskActive || !MainScreenRules.TaskOpen(RoundManager.Single.CurrentRound)) return;
+        if (TaskManager.ReadyToHandIn() != null) ActiveTaskTip();
     }
 
     void OnUpdateTask()

@@ -20,6 +20,12 @@ public sealed class GameTuning
     public int rerollDiamonds = 1500;
     /// <summary>Goods units one capacity purchase adds.</summary>
     public int goodsCapacityStep = 10;
+    /// <summary>
+    /// Bars a second the fishing pointer sweeps at a species' speed factor 1. At 0.6 the fastest
+    /// species (factor 2) crosses the bar in about 0.8 s, and its narrowest zone stays under the
+    /// pointer for a couple of frames at 60 a second.
+    /// </summary>
+    public float fishPointerSpeed = 0.6f;
 
     public static readonly GameTuning Defaults = new();
 

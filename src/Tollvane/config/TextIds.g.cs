@@ -208,6 +208,12 @@ public static class TextId
     public const int FirstPage = 3183;
     /// <summary>This is the last page.</summary>
     public const int LastPage = 3184;
+    /// <summary>Not enough room in your bag!</summary>
+    public const int NoRoomForTaskItems = 3185;
+    /// <summary>Task done!</summary>
+    public const int TaskDone = 3186;
+    /// <summary>{0} more needed.</summary>
+    public const int MoreNeeded = 3187;
     /// <summary>Task slots:</summary>
     public const int TaskSlots = 3188;
     /// <summary>Wanted:</summary>

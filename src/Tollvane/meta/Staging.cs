@@ -21,10 +21,63 @@ public static class Staging
     /// <summary>Sets a keeper's favour as it stands, without the level events a gain would raise.</summary>
     public static void SetFavour(NPC npc, float favour) => npc.currentFavor = favour;
 
+    /// <summary>
+    /// Makes the first offer of this round a task of <paramref name="kind"/> for <paramref name="units"/>
+    /// of an item the target city's shop sells; a delivery goes to the first city other than this one
+    /// (the task walk-through's offers).
+    /// </summary>
+    public static NpcDelegate? StageOffer(int kind, int units)
+    {
+        var tasks = TaskManager.Single;
+        int here = CityManager.Single.CurrentCity;
+        int target = kind == TaskManager.Purchase ? here : CityModel.Citys.Keys.Where(c => c != here).OrderBy(c => c).FirstOrDefault();
+        var item = CityModel.GetCity(target)?.Item.Values.Where(e => e.isUnlock).OrderBy(e => e.itemID).FirstOrDefault();
+        var first = tasks.roundFreshTask.FirstOrDefault();
+        var build = first != null ? CityModel.GetBuild(first.npcId - 100000)
+            : CityManager.Single.CurrentCityData?.Builds.Values.OrderBy(b => b.buildID).FirstOrDefault(b => b.npc != null);
+        if (item == null || build == null) return null;
+        var staged = tasks.NewTask(build, kind, target, item.itemID, 4);
+        staged.targetNum = units;
+        if (first != null) tasks.roundFreshTask[0] = staged;
+        else tasks.roundFreshTask.Add(staged);
+        return staged;
+    }
+
+    /// <summary>Runs a held task's time out, as the years would.</summary>
+    public static void Expire(NpcDelegate task) => task.roundRemain = 0;
+
     /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
     public static void Nudge(double money, int energySpent)
     {
         UserModel.AddCurrency(money, false);
         UserModel.ExpendEnergy(energySpent);
     }
+
+    /// <summary>
+    /// The industries of the current city for the industry walk: the cheapest founded and operating for
+    /// <paramref name="years"/> years (a price line, a dividend waiting), the next founded and still
+    /// preparing, the others locked; two slots.
+    /// </summary>
+    public static void StageIndustries(int years)
+    {
+        var m = IndustryManager.Single;
+        var city = m.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
+        UserModel.AddIndustryLimit(2 - UserModel.IndustryLimit);
+        UserModel.SetCurrency(1_000_000);
+        if (city.Count > 0)
+        {
+            m.Unlock(city[0]);
+            m.Found(city[0]);
+            for (int y = 0; y < years + 3 && city[0].state != InvestmentStatus.Bankrupt; y++) m.RoundRefresh(RoundManager.Single);
+        }
+        if (city.Count > 1)
+        {
+            m.Unlock(city[1]);
+            m.Found(city[1]);
+        }
+        UserModel.SetCurrency(60_000);
+    }
+
+    /// <summary>Opens an industry as its unlock card would.</summary>
+    public static void UnlockIndustry(IndustryInfo info) => IndustryManager.Single.Unlock(info);
 }

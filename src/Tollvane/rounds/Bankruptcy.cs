@@ -24,7 +24,7 @@ public static class Bankruptcy
         if (assets < need) return new SettleResult(false, assets, UserModel.Currency);
         ItemsModel.UserHaveGoods.Clear();
         ItemsModel.UserHaveItem.Clear();
-        GameData.PlayerIndustry.industryData.Clear();
+        IndustryManager.Single.GiveUpAll();
         UserModel.SetCurrency(assets - need);
         double left = UserModel.Currency;
         RoundManager.Single.NextRound(0, 1);

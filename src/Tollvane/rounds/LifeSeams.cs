@@ -61,6 +61,16 @@ public sealed class BuildTaskOffer
     public Func<bool> canGetTask = () => true;
     /// <summary>Takes the task on.</summary>
     public Action accept = () => { };
+    /// <summary>Takes the task on and answers 0, or answers the id of the tip that tells why it was not taken; null: <see cref="accept"/>.</summary>
+    public Func<int>? take;
+
+    /// <summary>Takes the task on; 0 when taken, else the tip id of the refusal.</summary>
+    public int Take()
+    {
+        if (take != null) return take();
+        accept();
+        return 0;
+    }
 }
 
 /// <summary>The tasks offered this round, as the building and main screens ask for them.</summary>

@@ -173,9 +173,8 @@ public static class RunSaveData
         LoanManager.Single.LoadData(data);
         EndingTextManager.Single.OnloadRoundShotsData(data.playerRoundShots);
 
-        if (data.FishingData != null) GameData.PlayerFishingData = data.FishingData;
-        GameData.RodLv = data.rodLv;
-        if (data.TaskData != null) GameData.PlayerTaskData = data.TaskData;
+        Fishing.Load(data.FishingData, data.rodLv);
+        if (data.TaskData != null) GameData.PlayerTaskData = TaskManager.Sanitize(data.TaskData);
         if (data.playerIndustry != null) GameData.OnLoadPlayerIndustry(data.playerIndustry);
     }
 

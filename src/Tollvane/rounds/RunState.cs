@@ -73,7 +73,9 @@ public sealed class RunState
     internal BuffManager? BuffManager;
     internal DealManager? Deals;
     internal EndingTextManager? Chronicle;
+    internal IndustryManager? Industries;
     internal LoanManager? LoanManager;
+    internal TaskManager? TaskManager;
 }
 
 /// <summary>The merchant's stored figures; UserModel derives the effective ones from them.</summary>
@@ -146,6 +148,9 @@ public sealed class RunRecords
     public PlayerTaskData? Tasks;
     public PlayerFishingData? Fishing;
     public int RodLv = 1;
+    /// <summary>Fishing retrievals in round <see cref="FishCastRound"/> (the cast price rises with them).</summary>
+    public int FishCasts;
+    public int FishCastRound;
 }
 
 /// <summary>Callbacks into the run's managers; null until the manager that answers is built.</summary>

@@ -162,6 +162,15 @@ public static class SavedLifeCheck
         {
             if (tasks.taskLimit < 0 || tasks.taskLimit > 100) return $"the task limit {tasks.taskLimit} is out of range";
             if (tasks.tasks != null && tasks.tasks.Any(t => t == null)) return "a task is empty";
+            foreach (var t in tasks.tasks ?? new List<NpcDelegate>())
+            {
+                if (t.taskType is not (TaskManager.Delivery or TaskManager.Purchase)) return $"the task {t.taskId} is of unknown kind {t.taskType}";
+                if (t.targetNum <= 0 || t.targetNum > MaxGoodsUnits || t.round < 0 || t.round > MaxCounter || t.roundRemain > t.round || t.roundRemain < -MaxCounter)
+                    return $"the task {t.taskId} has figures out of range";
+                if (!CityModel.Citys.ContainsKey(t.targetCity)) return $"the task city {t.targetCity} is not in the tables";
+                if (!ItemsModel.AllItemData.ContainsKey(t.targetItem) && !ItemsModel.AllGoodsData.ContainsKey(t.targetItem))
+                    return $"the task item {t.targetItem} is not in the tables";
+            }
         }
         if (data.playerIndustry?.industryData is { } industries)
         {
@@ -170,8 +179,18 @@ public static class SavedLifeCheck
                 if (industry == null) return "an industry is empty";
                 if (industry.shares < 0 || industry.sharePrice < 0 || industry.cost < -MaxMoney || industry.cost > MaxMoney || industry.sharePrice > MaxMoney)
                     return $"the industry {industry.industryId} has figures out of range";
+                if (!Enum.IsDefined(industry.state) || industry.state == InvestmentStatus.UnInvested)
+                    return $"the industry {industry.industryId} is held in state {(int)industry.state}";
+                if (industry.round < -1 || industry.round > 1000) return $"the industry {industry.industryId} counts {industry.round} rounds";
+                if (industries.Count(i => i?.industryId == industry.industryId) > 1) return $"the industry {industry.industryId} is held twice";
+                if (industry.outputs != null && industry.outputs.Any(o => o == null || Math.Abs(o.num) > 1_000_000))
+                    return $"a dividend of the industry {industry.industryId} is out of range";
+                if (industry.priceHistory is { } h && (h.Count > IndustryInfo.HistoryLength || h.Any(p => p < 0 || p > MaxMoney)))
+                    return $"the price history of the industry {industry.industryId} is out of range";
             }
         }
+        if (Fishing.SaveProblem(data.FishingData, data.rodLv) is { } fishing) return fishing;
+        if (data.playerIndustry?.unlockedInts is { Count: > 100 } flags) return $"the industry unlock list has {flags.Count} entries";
         if (data.playerRoundShots is { } stats)
         {
             if (stats.roundShots != null && stats.roundShots.Count > lastRound - RoundManager.FirstRound + 2)

@@ -15,6 +15,12 @@ public enum BotAction
     Borrow,
     Gamble,
     LeaveAndContinue,
+    /// <summary>Cast at a fishing building, stop the pointer, buy a rod.</summary>
+    Fish,
+    /// <summary>Founding an industry, trading its shares, collecting its dividends.</summary>
+    Industry,
+    /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
+    Task,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>
@@ -45,6 +51,7 @@ public static class SimGates
                 BotAction.Borrow => Gates.IsOpen(Gate.Loans),
                 BotAction.Rest => BuildActivities.RestsLeft > 0,
                 BotAction.YearReward => !YearReward.TakenThisYear,
+                BotAction.Task => Gates.IsOpen(Gate.Tasks),
                 _ => true,
             };
         }

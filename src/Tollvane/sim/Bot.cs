@@ -90,6 +90,8 @@ public abstract partial class BotBase : ILifeBot
             if (++guard > MaxRounds) Fail("round loop", $"the life did not end within {MaxRounds} rounds (round {Rounds.CurrentRound}, life over: {Rounds.IsLifeOver})");
             if (StopAtRound > 0 && Rounds.CurrentRound >= StopAtRound) return Outcome(EndingType.None);
             NoteOverdue();
+            // a task whose time ran out at this round change
+            counts.Add(SimCount.TasksExpired, TaskManager.Held.Count(t => t.roundRemain == 0));
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();
@@ -291,8 +293,146 @@ public abstract partial class BotBase : ILifeBot
             () => Capacity.Buy(type).Done ? Verdict.Done : Verdict.Refused, SimCount.CapacityBuys);
     }
 
+    // ---- townspeople's tasks ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// In the city the bot is in: hands in every task it can, drops expired ones (with
+    /// <paramref name="keepExpired"/> some stay and are charged again), and takes the deliveries on
+    /// offer it has a slot and room for, and purchases it already holds the items for; with
+    /// <paramref name="takePurchases"/> it takes other purchases too (they lapse without cost);
+    /// <paramref name="wanted"/>, when given, must also accept the offer.
+    /// </summary>
+    protected void WorkTasks(bool takePurchases = false, bool keepExpired = false, Func<NpcDelegate, bool>? wanted = null)
+    {
+        if (!May(BotAction.Task)) return;
+        var tasks = TaskManager.Single;
+        foreach (var task in TaskManager.Held.ToList())
+        {
+            if (TaskManager.HandInRefusal(task) == TaskRefusal.None)
+            {
+                Act(BotAction.Task, $"hand in task {task.taskId} ({task.targetNum} × {task.targetItem}) in {task.targetCity}",
+                    () => tasks.HandIn(task).Done ? Verdict.Done : Verdict.Refused, SimCount.TasksDone);
+            }
+            else if (task.roundRemain <= 0 && !(keepExpired && GameRandom.Range(0, 2) == 0))
+            {
+                Act(BotAction.Task, $"drop expired task {task.taskId}", () => tasks.OnRemoveTask(task).Done ? Verdict.Done : Verdict.Refused);
+            }
+        }
+        foreach (var offer in tasks.roundFreshTask.ToList())
+        {
+            if (!TaskManager.CanGetTask) break;
+            bool fits = offer.taskType == TaskManager.Delivery
+                ? ItemsModel.GetUserLefetGrid() >= TaskManager.GridsNeeded(offer.targetItem, offer.targetNum)
+                : takePurchases || TaskManager.HeldUnits(offer.targetItem) >= offer.targetNum;
+            if (!fits || (wanted != null && !wanted(offer))) continue;
+            Act(BotAction.Task, $"take task {offer.taskId} of {offer.npcId} ({offer.targetNum} × {offer.targetItem} to {offer.targetCity})",
+                () => tasks.OnPlayerAcceptTask(offer).Done ? Verdict.Done : Verdict.Refused, SimCount.TasksTaken);
+        }
+    }
+
+    /// <summary>
+    /// Fishes at <paramref name="build"/> up to <paramref name="casts"/> times while a cast can be paid:
+    /// casts through <see cref="Fishing.Cast"/>, then stops the pointer at a place drawn over the whole
+    /// bar, so a fish is landed with the chance the zones' width gives. Answers the fish caught.
+    /// </summary>
+    protected int GoFishing(Build build, int casts)
+    {
+        int caught = 0;
+        for (int i = 0; i < casts && Fishing.CanCast && May(BotAction.Fish); i++)
+        {
+            FishTarget? target = null;
+            float price = Fishing.CastPrice;
+            if (!Act(BotAction.Fish, $"cast at {build.buildID} for {price}", () =>
+                {
+                    var paid = Fishing.Cast();
+                    target = paid.Target;
+                    return paid.Done ? Verdict.Done : Verdict.Refused;
+                }, SimCount.Casts) || target == null)
+                break;
+            float at = GameRandom.Range(0f, 1f);
+            var landed = default(FishingCatch);
+            if (!Act(BotAction.Fish, $"stop the pointer at {at:0.000} on {target.Fish.fishID}",
+                    () => (landed = Fishing.Retrieve(target, at, build.buildID)).Landed, SimCount.FishCaught))
+                continue;
+            caught++;
+            if (landed.Rare) counts.Add(SimCount.RareFish);
+            if (landed.Price <= 0) Fail("fishing", $"fish {target.Fish.fishID} sold for {landed.Price}");
+        }
+        return caught;
+    }
+
+    /// <summary>Buys the next rod through <see cref="Fishing.UpgradeRod"/>; the bot has checked the price.</summary>
+    protected bool UpgradeRod()
+    {
+        float price = Fishing.NextRodPrice;
+        return Act(BotAction.Fish, $"buy rod level {GameData.RodLv + 1} for {price}",
+            () => Fishing.UpgradeRod().Done ? Verdict.Done : Verdict.Refused, SimCount.RodUpgrades);
+    }
+
     /// <summary>Whether the money and energy pay for a trip; the map's age gate is asked through <see cref="Gate"/>.</summary>
     protected static bool Affordable(in Travel.Trip trip) => Travel.Refusal(trip) != Travel.CannotAffordTipId;
+
+    // ---- industries --------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The industries of a round: counts the ones that failed in the round change, sells out of an operating industry whose price is one bad year from its
+    /// floor (decided once for each: <paramref name="holdPercent"/> in a hundred he rides down), and founds an industry
+    /// of the city when a slot is free and the price is at most <paramref name="share"/> of the money.
+    /// Until the townspeople's unlock cards open industries, he opens the one he picks himself.
+    /// <paramref name="dearest"/>: he takes the dearest he can afford, otherwise any of them; without
+    /// <paramref name="found"/> he founds none.
+    /// </summary>
+    protected void TryIndustries(float share, bool dearest, int holdPercent, bool found = true)
+    {
+        if (!May(BotAction.Industry)) return;
+        var m = IndustryManager.Single;
+        foreach (var info in GameData.PlayerIndustry.industryData)
+            if (info.state == InvestmentStatus.Bankrupt && info.round == 0 && countedFailures.Add((info.industryId, Rounds.CurrentRound)))
+                counts.Add(SimCount.IndustryBankruptcies);
+        foreach (var info in GameData.PlayerIndustry.industryData.ToList())
+        {
+            var row = m.Row(info.industryId);
+            if (row == null || info.state != InvestmentStatus.Operation) continue;
+            bool nearFloor = info.sharePrice - Math.Max(row.lower, row.floatLimit) / 100f * row.sharePrice <= row.downLimit;
+            // whether he sells one near its floor is settled once for each industry he holds: some he rides down
+            if (nearFloor && !holdsOn.ContainsKey(info)) holdsOn[info] = GameRandom.Range(0, 100) < holdPercent;
+            if (nearFloor && !holdsOn[info])
+                Act(BotAction.Industry, $"sell {info.shares} shares of {info.industryId} at {info.sharePrice}",
+                    () => m.OnSellIndustry(info, info.shares).Done ? Verdict.Done : Verdict.Refused, SimCount.IndustrySales);
+        }
+        if (!found || m.AtLimit) return;
+        var open = m.OfCity(CityManager.Single.CurrentCity)
+            .Where(i => i.state == InvestmentStatus.UnInvested && i.sharePrice * IndustryManager.FoundingShares <= UserModel.Currency * share)
+            .OrderBy(i => i.sharePrice)
+            .ToList();
+        if (open.Count == 0) return;
+        // the careful one takes the dearest he can afford (it pays the most), the other any
+        var pick = dearest ? open[^1] : open[GameRandom.Range(0, open.Count)];
+        if (!m.IsUnlocked(pick)) m.Unlock(pick);
+        Act(BotAction.Industry, $"found {pick.industryId} for {pick.sharePrice * IndustryManager.FoundingShares}",
+            () => m.Found(pick).Done ? Verdict.Done : Verdict.Refused, SimCount.IndustriesFounded);
+    }
+
+    /// <summary>Collects every dividend that fits into the store or the bag (early in a round, so the goods can be sold).</summary>
+    protected void CollectDividends()
+    {
+        if (!May(BotAction.Industry)) return;
+        var m = IndustryManager.Single;
+        foreach (var info in GameData.PlayerIndustry.industryData.ToList())
+            foreach (var output in info.outputs?.ToList() ?? new List<IndustrialOutput>())
+            {
+                if (output.num > 0 && !FitsDividend(output)) continue;
+                Act(BotAction.Industry, $"collect {output.num} × {output.productId} from {info.industryId}",
+                    () => m.Collect(info, output).Done ? Verdict.Done : Verdict.Refused, SimCount.DividendsCollected);
+            }
+    }
+
+    private readonly HashSet<(int industry, int round)> countedFailures = new();
+    private readonly Dictionary<IndustryInfo, bool> holdsOn = new(ReferenceEqualityComparer.Instance);
+
+    private static bool FitsDividend(IndustrialOutput output) => output.productId > 109999
+        ? ItemsModel.UserHaveItem.ContainsKey(output.productId) || ItemsModel.GetUserLefetGrid() > 0
+        : UserModel.GoodsLimit > ItemsModel.UserHaveGoodsCount();
 
     // ---- leaving and continuing ------------------------------------------------------------------------------
 

@@ -62,8 +62,10 @@ public sealed class CarefulBot : BotBase
     {
         loads = fullLoads = loadUnits = tripEnergy = 0;
         loadMargin = revenue = tripGain = 0f;
+        CollectDividends();
         Visit();
         Study();
+        DeliverDue();
         bool scouted = false;
         int guard = 0;
         while (!LastYearTripsDone() && May(BotAction.Travel) && ++guard < 50)
@@ -88,10 +90,26 @@ public sealed class CarefulBot : BotBase
         // The energy is spent: stock up on what should sell well next year, once the roads are open then.
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();
+        BuyIndustrySlot();
+        TryIndustries(0.25f, dearest: true, holdPercent: 30, found: !LastYear);
         UpgradeVehicle();
         Borrow();
         lastRevenue = revenue;
         if (tripEnergy > 0) lastGainPerEnergy = Math.Max(0f, tripGain / tripEnergy);
+    }
+
+    /// <summary>A delivery in its last year goes to its city one road away, when the trip can be paid.</summary>
+    private void DeliverDue()
+    {
+        if (!May(BotAction.Travel)) return;
+        int here = CityManager.Single.CurrentCity;
+        var due = TaskManager.Held.FirstOrDefault(t => t.taskType == TaskManager.Delivery && t.roundRemain == 1
+            && t.targetCity != here && TaskManager.HeldUnits(t.targetItem) >= t.targetNum);
+        if (due == null) return;
+        var road = Neighbours(here).FirstOrDefault(n => n.to == due.targetCity);
+        if (road.road == null) return;
+        var trip = Travel.Price(road.road, road.to);
+        if (Affordable(trip) && MakeTrip(trip)) Visit();
     }
 
     // In the last year there is nothing to carry on to: he stops once all is sold.
@@ -305,6 +323,15 @@ public sealed class CarefulBot : BotBase
         }
     }
 
+    /// <summary>One more industry slot while the slots are full and a slot costs little against his money (up to six).</summary>
+    private void BuyIndustrySlot()
+    {
+        if (LastYear || !IndustryManager.Single.AtLimit || UserModel.IndustryLimit >= 6 || !May(BotAction.BuyCapacity)) return;
+        float price = Capacity.NextPrice(LimitType.industries);
+        if (price <= 0 || price > UserModel.Currency * 0.05) return;
+        BuyCapacityStep(LimitType.industries);
+    }
+
     /// <summary>
     /// At a stables, raises the vehicle whose next level pays its price back soonest within a few
     /// years: the trip energy it saves at what his energy makes, the fare share it saves on this year's
@@ -374,6 +401,8 @@ public sealed class CarefulBot : BotBase
     {
         Remember();
         SellHere();
+        // only deliveries one road away: he can make that trip before the time runs out
+        WorkTasks(wanted: t => Neighbours(CityManager.Single.CurrentCity).Any(n => n.to == t.targetCity));
         ItemDeal();
     }
 
@@ -523,6 +552,8 @@ public sealed class CarefulBot : BotBase
         foreach (var (key, slot) in deal.SelfDealItems.OrderBy(p => p.Key).ToList())
         {
             if (slot.IsEmpty || slot.isBuyOrSale != BuyORSale.Sale) continue;
+            // what a held task asks for is kept for it
+            if (TaskManager.Held.Any(t => t.roundRemain > 0 && t.targetItem == slot.itemID)) continue;
             float here = DealManager.ItemSalePrice(slot.itemID);
             float paid = ItemsModel.UserHaveItem.TryGetValue(slot.itemID, out var held) ? held.buyPrice : 0f;
             if (here <= 0 || here < paid * 1.15f || here < BestSeenItemPrice(slot.itemID) * charm * 0.9f) continue;

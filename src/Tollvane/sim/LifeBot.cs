@@ -46,18 +46,23 @@ public sealed class LifeBot : BotBase
     protected override void PlayRound()
     {
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
+        CollectDividends();
         Trade(lastYears);
+        WorkTasks(takePurchases: true, keepExpired: true);
         if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         int tripsThisRound = GameRandom.Range(1, 4);
         for (int t = 0; t < tripsThisRound; t++)
         {
             if (!TakeARoad()) break;
             Trade(lastYears);
+            WorkTasks(takePurchases: true, keepExpired: true);
             if (GameRandom.Range(0, 100) < DealPercent) ItemDeal();
         }
         if (GameRandom.Range(0, 100) < 40) Rest();
         TryActivities();
+        if (GameRandom.Range(0, 100) < FishPercent) Fish();
         BuyCapacity();
+        TryIndustries(0.9f, dearest: false, holdPercent: 75);
         MoneyMoves();
     }
 
@@ -93,6 +98,19 @@ public sealed class LifeBot : BotBase
         }
     }
 
+    /// <summary>Chance in percent that the bot fishes in a round, where the city has somewhere to fish.</summary>
+    public int FishPercent { get; init; } = 45;
+
+    /// <summary>A few casts at a fishing building of the city, and now and then a better rod when it leaves money over.</summary>
+    private void Fish()
+    {
+        var builds = BuildingsHere(BuildFuctionType.fishing);
+        if (builds.Count == 0 || !May(BotAction.Fish)) return;
+        if (!Fishing.RodAtMax && GameRandom.Range(0, 100) < 15 && UserModel.Currency >= 3 * Fishing.NextRodPrice) UpgradeRod();
+        if (UserModel.Currency < 4 * Fishing.CastPrice) return;
+        GoFishing(builds[GameRandom.Range(0, builds.Count)], GameRandom.Range(1, 5));
+    }
+
     // ---- activities, the year-end reward, capacity ---------------------------------------------------------
 
     /// <summary>Now and then a work or a study at a random building of the city, if it can be paid.</summary>
@@ -119,11 +137,12 @@ public sealed class LifeBot : BotBase
         TakeReward(kinds[GameRandom.Range(0, kinds.Length)]);
     }
 
-    /// <summary>Now and then a step of goods capacity or an item grid, when the price leaves money over.</summary>
+    /// <summary>Now and then a step of goods capacity, an item grid or an industry slot, when the price leaves money over.</summary>
     protected override void BuyCapacity()
     {
         if (GameRandom.Range(0, 100) >= 25 || !May(BotAction.BuyCapacity)) return;
-        var type = GameRandom.Range(0, 100) < 70 ? LimitType.goods : LimitType.items;
+        int roll = GameRandom.Range(0, 100);
+        var type = roll < 60 ? LimitType.goods : roll < 85 ? LimitType.items : LimitType.industries;
         if (UserModel.Currency >= 2 * Capacity.NextPrice(type)) BuyCapacityStep(type);
     }
 

@@ -20,11 +20,39 @@ public static class LifeInvariants
         foreach (var (id, item) in ItemsModel.UserHaveItem)
             if (item.currentnum <= 0) return $"item {id} is held with count {item.currentnum}";
         if (!double.IsFinite(UserModel.currency)) return $"money is {UserModel.currency}";
+        if (TaskManager.Held.Count > TaskManager.TaskLimit) return $"{TaskManager.Held.Count} tasks are held with {TaskManager.TaskLimit} slots";
+        foreach (var task in TaskManager.Held)
+            if (task.roundRemain > task.round || task.targetNum <= 0) return $"task {task.taskId} has {task.roundRemain} of {task.round} years left for {task.targetNum} units";
+        string? industries = CheckIndustries();
+        if (industries != null) return industries;
         var rounds = RoundManager.Single;
         foreach (var (type, amount) in rounds.RoundGetData)
             if (!(amount >= 0) || !float.IsFinite(amount)) return $"income {type} is {amount}";
         foreach (var (type, amount) in rounds.RoundExpenseData)
             if (!(amount >= 0) || !float.IsFinite(amount)) return $"expense {type} is {amount}";
+        return null;
+    }
+
+    /// <summary>
+    /// Every held industry is the very entry of its city, held in a state that holds shares (bankrupt
+    /// ones excepted), within the limit a slot purchase or a buff has set; no city entry that is not
+    /// held has shares.
+    /// </summary>
+    public static string? CheckIndustries()
+    {
+        var held = GameData.PlayerIndustry.industryData;
+        foreach (var info in held)
+        {
+            if (!CityModel.Citys.TryGetValue(info.city, out var city) || !city.cityIndustry.Contains(info))
+                return $"held industry {info.industryId} is not its city's entry";
+            if (info.state == InvestmentStatus.UnInvested) return $"held industry {info.industryId} is un-founded";
+            if (info.state != InvestmentStatus.Bankrupt && info.shares <= 0) return $"held industry {info.industryId} has {info.shares} shares";
+            if (!float.IsFinite(info.sharePrice) || info.sharePrice < 0) return $"industry {info.industryId} has price {info.sharePrice}";
+        }
+        foreach (var city in CityModel.Citys.Values)
+            foreach (var info in city.cityIndustry)
+                if (!held.Contains(info) && (info.shares != 0 || info.state != InvestmentStatus.UnInvested))
+                    return $"industry {info.industryId} is {info.state} with {info.shares} shares but not held";
         return null;
     }
 

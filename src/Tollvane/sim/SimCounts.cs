@@ -15,12 +15,25 @@ public enum SimCount
     YearRewards,
     CapacityBuys,
     Continues,
+    IndustriesFounded,
+    DividendsCollected,
+    IndustrySales,
+    IndustryBankruptcies,
     Loans,
     /// <summary>Overdue spells: settlements that could not pay a repayment in full after one that could.</summary>
     LoansOverdue,
     VehicleUpgrades,
     Gambles,
     GambleWins,
+    /// <summary>Casts paid at a fishing building.</summary>
+    Casts,
+    FishCaught,
+    /// <summary>Caught fish that were rare.</summary>
+    RareFish,
+    RodUpgrades,
+    TasksTaken,
+    TasksDone,
+    TasksExpired,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

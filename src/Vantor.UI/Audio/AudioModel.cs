@@ -12,6 +12,12 @@ public enum Audio
     任务奖励 = 22,
     通用点击 = 23,
     属性好感奖励音效 = 24,
+    /// <summary>Fishing: the splash of a cast and of a catch.</summary>
+    水花 = 25,
+    /// <summary>Fishing: the reel wound in.</summary>
+    收线 = 26,
+    /// <summary>Fishing: a fish landed.</summary>
+    钓获 = 27,
 }
 
 public enum AudioChannel { BGM = 0, OP = 1, CARD = 2 }
@@ -219,6 +225,9 @@ public static class AudioModel
     public static void PlayGoldSound() => Agent?.PlayEffect(Audio.交易金币声);
     public static void PlayTaskAwardSound() => Agent?.PlayEffect(Audio.任务奖励);
     public static void PlayNpcPropertyAwardSound() => Agent?.PlayEffect(Audio.属性好感奖励音效);
+    public static void PlaySplashSound() => Agent?.PlayEffect(Audio.水花);
+    public static void PlayReelSound() => Agent?.PlayEffect(Audio.收线);
+    public static void PlayCatchSound() => Agent?.PlayEffect(Audio.钓获);
 
     public static void PlayNpcSound(int npcSoundID)
     {

@@ -59,6 +59,8 @@ public class BuildingScreenTests
 
         UIManager.Single.ClosePanel<PanelBuild>();
         g.Host.Advance(0.5f);
+        // every door of a building has its screen now: a build without one answers with the tip
+        using var unbuilt = ScreenRouter.Install(new ScreenRouter());
         var fishery = Drive.With(BuildFuctionType.fishing);
         g.Enter(fishery);
         g.Press(fishery, BuildFuctionType.fishing);
@@ -230,13 +232,15 @@ public class BuildingScreenTests
                     g.Host.Advance(0.5f);
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
                                   || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelGamble>()
-                                  || UIManager.Single.IsPanelShown<PanelVehicle>() || UIManager.Single.IsPanelShown<PanelLoan>();
+                                  || UIManager.Single.IsPanelShown<PanelVehicle>() || UIManager.Single.IsPanelShown<PanelLoan>()
+                                  || UIManager.Single.IsPanelShown<PanelFishing>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
                     if (UIManager.Single.IsPanelShown<PanelGamble>()) UIManager.Single.ClosePanel<PanelGamble>();
                     if (UIManager.Single.IsPanelShown<PanelVehicle>()) UIManager.Single.ClosePanel<PanelVehicle>();
                     if (UIManager.Single.IsPanelShown<PanelLoan>()) UIManager.Single.ClosePanel<PanelLoan>();
+                    if (UIManager.Single.IsPanelShown<PanelFishing>()) UIManager.Single.ClosePanel<PanelFishing>();
                     g.Host.Advance(0.4f);
                 }
                 UIManager.Single.ClosePanel<PanelBuild>();

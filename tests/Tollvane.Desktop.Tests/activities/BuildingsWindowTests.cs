@@ -32,7 +32,7 @@ public class BuildingsWindowTests : IDisposable
             "--seed", "11", "--tour-buildings", _dir });
 
         var shots = Directory.GetFiles(_dir, "zh-*.png").Select(f => Path.GetFileNameWithoutExtension(f)).OrderBy(n => n).ToList();
-        Assert.Equal(24, shots.Count);
+        Assert.Equal(32, shots.Count);
         ImageResult Load(string name) => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(_dir, "zh-" + name + ".png")), ColorComponents.RedGreenBlue);
         foreach (var name in shots) Assert.True(Variation(Load(name[3..]), 0, 0, 540, 960) > 15, name + " looks blank");
 
@@ -52,5 +52,36 @@ public class BuildingsWindowTests : IDisposable
         // a year before the repayment the main screen shows the red loan strip above the bottom bar
         var warned = At(Load("20-main-loan-due"), 60, 811);
         Assert.True(warned.r > 130 && warned.r > warned.g + 60 && warned.r > warned.b + 60, $"loan strip is {warned}");
+
+        // fishing: the bar shows its three green zones only once the fish is reeled in, and the catch
+        // card covers the water
+        Assert.Equal(0, ZoneRuns(Load("25-fishing-waiting")));
+        Assert.Equal(3, ZoneRuns(Load("27-fishing-bar")));
+        var water = At(Load("25-fishing-waiting"), 116, 500);
+        var card = At(Load("28-fishing-catch"), 116, 500);
+        Assert.True(water.b > water.r, $"the water is {water}");
+        Assert.True(card.r > 200 && card.r > card.b, $"the catch card is {card}");
+    }
+
+    /// <summary>The most separate green runs on one row of the fishing bar's band.</summary>
+    private static int ZoneRuns(ImageResult img)
+    {
+        int best = 0;
+        for (int y = 640; y < 740; y += 2)
+        {
+            int runs = 0, length = 0;
+            for (int x = 0; x < img.Width; x++)
+            {
+                var (r, g, b) = At(img, x, y);
+                if (g > r + 40 && g > b + 40) length++;
+                else
+                {
+                    if (length >= 4) runs++;
+                    length = 0;
+                }
+            }
+            best = Math.Max(best, runs);
+        }
+        return best;
     }
 }

@@ -120,7 +120,7 @@ public class AssetTests
 
     /// <summary>Sound names are the member names of the game's sound list.</summary>
     public static IEnumerable<string> SoundNames() =>
-        Enumerable.Range(1, 19).Select(i => "a" + i).Concat(new[] { "BGM", "交易金币声", "任务奖励", "通用点击", "属性好感奖励音效" });
+        Enum.GetValues<Vantor.UI.Audio>().Where(a => a != Vantor.UI.Audio.None).Select(a => a.ToString());
 
     [Fact]
     public void EverySoundResolvesAndDecodes()

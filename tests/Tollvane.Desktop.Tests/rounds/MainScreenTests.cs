@@ -189,8 +189,9 @@ public class MainScreenTests : IDisposable
     public void TaskMarkersFollowTheTasksOfferedThisYear()
     {
         var offered = new List<int>();
-        using var tasks = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new OfferedTo(offered));
         using var g = DesktopTestGame.InLife();
+        // the task manager answers the seam from start-up on; this test offers by hand
+        using var tasks = Scoped.Set(() => LifeSeams.Tasks, v => LifeSeams.Tasks = v, new OfferedTo(offered));
         var main = Drive.Panel<PanelMainUI>();
         int city = CityManager.Single.CurrentCity;
         int build = CityModel.GetCity(city)!.Builds.Keys.First();

@@ -44,6 +44,8 @@ public class BuildEventTests
             BuildEventModel.AllNPCdata[TradeWorld.WorkBuild],
             BuildEventModel.AllNPCdata[TradeWorld.ShopBuild],
             LoanManager.Single, // the managers start-up adds after the models, in their order
+            IndustryManager.Single,
+            TaskManager.Single,
             EndingTextManager.Single,
         }, world.Rounds.Observers);
 

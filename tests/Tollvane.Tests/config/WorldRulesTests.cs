@@ -96,6 +96,7 @@ public class WorldRulesTests
         { "a fish in the wrong row", "Fish.json", d => d["fish"]![2]!["fishID"] = 150007, "WorldFish", "needs an id whose last two digits are 02" },
         { "a catch zone too wide", "Fish.json", d => d["fish"]![0]!["catchRate"] = 70.0, "WorldFish", "catchRate 70 must lie in (0, 50]" },
         { "too few fish for the book", "Fish.json", d => { var f = d["fish"]!.AsArray(); while (f.Count > 10) f.RemoveAt(f.Count - 1); }, "WorldFish", "has 10 species" },
+        { "a rod that stops the pointer", "Fish.json", d => d["rod"]![3]!["speedMof"] = 1.0, "WorldFish", "speedMof 1 must lie in [0, 1)" },
         { "a zero wage factor", "Player.json", d => d["fitness"]![0]!["wageModifier"] = 0.0, "WorldPlayer", "wageModifier 0 must be above 0" },
         { "rumour chances over 100", "Player.json", d => d["informationLevel"]![20]!["unclear"] = 90, "WorldPlayer", "adding up to at most 100" },
         { "a gap in the name pool", "Player.json", d => d["namelanguage"]!.AsArray().RemoveAt(5), "WorldPlayer", "between the first and last name is missing" },

@@ -55,6 +55,7 @@ public class GatesTests
         { new JsonObject { ["mapAge"] = 12 }, "mapAge 12 is before the first age 16" },
         { new JsonObject { ["rerollDiamonds"] = -1 }, "rerollDiamonds -1 is negative" },
         { new JsonObject { ["goodsCapacityStep"] = 0 }, "goodsCapacityStep 0 must add at least one unit" },
+        { new JsonObject { ["fishPointerSpeed"] = 0 }, "fishPointerSpeed 0 must be above 0" },
     };
 
     [Theory]

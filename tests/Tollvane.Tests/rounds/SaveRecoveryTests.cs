@@ -145,7 +145,25 @@ public class SaveRecoveryTests
         { "userBuff", "[1]" },
         { "charm", null! },
         { "vehicles", "{\"ExpendEnergy\": null}" },
+        { "TaskData", Task("\"targetItem\": 424242") },
+        { "TaskData", Task("\"targetCity\": 999") },
+        { "TaskData", Task("\"targetNum\": 0") },
+        { "TaskData", Task("\"roundRemain\": 9") },
+        { "TaskData", Task("\"taskType\": 4") },
     };
+
+    /// <summary>A held task of the small world with one field replaced.</summary>
+    static string Task(string replaced)
+    {
+        var fields = new Dictionary<string, string>
+        {
+            ["taskId"] = "1", ["npcId"] = "400001", ["npcCity"] = "200000", ["taskType"] = "0", ["roundRemain"] = "2",
+            ["round"] = "3", ["targetCity"] = "200003", ["targetItem"] = "110012", ["targetNum"] = "5",
+        };
+        var (key, value) = (replaced.Split(':')[0].Trim().Trim('"'), replaced.Split(':')[1].Trim());
+        fields[key] = value;
+        return "{\"tasks\": [{" + string.Join(", ", fields.Select(f => $"\"{f.Key}\": {f.Value}")) + "}], \"taskLimit\": 1}";
+    }
 
     [Theory]
     [MemberData(nameof(Impossible))]
@@ -176,6 +194,8 @@ public class SaveRecoveryTests
     [InlineData("goodsPanel", "-20")]  // a characteristic lowered the goods capacity
     [InlineData("charm", "-4")]        // and a property below zero
     [InlineData("Username", "\"😀😀😀😀😀😀😀😀😀😀😀😀\"")] // twelve characters, twenty-four code units
+    // an expired delivery kept on the list, charged again every year
+    [InlineData("TaskData", "{\"tasks\": [{\"taskId\": 1, \"npcId\": 400001, \"npcCity\": 200000, \"taskType\": 0, \"roundRemain\": -3, \"round\": 3, \"targetCity\": 200003, \"targetItem\": 110012, \"targetNum\": 5}], \"taskLimit\": 2}")]
     public void FiguresALifeCanReachStillLoad(string member, string value)
     {
         using var game = LifeAtEighteen();

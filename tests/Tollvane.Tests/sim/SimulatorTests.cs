@@ -33,7 +33,7 @@ public class SimulatorTests
         // year-end reward would be refused and counted here.
         Assert.Equal(0, result.GateBreaks);
         foreach (var kind in new[] { SimCount.Trips, SimCount.GoodsDeals, SimCount.Works, SimCount.Studies, SimCount.Rests,
-                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues })
+                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues, SimCount.IndustriesFounded, SimCount.DividendsCollected, SimCount.TasksTaken })
             Assert.True(result.Counts[kind] > 0, $"no {SimCounts.Key(kind)}: {result.Counts}");
         // One year-end reward a year at most (a continued year is played again).
         Assert.True(result.Counts[SimCount.YearRewards] <= result.Outcomes.Sum(o => o.Age - RoundManager.FirstRound + 1 + o.Continues));
@@ -167,7 +167,8 @@ public class SimulatorTests
         Assert.True(assets.GetProperty("p10").GetDouble() <= assets.GetProperty("median").GetDouble());
         Assert.True(assets.GetProperty("median").GetDouble() <= assets.GetProperty("p90").GetDouble());
         var counts = root.GetProperty("counts");
-        foreach (string key in new[] { "trips", "goodsDeals", "itemDeals", "works", "studies", "rests", "yearRewards", "capacityBuys", "continues" })
+        foreach (string key in new[] { "trips", "goodsDeals", "itemDeals", "works", "studies", "rests", "yearRewards", "capacityBuys", "continues",
+                     "industriesFounded", "dividendsCollected", "industrySales", "industryBankruptcies" })
             Assert.True(counts.TryGetProperty(key, out _), key);
         Assert.True(counts.GetProperty("trips").GetInt32() > 0);
         foreach (string key in new[] { "gateBreaks", "invariantBreaks", "exceptions" })

@@ -2,8 +2,8 @@ namespace Tollvane;
 
 /// <summary>
 /// The player table's tuning block: the start city is one of the six cities, every gate opens at or
-/// after the first age, the re-roll cost is not negative and a capacity purchase adds at least one
-/// unit. A player table without the block plays with the defaults and passes.
+/// after the first age, the re-roll cost is not negative, a capacity purchase adds at least one
+/// unit and the fishing pointer moves. A player table without the block plays with the defaults and passes.
 /// </summary>
 public sealed class TuningRule : IContentRule
 {
@@ -35,5 +35,7 @@ public sealed class TuningRule : IContentRule
             report.Add(doc, "tuning", Name, $"rerollDiamonds {t.rerollDiamonds} is negative");
         if (t.goodsCapacityStep < 1)
             report.Add(doc, "tuning", Name, $"goodsCapacityStep {t.goodsCapacityStep} must add at least one unit");
+        if (!(t.fishPointerSpeed > 0 && float.IsFinite(t.fishPointerSpeed)))
+            report.Add(doc, "tuning", Name, $"fishPointerSpeed {t.fishPointerSpeed} must be above 0");
     }
 }

@@ -649,7 +649,8 @@ public sealed class WorldVehicleLoanRule : IContentRule
 /// <summary>
 /// Fishing: 11 … 18 species (the book has two pages of nine, and more than ten species grant the
 /// angler's buff), the species at row k has an id ending in k, zone widths that fit their thirds of the
-/// bar, chances in percent, its three names in both languages, rods in level order from 1 and a cost.
+/// bar, chances in percent, its three names in both languages, rods in level order from 1 that only
+/// help, and a cost.
 /// </summary>
 public sealed class WorldFishRule : IContentRule
 {
@@ -681,6 +682,9 @@ public sealed class WorldFishRule : IContentRule
         {
             if (f.rod[i].rodLV != i + 1) report.Add(w.Fish, $"rod[{i}]", Name, $"rodLV {f.rod[i].rodLV}: rods run 1, 2, … in order");
             if (f.rod[i].upCost < 0) report.Add(w.Fish, $"rod[{i}]", Name, "upCost is negative");
+            // a rod slows the pointer by a share of its speed and adds points to the zones and the rare chance
+            if (f.rod[i].speedMof is < 0 or >= 1 || f.rod[i].catchMof < 0 || f.rod[i].rareMof < 0)
+                report.Add(w.Fish, $"rod[{i}]", Name, $"speedMof {f.rod[i].speedMof} must lie in [0, 1) and catchMof, rareMof must not be negative");
         }
         if (f.cost.Count > 0)
         {
