@@ -14,7 +14,9 @@ namespace Tollvane.Desktop;
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
+///   --legacy-tour DIR               walk through the achievements, legacy and family book screens (use a scratch --data-dir)
 ///   --tour-tasks DIR                take a keeper's task, see it on the task list and hand it in, with screenshots to DIR
+///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
@@ -36,7 +38,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -113,9 +115,23 @@ public static class GameEntry
             host.AfterDraw += walk.AfterDraw;
         }
 
+        if (opts.TourCards != null)
+        {
+            var walk = new CardsTour(opts.TourCards, host.Exit);
+            host.AddFrameCallback(walk.Tick);
+            host.AfterDraw += walk.AfterDraw;
+        }
+
         if (opts.Tour != null)
         {
             var tour = new LifeTour(opts.Tour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
+        if (opts.LegacyTour != null)
+        {
+            var tour = new LegacyTour(opts.LegacyTour, host.Exit);
             host.AddFrameCallback(tour.Tick);
             host.AfterDraw += tour.AfterDraw;
         }
@@ -193,7 +209,9 @@ public sealed class GameOptions
     public string? Tour;
     public string? TourBuildings;
     public string? TourTasks;
+    public string? TourCards;
     public string? WorldTour;
+    public string? LegacyTour;
     public string? IndustryTour;
     public string? BenchScreen;
     public float BenchSeconds = 5f;
@@ -223,7 +241,9 @@ public sealed class GameOptions
         o.Tour = CommandLine.Option(args, "--tour");
         o.TourBuildings = CommandLine.Option(args, "--tour-buildings");
         o.TourTasks = CommandLine.Option(args, "--tour-tasks");
+        o.TourCards = CommandLine.Option(args, "--tour-cards");
         o.WorldTour = CommandLine.Option(args, "--world-tour");
+        o.LegacyTour = CommandLine.Option(args, "--legacy-tour");
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")

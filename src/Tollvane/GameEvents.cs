@@ -57,6 +57,9 @@ public static class GameEvents
     /// <summary>The diamond count changed.</summary>
     public static readonly BusEvent DiamondsChanged = new(GlobalEvent.UPDATE_DIAMOND_NUM);
 
+    /// <summary>A feat was reached or claimed; its id.</summary>
+    public static readonly BusEvent<int> Achievement = new(GlobalEvent.ACHIEVEMENT_UPDATE, ReadWhole, id => new object[] { id });
+
     /// <summary>A short text for the centre of the screen.</summary>
     public static readonly BusEvent<string> CentreTip = new(GlobalEvent.EVENT_POP_CENTERTIPS, ReadText, t => new object[] { t });
 

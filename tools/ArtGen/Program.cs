@@ -16,6 +16,8 @@ public static class Program
         ("map", MapGen.Run),
         ("extras", Extras.Run),
         ("fishing", FishingArt.Run),
+        ("cards", Cards.Run),
+        ("medals", Medals.Run),
     };
 
     public static int Main(string[] args)

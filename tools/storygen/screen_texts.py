@@ -94,6 +94,7 @@ SCREEN_TEXTS = {
     # New-life and inheritance tips
     3114: (INHERIT, "请先为你的商人取个名字。", "Give your merchant a name first."),
     3115: (INHERIT, "钻石不足。", "Not enough diamonds."),
+    3116: (INHERIT, "解锁成就：", "Achievement unlocked: "),
     3117: (INHERIT, "初始资金", "Starting gold "),
 
     # Main screen: badge after the age at which a button opens ("21" + text)
@@ -271,6 +272,6 @@ NAMES = {
     3258: "OneMoreIndustry", 3259: "IndustriesAtLimit", 3128: "EnergyLeftEndYear",
     3126: "TooYoung", 3180: "NoMoneyOrEnergyForJourney", 3193: "NoEnergyOrMoney",
     3148: "WorkMotto", 3149: "RestMotto", 3150: "StudyMotto", 3109: "NeededToUnlock",
-    3114: "NameYourMerchant", 3144: "NoRestsLeft", 3138: "IndustryBankrupt",
+    3114: "NameYourMerchant", 3116: "AchievementUnlocked", 3144: "NoRestsLeft", 3138: "IndustryBankrupt",
     3183: "FirstPage", 3184: "LastPage", 3247: "EnlargeStorage", 3248: "BiggerBag",
 }

@@ -143,7 +143,7 @@ public sealed class BuildingsTour : ScreenTour
             int due = LoanManager.Single.GetLoanData().rounds;
             if (due > 1) AgeTo(RoundManager.Single.CurrentRound + due - 1);
         });
-        Step(0.8f, "20-main-loan-due", () => UIManager.Single.ClosePanel<PanelCityInfo>());
+        Step(0.8f, "20-main-loan-due", LifeTour.CloseOverlays); // the year's story card or rumours put away
         Step(1.0f, null, () => Enter(b => b.HasFuction(BuildFuctionType.bet)));
         Step(1.2f, "21-gamble", () => PressFuction(BuildFuctionType.bet));
         Step(0.6f, "22-gamble-draw", () =>
@@ -165,6 +165,7 @@ public sealed class BuildingsTour : ScreenTour
         });
         Step(1.2f, "02-building", () =>
         {
+            LifeTour.CloseOverlays();
             Enter(b => b.buildFuction.SequenceEqual(new[] { BuildFuctionType.study, BuildFuctionType.work }));
             if (P<PanelBuild>()?.build?.npc is { } npc) Staging.SetFavour(npc, 64.5f);
             P<PanelBuild>()?.UpdateUI();

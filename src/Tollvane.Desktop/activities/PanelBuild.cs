@@ -64,6 +64,9 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     public float npcX;
     public Build? build;
 
+    /// <summary>The keeper's figure is lent to the visit screen or the card desk (a refresh keeps it hidden).</summary>
+    bool npcLent;
+
     bool closing;
 
     /// <summary>Opens the building screen for a building of the current city.</summary>
@@ -78,6 +81,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         if (obj == null) return;
         var v = View;
         closing = false;
+        npcLent = false;
         Tweens.Kill(v.NameFrame);
         if (build == null)
         {
@@ -156,9 +160,9 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
         v.BuildNameTxt.Text = build.GetBuildName();
         v.BuildTxt.Text = build.GetBuildext();
         var npc = build.npc;
-        v.NpcBtn.Node.SetActive(npc != null);
+        v.NpcBtn.Node.SetActive(npc != null && !npcLent);
         v.NpcDetailBtn.Node.SetActive(npc != null);
-        v.NpcImg.Node.SetActive(npc != null);
+        v.NpcImg.Node.SetActive(npc != null && !npcLent);
         if (npc == null)
         {
             v.NpcNameTxt.Text = "";
@@ -196,6 +200,7 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
     /// <summary>Shows or hides the keeper's picture (the visit screen and the cards borrow the stage).</summary>
     public void switchNpc(bool show)
     {
+        npcLent = !show;
         if (obj == null) return;
         View.NpcImg.Node.SetActive(show && build?.npc != null);
         View.NpcBtn.Node.SetActive(show && build?.npc != null);

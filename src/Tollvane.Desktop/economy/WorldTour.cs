@@ -24,12 +24,14 @@ public sealed class WorldTour : ScreenTour
 
     void Build()
     {
-        Step(3.5f, "01-city", () =>
+        Step(3.5f, null, () =>
         {
             LifeTour.QuickLife();
             Staging.SetMoney(3000);
             foreach (var id in ItemsModel.AllItemData.Keys.Take(3)) Staging.GiveItem(id, 2, 40f);
         });
+        // the year's story card is put away first
+        Step(0.5f, "01-city", LifeTour.CloseOverlays);
         Step(0.6f, "02-city-card", () => Press(CityView(), "CityInfoBtn"));
         Step(0.5f, null, () => Press(P<PanelCityDetail>()?.obj, "CloseBtn"));
         Step(0.6f, "03-building", () =>

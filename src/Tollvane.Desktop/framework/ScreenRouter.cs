@@ -17,6 +17,8 @@ public enum Destination
     /// <summary>The rewarded break (the ad that pays when watched to the end).</summary>
     RewardedBreak,
     NpcVisit, NpcDetail, Building, Map, CityInformation,
+    /// <summary>The family book of past lives (opened from the inheritance screen).</summary>
+    FamilyBook,
 }
 
 /// <summary>A tab panel of the main screen's bottom bar: how it is opened under a parent and closed.</summary>
@@ -71,6 +73,7 @@ public class ScreenRouter
         [Destination.Building] = nameof(OpenBuilding),
         [Destination.Map] = nameof(OpenMap),
         [Destination.CityInformation] = nameof(OpenCityInformation),
+        [Destination.FamilyBook] = nameof(OpenFamilyBook),
     };
 
     /// <summary>Tells the player that this feature is not open yet.</summary>
@@ -114,6 +117,7 @@ public class ScreenRouter
     public virtual void OpenTaskList() => NotOpen();
     public virtual void OpenAchievements() => NotOpen();
     public virtual void OpenInheritance() => NotOpen();
+    public virtual void OpenFamilyBook() => NotOpen();
     public virtual void OpenDiamondShop() => NotOpen();
     /// <summary>Shows the diamonds just won: id and count. Nothing without that screen.</summary>
     public virtual void ShowDiamondsWon(int id, int count) { }
@@ -166,8 +170,20 @@ public class DesktopRouter : ScreenRouter
 
     public override void OpenTaskList() => UIManager.Single.OpenPanel<PanelTask>(null, PanelType.PopUI);
 
+    public override void OpenStoryCard(int eventId, int taskId) => PanelEventCard.OpenStory(eventId, taskId);
+
+    public override void OpenLevelEventCards(int buildId, List<NpcLevelEvent> events) => PanelEventCard.OpenUnlocks(buildId, events);
+
+    public override void OpenNpcVisit(NPC npc) => PanelNpcRamble.Open(npc);
+
     public override void OpenCityInformation(int refresh) =>
         UIManager.Single.OpenPanel<PanelCityInfo>(new PanelCityInfoParam { doFresh = refresh != 0 }, PanelType.PopUI);
+
+    public override void OpenAchievements() => UIManager.Single.OpenPanel<PanelAchieve>(null, PanelType.PopUI);
+
+    public override void OpenInheritance() => UIManager.Single.OpenPanel<PanelInherit>(null, PanelType.PopUI);
+
+    public override void OpenFamilyBook() => UIManager.Single.OpenPanel<PanelFamilyBook>(null, PanelType.PopUI);
 
     public override MainTab? Tab(BottomUI tab) => tab switch
     {

@@ -102,11 +102,15 @@ public sealed class PanelBeginSelect : UIPanel<PanelBeginSelectComponent>
         Properties = properties;
         if (obj == null) return;
         var v = View;
-        v.txtWitness.Text = Properties[0].ToString();
-        v.txtFitness.Text = Properties[1].ToString();
-        v.txtCharm.Text = Properties[2].ToString();
-        v.txtPrestige.Text = Properties[3].ToString();
+        v.txtWitness.Text = WithLegacy(Properties[0], UserModel.InheritWitness);
+        v.txtFitness.Text = WithLegacy(Properties[1], UserModel.InheritFitness);
+        v.txtCharm.Text = WithLegacy(Properties[2], UserModel.InheritCharm);
+        v.txtPrestige.Text = WithLegacy(Properties[3], UserModel.InheritReputation);
     }
+
+    /// <summary>A rolled property, and in green the inheritance bonus the life adds to it.</summary>
+    public static string WithLegacy(int rolled, int bonus) =>
+        bonus > 0 ? $"{rolled}<color=#55A81E>+{bonus}</color>" : rolled.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void DrawCharacteristics() => ShowCharacteristics(LifeStart.DrawCharacteristics());
 

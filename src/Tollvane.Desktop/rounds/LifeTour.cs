@@ -66,7 +66,7 @@ public sealed class LifeTour : ScreenTour
     }
 
     /// <summary>Puts away what a new year opened by itself (a story card, the rumours).</summary>
-    static void CloseOverlays()
+    internal static void CloseOverlays()
     {
         foreach (var p in UIManager.Single.uiDict.Values.ToList())
             if (p is not PanelMainUI && p.IsShown) p.Close();

@@ -91,6 +91,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         // The life's end recorded the reward already; a screen opened any other way records it now.
         diamonds = EndingTextManager.Single.AwardedDiamonds
             ?? EndingTextManager.Single.AwardEnding(Ending, RoundManager.Single.EnsureLifeId(), false);
+        _ = UserModel.AllAssets; // the wealth feats are judged on the ending's total assets
     }
 
     public override void OnHide()
@@ -249,55 +250,17 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     /// <summary>Money (amber) and total assets (green) at the end of every year, with the ages under them.</summary>
     void DrawChart()
     {
-        var area = View.chart;
-        area.DestroyChildren();
         var years = EndingTextManager.Single.RoundShots;
         var view = years.Select(y => (IReadOnlyList<PlayerSnapShot>?)y).ToList();
-        var points = LifeChartData.FromYears(view, s => s.gold, s => s.assets);
-        float w = area.Width, h = area.Height;
-        AddLine(area, new Vector2(0, 0), new Vector2(w, 0), SkinFallback.Ink, 3);
-        if (points.Count == 0) return;
-        var (min, max) = LifeChartData.Range(points);
-        int first = points[0].Age, last = points[^1].Age;
-        float span = Math.Max(1, last - first);
-        Vector2 At(int age, float value) => new((age - first) / span * w, (value - min) / (max - min) * h);
-        if (min < 0) AddLine(area, At(first, 0), At(last, 0) + new Vector2(last == first ? w : 0, 0), new Color(0x69, 0x59, 0x4b), 1);
-        for (int i = 1; i < points.Count; i++)
-        {
-            // assets under money, wider, so both show where they run together
-            AddLine(area, At(points[i - 1].Age, points[i - 1].Assets), At(points[i].Age, points[i].Assets), AssetsLine, 11);
-            AddLine(area, At(points[i - 1].Age, points[i - 1].Gold), At(points[i].Age, points[i].Gold), GoldLine, 4);
-        }
-        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), first), new Vector2(0, -26));
-        AddLabel(area, string.Format(UiText.Ui("life.ageShort"), last), new Vector2(w, -26));
-        AddLabel(area, NumberText.TopBar(max), new Vector2(-60, h));
+        LifeChartView.Draw(View.chart, LifeChartData.FromYears(view, s => s.gold, s => s.assets));
     }
 
-    internal static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness)
-    {
-        var n = parent.CreateChild("line");
-        n.AnchorMin = n.AnchorMax = Vector2.Zero;
-        n.Pivot = new Vector2(0, 0.5f);
-        var d = b - a;
-        n.AnchoredPosition = a;
-        n.SizeDelta = new Vector2(Math.Max(1, d.Length()), thickness);
-        n.Rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-        var img = n.AddComponent<Image>();
-        img.Color = color;
-        img.RaycastTarget = false;
-    }
+    /// <summary>A straight line of a chart (the industry screen's price line draws with it too).</summary>
+    internal static void AddLine(Node parent, Vector2 a, Vector2 b, Color color, float thickness) =>
+        LifeChartView.AddLine(parent, a, b, color, thickness);
 
-    internal static void AddLabel(Node parent, string text, Vector2 at)
-    {
-        var n = parent.CreateChild("label");
-        n.AnchorMin = n.AnchorMax = Vector2.Zero;
-        n.AnchoredPosition = at;
-        n.SizeDelta = new Vector2(200, 40);
-        var l = n.AddComponent<Label>();
-        l.Text = text;
-        l.FontSize = 26;
-        l.Color = SkinFallback.Ink;
-    }
+    /// <summary>A small ink label of a chart.</summary>
+    internal static void AddLabel(Node parent, string text, Vector2 at) => LifeChartView.AddLabel(parent, text, at);
 
     // ---------------------------------------------------------------- diamonds
 
@@ -326,7 +289,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         {
             if (!ok || left) return;
             // The ending recorded the reward once; the ad doubles it.
-            UserModel.Diamond = Prefs.SaturatingAdd(UserModel.Diamond, diamonds, 0, int.MaxValue);
+            Tollvane.Diamonds.Grant(diamonds);
             LeaveLife();
         });
     }

@@ -114,12 +114,15 @@ public static partial class GameData
             playerInheritData = string.IsNullOrWhiteSpace(text)
                 ? new PlayerInheritData()
                 : ReadCrossLife(PrefInheritData, text, t => JsonSerializer.Deserialize<PlayerInheritData>(t, PlainRecord), "继承", "inheritance");
+            playerInheritData.DropNegativeLevels();
             return playerInheritData;
         }
     }
 
-    public static void SavePlayerInheritData() =>
-        Prefs.SetString(PrefInheritData, JsonSerializer.Serialize(PlayerInheritData, PlainRecord));
+    public static void SavePlayerInheritData() => Prefs.SetString(PrefInheritData, InheritRecordText());
+
+    /// <summary>The inheritance record as it is stored.</summary>
+    public static string InheritRecordText() => JsonSerializer.Serialize(PlayerInheritData, PlainRecord);
 
     /// <summary>The achievement record, read on first use from "playerAchievementData" (a new record when absent or empty).</summary>
     public static PlayerAchievementData PlayerAchievementData

@@ -121,6 +121,17 @@ public partial class PlayerInheritData
         _ => 0,
     };
 
+    /// <summary>A level below 0 (a record edited by hand) counts as 0; levels never go down otherwise.</summary>
+    public void DropNegativeLevels()
+    {
+        witnessLv = Math.Max(0, witnessLv);
+        fitnessLv = Math.Max(0, fitnessLv);
+        reputationLv = Math.Max(0, reputationLv);
+        charmLv = Math.Max(0, charmLv);
+        bagLv = Math.Max(0, bagLv);
+        storageLv = Math.Max(0, storageLv);
+    }
+
     /// <summary>Raises one line by one; nothing for a value outside the six lines.</summary>
     public void OnUpgrade(Inherit inherit)
     {

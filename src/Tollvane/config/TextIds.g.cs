@@ -122,6 +122,8 @@ public static class TextId
     public const int NameYourMerchant = 3114;
     /// <summary>Not enough diamonds.</summary>
     public const int NotEnoughDiamonds = 3115;
+    /// <summary>Achievement unlocked:</summary>
+    public const int AchievementUnlocked = 3116;
     /// <summary>Starting gold</summary>
     public const int StartingGold = 3117;
     /// <summary>yrs+</summary>

@@ -107,20 +107,8 @@ public sealed class CityRumours
         GetInfoCard = getInfoCard;
     }
 
-    private static InfoCardIndex? shared;
-    private static EventCardJson? sharedFrom;
-
-    /// <summary>Rumours from the loaded card table (indexed once per loaded table).</summary>
-    public static CityRumours FromGameData()
-    {
-        if (shared == null || !ReferenceEquals(sharedFrom, GameData.eventCardJson))
-        {
-            shared = new InfoCardIndex(GameData.eventCardJson?.informationCard ?? new List<InfoCardJson>());
-            sharedFrom = GameData.eventCardJson;
-        }
-        var index = shared;
-        return new CityRumours(index.GetInfoCard);
-    }
+    /// <summary>Rumours from the loaded card table, through the event card model's information cards.</summary>
+    public static CityRumours FromGameData() => new(EventCardModel.GetInfoCard);
 
     /// <summary>Counts of each kind for one page: every draw of 1 … 100 falls in one band of the level's chances, or none.</summary>
     public static Dictionary<InfoType, int> DrawCounts(InforLeverJson? row)

@@ -14,8 +14,8 @@ public static class Redemption
     {
         if (!GameData.OneRoundComplete || !string.Equals(text, code, StringComparison.Ordinal) || Prefs.GetInt(code, 0) == 1)
             return false;
-        UserModel.Diamond += diamonds;
-        Prefs.SetInt(code, 1);
+        // the diamonds and the mark that the code is used go into the store together
+        Diamonds.CommitWith(diamonds, code, 1);
         return true;
     }
 }

@@ -46,11 +46,38 @@ public static class Staging
     /// <summary>Runs a held task's time out, as the years would.</summary>
     public static void Expire(NpcDelegate task) => task.roundRemain = 0;
 
+    /// <summary>Raises charm and prestige to at least <paramref name="atLeast"/> (a job's requirements met).</summary>
+    public static void CharmAndPrestigeAtLeast(int atLeast)
+    {
+        UserModel.charmProperty = Math.Max(UserModel.charmProperty, atLeast);
+        UserModel.prestigeProperty = Math.Max(UserModel.prestigeProperty, atLeast);
+    }
+
+    /// <summary>Gives a keeper favour through the favour rule, so the levels it passes raise their events.</summary>
+    public static void GainFavour(NPC npc, float favour) => npc.AddNPCFavor(favour);
+
     /// <summary>A change of money and energy, so the top bar shows its animated change.</summary>
     public static void Nudge(double money, int energySpent)
     {
         UserModel.AddCurrency(money, false);
         UserModel.ExpendEnergy(energySpent);
+    }
+
+    /// <summary>Reports each feat once with a large amount, which reaches the single, counting and profit feats.</summary>
+    public static void ReachFeats(params Achievements[] feats)
+    {
+        foreach (var f in feats) AchievementHooks.Check(f, 1_000_000);
+    }
+
+    /// <summary>Sets the diamonds as they stand.</summary>
+    public static void SetDiamonds(int diamonds) => UserModel.Diamond = diamonds;
+
+    /// <summary>Writes the life being played into the family book as if it had ended so, under <paramref name="name"/>.</summary>
+    public static bool WriteFamilyPage(EndingType ending, string name)
+    {
+        var life = FamilyBook.Describe(ending);
+        life.name = name;
+        return FamilyBook.Add(life);
     }
 
     /// <summary>

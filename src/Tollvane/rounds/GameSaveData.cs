@@ -69,6 +69,12 @@ public class GameSaveData
     /// <summary>The progress of every counting buff held, by buff id (the sales bonus counter and the like).</summary>
     public Dictionary<int, int>? buffProgress;
 
+    /// <summary>
+    /// The specialty goods and items an unlock card has opened in their cities' markets. A file
+    /// written before the field existed has none, and nothing is unlocked then.
+    /// </summary>
+    public List<int>? unlockedSpecialties;
+
     /// <summary>The save folder. Written last for information; reading it back changes nothing.</summary>
     [JsonPropertyOrder(1)]
     public string SavePath

@@ -76,6 +76,7 @@ public static class RunSaveData
         data.TaskData = GameData.PlayerTaskData;
         data.playerIndustry = GameData.PlayerIndustry;
         data.playerRoundShots = EndingTextManager.Single.PlayerEndingStatistics;
+        data.unlockedSpecialties = MarketUnlocks.Unlocked();
         LoanManager.Single.SaveData(data);
         data.lifeId = rounds.EnsureLifeId();
         data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
@@ -168,6 +169,7 @@ public static class RunSaveData
         ItemsModel.UserHaveRelics.Clear();
         foreach (int id in data.UserHaveRelics) ItemsModel.AddUserRelics(id);
         ItemsModel.ItemsUpTimes = data.ItemsUptimes;
+        foreach (int id in data.unlockedSpecialties ?? new List<int>()) MarketUnlocks.Unlock(id);
         ItemsModel.GoodsUpTimes = data.GoodsUptimes;
 
         LoanManager.Single.LoadData(data);

@@ -151,6 +151,15 @@ public static class SavedLifeCheck
             foreach (int id in data.UserHaveRelics)
                 if (!ItemsModel.AllRelicsData.ContainsKey(id)) return $"the relic {id} is not in the tables";
         }
+        if (data.unlockedSpecialties is { } specialties && (ItemsModel.AllGoodsData.Count > 0 || ItemsModel.AllItemData.Count > 0))
+        {
+            foreach (int id in specialties)
+            {
+                var row = ItemsModel.AllGoodsData.GetValueOrDefault(id) ?? ItemsModel.AllItemData.GetValueOrDefault(id);
+                if (row == null) return $"the unlocked specialty {id} is not a goods or item of the tables";
+                if (row.specialtyCity == 0) return $"the unlocked specialty {id} is no city's specialty";
+            }
+        }
         foreach (var loan in data.UserLoans)
         {
             if (loan == null) return "a loan is empty";
@@ -213,7 +222,8 @@ public static class SavedLifeCheck
                 if (buff.type[i] == (int)BuffValueType.EndLimit && buff.param[i] > 0) extra += buff.param[i];
         }
         if (data.extraEndLimit is > 0 and <= 1000) extra = Math.Max(extra, data.extraEndLimit.Value);
-        return (int)Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1);
+        // a life always has its first year, however short the tables make it
+        return (int)Math.Max(RoundManager.FirstRound, Math.Min(int.MaxValue - 1000L, Math.Max(bestTitle, GameData.EndLimit) + extra + 1));
     }
 
     /// <summary>Units of an item the bag can hold at its largest.</summary>

@@ -21,6 +21,10 @@ public enum BotAction
     Industry,
     /// <summary>Taking, handing in or dropping a townsperson's task.</summary>
     Task,
+    /// <summary>A ramble or a gift with a building's keeper.</summary>
+    Visit,
+    /// <summary>Answering a story card or an unlock card.</summary>
+    Card,
 }
 
 /// <summary>Answers whether the game allows an action in the present state of the life.</summary>

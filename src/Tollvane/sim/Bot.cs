@@ -44,6 +44,15 @@ public abstract partial class BotBase : ILifeBot
 {
     private const int MaxRounds = 400;
 
+    /// <summary>
+    /// Lives of one family: the diamonds, inheritance and feats pass from each life to the next within
+    /// a family; life 1, 1 + size, 1 + 2·size, … begin a new family with none.
+    /// </summary>
+    public const int FamilySize = 5;
+
+    /// <summary>True when this life begins a new family.</summary>
+    public bool BeginsFamily => life < 1 || (life - 1) % FamilySize == 0;
+
     protected readonly int life;
     protected readonly int seed;
     private readonly Action restartGame;
@@ -82,7 +91,10 @@ public abstract partial class BotBase : ILifeBot
     public LifeOutcome Play()
     {
         GameRandom.Reseed(seed);
+        if (BeginsFamily) Do("a new family", ForgetFamily);
         Do("start-up", restartGame);
+        Do("legacy", SpendDiamonds);
+        int reachedBefore = AchieveManager.Single.ReachedCount;
         Do("begin a life", BeginLife);
         int guard = 0;
         while (!Rounds.IsLifeOver)
@@ -107,11 +119,15 @@ public abstract partial class BotBase : ILifeBot
         if (LocalSaveLoadManager.Single.IsHaveLoad()) Fail("ending", "the save file outlived the life");
         Do("diamond reward", () =>
         {
-            int d = EndingTextManager.Single.ComputeDiamondReward(Rounds.EndingType);
+            // the end of the life has recorded its diamonds already
+            int d = EndingTextManager.Single.AwardedDiamonds ?? throw new InvalidOperationException("the ending recorded no diamonds");
             if (d < 10) throw new InvalidOperationException($"diamond reward {d} is below 10");
+            if (UserModel.Diamond < d) throw new InvalidOperationException($"the ending's {d} diamonds are not in the store ({UserModel.Diamond})");
             var highlights = EndingTextManager.Single.PickHighlights();
             if (highlights.Count != 3) throw new InvalidOperationException("the summary does not show three highlights");
+            counts.Add(SimCount.DiamondsEarned, d);
         });
+        counts.Add(SimCount.AchievementsReached, AchieveManager.Single.ReachedCount - reachedBefore);
         return Outcome(Rounds.EndingType);
     }
 
@@ -134,6 +150,42 @@ public abstract partial class BotBase : ILifeBot
 
     /// <summary>Buys goods capacity or bag grids.</summary>
     protected abstract void BuyCapacity();
+
+    // ---- between lives ---------------------------------------------------------------------------------
+
+    /// <summary>A new family: no diamonds, no inheritance, no feats, an empty family book.</summary>
+    static void ForgetFamily()
+    {
+        foreach (var key in new[] { UserModel.DiamondPrefKey, GameData.PrefInheritData, GameData.PrefAchievementData })
+            Prefs.DeleteKey(key);
+        GameData.ForgetCachedRecords();
+        if (Directory.Exists(FamilyBook.Folder)) Directory.Delete(FamilyBook.Folder, recursive: true);
+    }
+
+    /// <summary>
+    /// What a player does on the title between lives: claims every reached feat, then raises the
+    /// cheapest inheritance line while the diamonds pay for it.
+    /// </summary>
+    protected virtual void SpendDiamonds()
+    {
+        foreach (var feat in AchieveManager.Single.Views().Where(a => a.State == AchievementState.Reached))
+        {
+            var claim = AchieveManager.Single.Claim(feat.Id);
+            if (!claim.Done) throw new InvalidOperationException($"the reached feat {feat.Id} could not be claimed");
+            counts.Add(SimCount.DiamondsEarned, claim.Reward);
+        }
+        while (true)
+        {
+            var cheapest = Inheritance.Lines.Select(Inheritance.View).Where(l => l.NextCost is { } c && c <= UserModel.Diamond)
+                .OrderBy(l => l.NextCost).ThenBy(l => l.Level).FirstOrDefault();
+            if (cheapest.NextCost == null) break;
+            int before = UserModel.Diamond;
+            var up = Inheritance.Upgrade(cheapest.Line);
+            if (!up.Done || up.Diamonds != before - up.Cost || up.Diamonds < 0)
+                throw new InvalidOperationException($"an affordable upgrade of {cheapest.Line} did not settle (diamonds {before} → {up.Diamonds})");
+            counts.Add(SimCount.InheritanceLevels);
+        }
+    }
 
     // ---- the start of a life -----------------------------------------------------------------------------
 
@@ -433,6 +485,121 @@ public abstract partial class BotBase : ILifeBot
     private static bool FitsDividend(IndustrialOutput output) => output.productId > 109999
         ? ItemsModel.UserHaveItem.ContainsKey(output.productId) || ItemsModel.GetUserLefetGrid() > 0
         : UserModel.GoodsLimit > ItemsModel.UserHaveGoodsCount();
+
+    // ---- townspeople and cards --------------------------------------------------------------------------------
+
+    private int storyCardsSeen;
+    private HeadlessRoundScreens? storyCardsOf;
+
+    /// <summary>
+    /// Answers the story cards the round loop has shown since the last look (a bot does this first in
+    /// its round, as the card is up when the year begins), as the card desk does:
+    /// a choice it can take (the free one first, then the one that pays money or a property), or, when
+    /// neither can be taken, the go-broke screen's way out.
+    /// </summary>
+    protected void AnswerStoryCards()
+    {
+        if (RoundPorts.Screens is not HeadlessRoundScreens screens) return;
+        if (!ReferenceEquals(storyCardsOf, screens)) (storyCardsOf, storyCardsSeen) = (screens, 0); // replaced at a restart
+        while (storyCardsSeen < screens.StoryCards.Count && !Rounds.IsLifeOver)
+        {
+            var (eventId, taskId) = screens.StoryCards[storyCardsSeen++];
+            var view = EventCards.ReadStory(eventId);
+            if (view == null) continue;
+            if (view.GoBroke)
+            {
+                float need = view.NeedCurrency;
+                Act(BotAction.Card, $"go broke over story card {eventId}", () =>
+                {
+                    if (Bankruptcy.CanSettle(need)) return Bankruptcy.SellEverything(need).Done;
+                    Bankruptcy.GiveUp();
+                    return true;
+                }, SimCount.StoryCards);
+                continue;
+            }
+            var side = PreferredSide(view);
+            Act(BotAction.Card, $"story card {eventId} {side}",
+                () => EventCards.ChooseStory(eventId, side, taskId).Taken ? Verdict.Done : Verdict.Refused, SimCount.StoryCards);
+        }
+    }
+
+    /// <summary>The free choice when one is free and open, else any open one; the left when both are alike.</summary>
+    protected static CardSide PreferredSide(StoryCardView view)
+    {
+        bool Open(CardChoiceView c) => c.Shown && c.Available;
+        bool Free(string costs) => EventCards.Pieces(costs).All(f => f != 1);
+        var card = view.Card;
+        bool left = Open(view.Left), right = Open(view.Right);
+        if (left && right)
+        {
+            if (Free(card.costL) != Free(card.costR)) return Free(card.costL) ? CardSide.Left : CardSide.Right;
+            return card.rightGain > 0 && card.leftGain == 0 ? CardSide.Right : CardSide.Left;
+        }
+        return left ? CardSide.Left : CardSide.Right;
+    }
+
+    /// <summary>
+    /// A visit to a keeper of the current city: a ramble of <paramref name="units"/> units (five energy
+    /// each) thanked at once, and, when <paramref name="gift"/> and the keeper still takes one this
+    /// year, the first stack of the bag. Then the level events of the city's keepers are answered.
+    /// </summary>
+    protected void VisitKeeper(Build build, int units, bool gift)
+    {
+        var npc = build.npc;
+        if (npc == null || !May(BotAction.Visit)) return;
+        units = Math.Min(units, NpcVisit.MaxUnits);
+        if (units > 0)
+        {
+            Act(BotAction.Visit, $"ramble {units} with {npc.npcID}", () =>
+            {
+                var r = NpcVisit.Ramble(npc, units);
+                if (r.Outcome == ActivityOutcome.Refused) return Verdict.Refused;
+                NpcVisit.Thank(npc, r);
+                return Verdict.Done;
+            }, SimCount.Rambles);
+        }
+        var held = ItemsModel.GetUserHaveItemList();
+        if (gift && npc.GiftCount > 0 && held.Count > 0)
+        {
+            var (itemId, count, _) = held[0];
+            Act(BotAction.Visit, $"gift {count} × {itemId} to {npc.npcID}",
+                () => NpcVisit.Give(npc, new[] { (itemId, count) }).Given ? Verdict.Done : Verdict.Refused, SimCount.Gifts);
+        }
+        // the buildings he went into this year raise their keepers' events, the work places too
+        foreach (var b in KeepersHere()) AnswerLevelEvents(b);
+    }
+
+    /// <summary>
+    /// The level events a building raises when its screen opens, answered as a batch of unlock cards
+    /// (the left choice, which also raises a keeper's favour, on every other card).
+    /// </summary>
+    protected void AnswerLevelEvents(Build build)
+    {
+        var npc = build.npc;
+        if (npc == null || npc.currentLV == 0 || !May(BotAction.Card)) return;
+        // an event whose card the table lacks raises nothing on the building screen either
+        var pending = npc.GetPendingLevelEvents(build).Where(e => EventCardModel.Has(e.EventID)).ToList();
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var entry = pending[i];
+            var side = i % 2 == 0 ? CardSide.Left : CardSide.Right;
+            UnlockReward? reward = null;
+            bool answered = Act(BotAction.Card, $"unlock card {entry.EventID} at {build.buildID}", () =>
+            {
+                var r = EventCards.AnswerUnlock(entry, build.buildID, side);
+                reward = r.Reward;
+                return r.Taken ? Verdict.Done : Verdict.Refused;
+            }, SimCount.UnlockCards);
+            if (answered && reward != null) counts.Add(SimCount.Unlocks);
+        }
+    }
+
+    /// <summary>The buildings of the current city that have a keeper, in id order.</summary>
+    protected static List<Build> KeepersHere() =>
+        (CityModel.GetCity(CityManager.Single.CurrentCity)?.Builds.Values ?? Enumerable.Empty<Build>())
+            .Where(b => b.npc != null)
+            .OrderBy(b => b.buildID)
+            .ToList();
 
     // ---- leaving and continuing ------------------------------------------------------------------------------
 

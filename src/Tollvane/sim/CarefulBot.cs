@@ -60,6 +60,8 @@ public sealed class CarefulBot : BotBase
 
     protected override void PlayRound()
     {
+        AnswerStoryCards();
+        if (Rounds.IsLifeOver) return;
         loads = fullLoads = loadUnits = tripEnergy = 0;
         loadMargin = revenue = tripGain = 0f;
         CollectDividends();
@@ -87,6 +89,9 @@ public sealed class CarefulBot : BotBase
             Visit();
         }
         TryActivities();
+        // What energy is left goes into a chat with the keeper he knows best here; a gift only of what he does not sell.
+        if (KeepersHere().OrderByDescending(b => b.npc!.currentFavor).FirstOrDefault() is { } keeper)
+            VisitKeeper(keeper, NpcVisit.MaxUnits, gift: ItemsModel.GetUserHaveItemList().Count > 0 && LastYear);
         // The energy is spent: stock up on what should sell well next year, once the roads are open then.
         if (!LastYear && Gates.IsOpen(Tollvane.Gate.Map, Rounds.CurrentRound + 1) && BestTrip(thisRound: false) is { } later) Load(later);
         BuyCapacity();

@@ -45,6 +45,8 @@ public sealed class LifeBot : BotBase
 
     protected override void PlayRound()
     {
+        AnswerStoryCards();
+        if (Rounds.IsLifeOver) return;
         bool lastYears = Rounds.CurrentRound >= UserModel.GameEndLimit - 1;
         CollectDividends();
         Trade(lastYears);
@@ -61,6 +63,12 @@ public sealed class LifeBot : BotBase
         if (GameRandom.Range(0, 100) < 40) Rest();
         TryActivities();
         if (GameRandom.Range(0, 100) < FishPercent) Fish();
+        // mostly the keeper he knows best here, now and then another; what energy is left, some of it
+        if (GameRandom.Range(0, 100) < 60 && KeepersHere() is { Count: > 0 } keepers)
+        {
+            var keeper = GameRandom.Range(0, 3) > 0 ? keepers.MaxBy(b => b.npc!.currentFavor)! : keepers[GameRandom.Range(0, keepers.Count)];
+            VisitKeeper(keeper, GameRandom.Range(0, NpcVisit.MaxUnits + 1), gift: GameRandom.Range(0, 100) < 50);
+        }
         BuyCapacity();
         TryIndustries(0.9f, dearest: false, holdPercent: 75);
         MoneyMoves();

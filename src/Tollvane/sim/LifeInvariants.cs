@@ -20,6 +20,14 @@ public static class LifeInvariants
         foreach (var (id, item) in ItemsModel.UserHaveItem)
             if (item.currentnum <= 0) return $"item {id} is held with count {item.currentnum}";
         if (!double.IsFinite(UserModel.currency)) return $"money is {UserModel.currency}";
+        if (UserModel.Diamond < 0) return $"diamonds are negative ({UserModel.Diamond})";
+        foreach (var line in Inheritance.Lines)
+        {
+            int lv = GameData.PlayerInheritData.GetPlayerExternLv(line);
+            if (lv < 0 || lv > Inheritance.MaxLevel) return $"inheritance line {line} is at level {lv}, outside 0 … {Inheritance.MaxLevel}";
+        }
+        foreach (var (feat, entry) in GameData.PlayerAchievementData.playerAchievementData)
+            if (entry != null && entry.claimed && !entry.isUnlocked) return $"the feat {feat} is claimed but not reached";
         if (TaskManager.Held.Count > TaskManager.TaskLimit) return $"{TaskManager.Held.Count} tasks are held with {TaskManager.TaskLimit} slots";
         foreach (var task in TaskManager.Held)
             if (task.roundRemain > task.round || task.targetNum <= 0) return $"task {task.taskId} has {task.roundRemain} of {task.round} years left for {task.targetNum} units";

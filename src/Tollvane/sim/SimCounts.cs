@@ -34,6 +34,17 @@ public enum SimCount
     TasksTaken,
     TasksDone,
     TasksExpired,
+    Rambles,
+    Gifts,
+    StoryCards,
+    UnlockCards,
+    Unlocks,
+    /// <summary>Feats reached during the life.</summary>
+    AchievementsReached,
+    /// <summary>Diamonds won: the ending's reward and the feats claimed before the life began.</summary>
+    DiamondsEarned,
+    /// <summary>Inheritance levels bought before the life began.</summary>
+    InheritanceLevels,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

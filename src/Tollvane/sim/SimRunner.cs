@@ -233,6 +233,30 @@ public static class SimRunner
     }
 
     /// <summary>
+    /// How many lives each child plays: about the same number, every slice but the last ending where a
+    /// family ends (<see cref="BotBase.FamilySize"/>), so that each child begins its families afresh
+    /// exactly as one process playing every life in order would.
+    /// </summary>
+    public static List<int> SliceSizes(int first, int lives, int jobs)
+    {
+        var sizes = new List<int>();
+        int start = first, end = first + lives;
+        for (int j = 0; j < jobs && start < end; j++)
+        {
+            int left = jobs - j;
+            int target = start + (end - start + left - 1) / left;
+            // round up to the next family boundary (a family begins at lives 1, 1 + size, 1 + 2·size, …)
+            int size = BotBase.FamilySize;
+            int boundary = target <= 1 ? target : 1 + ((target - 1 + size - 1) / size) * size;
+            int stop = Math.Min(end, Math.Max(boundary, start + 1));
+            if (j == jobs - 1) stop = end;
+            sizes.Add(stop - start);
+            start = stop;
+        }
+        return sizes;
+    }
+
+    /// <summary>
     /// Splits the lives into <paramref name="jobs"/> slices of consecutive lives, plays each in a child
     /// process of this executable and merges what they hand back.
     /// </summary>
@@ -247,9 +271,10 @@ public static class SimRunner
         {
             var children = new List<(Process process, string slice, Task<string> text)>();
             int start = first;
-            for (int j = 0; j < jobs; j++)
+            var sizes = SliceSizes(first, lives, jobs);
+            for (int j = 0; j < sizes.Count; j++)
             {
-                int n = lives / jobs + (j < lives % jobs ? 1 : 0);
+                int n = sizes[j];
                 string slice = Path.Combine(folder, $"slice-{j}.json");
                 var info = new ProcessStartInfo(program)
                 {

@@ -47,6 +47,12 @@ public sealed class EventSystem
     /// <summary>Called when a key none of the controls took was pressed (F11 and the like).</summary>
     public event Action<UiKey>? UnhandledKey;
 
+    /// <summary>
+    /// Asked first for every key that no text field takes (a screen with keys of its own, such as the
+    /// card desk's arrows); a listener that answers true has handled it and nothing else sees it.
+    /// </summary>
+    public event Func<UiKey, bool>? KeyPreview;
+
     public void SetFocus(ITextInputHandler? h)
     {
         if (Focused == h) return;
@@ -197,6 +203,7 @@ public sealed class EventSystem
             Focused.OnKey(k);
             return;
         }
+        if (!retry && KeyPreview != null && KeyPreview.GetInvocationList().Any(h => ((Func<UiKey, bool>)h)(k))) return;
         if (k == UiKey.Tab && Focused != null) SetFocus(null); // Tab leaves a text field
         switch (k)
         {

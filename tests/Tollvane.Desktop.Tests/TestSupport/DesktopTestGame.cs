@@ -22,6 +22,7 @@ public sealed class DesktopTestGame : IDisposable
         AppPaths.UseContentDir(content);
         PlayerNotices.TakeAll(); // nothing told in an earlier test shows up in this one
         Prefs.Reload();
+        GameData.ForgetCachedRecords(); // the legacy and feats of an earlier test's folder
         CommandLine.Set(new[] { "--lang", lang });
         UIManager.Release();
         EventManager.Release();
@@ -90,6 +91,9 @@ public sealed class DesktopTestGame : IDisposable
             RoundManager.Single.NewGame(null);
             g.RunUntil(() => ui.IsPanelShown<PanelMainUI>() && !ui.GetPanel<PanelMainUI>()!.IsCutScenePlaying, 6f);
             g.Host.Advance(3f);
+            // the year's story card is answered away, as a player would before going on
+            if (ui.GetPanel<PanelEventCard>() is { IsShown: true } card) card.Close();
+            g.Host.Advance(0.2f);
         }
         if (plain)
         {

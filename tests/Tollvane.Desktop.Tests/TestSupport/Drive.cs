@@ -138,6 +138,8 @@ static class Drive
         {
             RoundManager.Single.NextRound(0, 1);
             g.Host.Advance(2f);
+            // the year's story card is put away, as after answering it
+            if (UIManager.Single.GetPanel<PanelEventCard>() is { IsShown: true } card) card.Close();
         }
     }
 }

@@ -76,6 +76,7 @@ public sealed class RecordingRouter : DesktopRouter, IDisposable
     public override void OpenTaskList() => Go(Destination.TaskList, [], base.OpenTaskList, Unbuilt.OpenTaskList);
     public override void OpenAchievements() => Go(Destination.Achievements, [], base.OpenAchievements, Unbuilt.OpenAchievements);
     public override void OpenInheritance() => Go(Destination.Inheritance, [], base.OpenInheritance, Unbuilt.OpenInheritance);
+    public override void OpenFamilyBook() => Go(Destination.FamilyBook, [], base.OpenFamilyBook, Unbuilt.OpenFamilyBook);
     public override void OpenDiamondShop() => Go(Destination.DiamondShop, [], base.OpenDiamondShop, Unbuilt.OpenDiamondShop);
     public override void ShowDiamondsWon(int id, int count) => Go(Destination.DiamondsWon, [id, count], () => base.ShowDiamondsWon(id, count), () => Unbuilt.ShowDiamondsWon(id, count));
     public override void OpenEnergyOffer() => Go(Destination.EnergyOffer, [], base.OpenEnergyOffer, Unbuilt.OpenEnergyOffer);

@@ -233,7 +233,7 @@ public class BuildingScreenTests
                     bool opened = UIManager.Single.IsPanelShown<PanelDeal>() || UIManager.Single.IsPanelShown<PanelBuildFuction>()
                                   || UIManager.Single.IsPanelShown<PanelNpcDetail>() || UIManager.Single.IsPanelShown<PanelGamble>()
                                   || UIManager.Single.IsPanelShown<PanelVehicle>() || UIManager.Single.IsPanelShown<PanelLoan>()
-                                  || UIManager.Single.IsPanelShown<PanelFishing>();
+                                  || UIManager.Single.IsPanelShown<PanelFishing>() || UIManager.Single.IsPanelShown<PanelNpcRamble>();
                     Assert.True(opened || g.TipText() != null, $"{build.buildID}: button {i} did nothing");
                     if (UIManager.Single.IsPanelShown<PanelDeal>()) UIManager.Single.ClosePanel<PanelDeal>();
                     if (UIManager.Single.IsPanelShown<PanelBuildFuction>()) UIManager.Single.ClosePanel<PanelBuildFuction>();
@@ -241,6 +241,7 @@ public class BuildingScreenTests
                     if (UIManager.Single.IsPanelShown<PanelVehicle>()) UIManager.Single.ClosePanel<PanelVehicle>();
                     if (UIManager.Single.IsPanelShown<PanelLoan>()) UIManager.Single.ClosePanel<PanelLoan>();
                     if (UIManager.Single.IsPanelShown<PanelFishing>()) UIManager.Single.ClosePanel<PanelFishing>();
+                    if (UIManager.Single.IsPanelShown<PanelNpcRamble>()) UIManager.Single.ClosePanel<PanelNpcRamble>();
                     g.Host.Advance(0.4f);
                 }
                 UIManager.Single.ClosePanel<PanelBuild>();

@@ -256,6 +256,15 @@ public class ContentArtTests
     }
 
     [Fact]
+    public void EveryAchievementHasAMedal()
+    {
+        using var inherit = Doc("inherited");
+        var keys = Rows(inherit, "achievement").Select(r => UnAchieveItem.MedalOf(Int(r, "achieveID"))).Distinct().ToList();
+        Assert.Equal(8, keys.Count);
+        AssetTests.AllPictures(keys);
+    }
+
+    [Fact]
     public void CardRewardsShowPicturesThatExist()
     {
         using var cards = Doc("card");

@@ -145,14 +145,8 @@ public class ModelWriteScanTests
         }
     }
 
-    /// <summary>
-    /// Changes that stay in screen code for now, each by file and rule: the ending screen's diamond
-    /// award waits for the save-file work to give it an operation.
-    /// </summary>
-    static readonly (string File, string Rule)[] Pending =
-    {
-        ("rounds/PanelEndText.cs", "diamonds"),
-    };
+    /// <summary>Changes that stay in screen code for now, each by file and rule (none: every screen calls an operation).</summary>
+    static readonly (string File, string Rule)[] Pending = Array.Empty<(string, string)>();
 
     [Fact]
     public void ScreensChangeNoModelThemselves()

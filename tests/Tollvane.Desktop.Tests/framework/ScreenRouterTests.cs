@@ -6,10 +6,10 @@ namespace Tollvane.Desktop.Tests;
 public class ScreenRouterTests
 {
     /// <summary>A later feature: one override and the destination is open.</summary>
-    sealed class WithAchievements : DesktopRouter
+    sealed class WithDiamondShop : DesktopRouter
     {
         public int opened;
-        public override void OpenAchievements() => opened++;
+        public override void OpenDiamondShop() => opened++;
     }
 
     [Fact]
@@ -17,10 +17,15 @@ public class ScreenRouterTests
     {
         var desktop = new DesktopRouter();
         var built = Enum.GetValues<Destination>().Where(desktop.IsOpen).ToHashSet();
-        Assert.Equal(new[] { Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building, Destination.Map, Destination.CityInformation, Destination.TaskList }.ToHashSet(), built);
+        Assert.Equal(new[]
+        {
+            Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building,
+            Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
+            Destination.Achievements, Destination.Inheritance, Destination.FamilyBook,
+        }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
-        Assert.True(new WithAchievements().IsOpen(Destination.Achievements));
-        Assert.False(new WithAchievements().IsOpen(Destination.Inheritance));
+        Assert.True(new WithDiamondShop().IsOpen(Destination.DiamondShop));
+        Assert.False(new WithDiamondShop().IsOpen(Destination.EnergyOffer));
     }
 
     [Fact]
@@ -32,11 +37,8 @@ public class ScreenRouterTests
         var build = CityModel.Citys.Values.First().Builds.Values.First();
         var cases = new (Action open, string tip)[]
         {
-            (router.OpenAchievements, "This feature is not open yet!"),
-            (router.OpenInheritance, "This feature is not open yet!"),
             (router.OpenDiamondShop, "This feature is not open yet!"),
             (router.OpenEnergyOffer, "This feature is not open yet!"),
-            (() => router.OpenStoryCard(1, 0), "This feature is not open yet!"),
             // a building whose game has no row in the gamble table
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),

@@ -70,6 +70,7 @@ public class LifeJourneyTests
         Assert.Equal(17, RoundManager.Single.CurrentRound);
         g.Host.Advance(1f);
         AssertTopBarMatchesTheModel(g);
+        g.CloseStoryAndTips();
 
         g.EndYear("FitenessBtn");
         g.EndYear("WitnessBtn");
@@ -96,6 +97,7 @@ public class LifeJourneyTests
         Assert.Equal(name, UserModel.UserName);
         Assert.Equal(traits, BuffModel.UserInitCharacteristicID);
         AssertTopBarMatchesTheModel(g);
+        g.CloseStoryAndTips();
 
         // early retirement from the player screen
         int diamondsInLife = UserModel.Diamond;

@@ -142,6 +142,7 @@ public class SaveRecoveryTests
         { "UserHaveGoods", "{\"100001\": {\"Item1\": 1, \"Item2\": -5, \"Item3\": true}}" },
         { "NpcData", "{\"300001\": {\"Item1\": 10, \"Item2\": 9}}" },
         { "UserHaveRelics", "[424242]" },
+        { "unlockedSpecialties", "[424242]" },
         { "userBuff", "[1]" },
         { "charm", null! },
         { "vehicles", "{\"ExpendEnergy\": null}" },

@@ -169,6 +169,32 @@ public class KeyboardAndPointerTests : UiTestBase
     }
 
     [Fact]
+    public void AKeyPreviewThatAnswersTrueTakesTheKeyBeforeTheFocusAndTheDialogButtons()
+    {
+        Load(Screen);
+        var events = Host.Events;
+        var seen = new List<UiKey>();
+        bool Preview(UiKey k)
+        {
+            seen.Add(k);
+            return k is UiKey.Left or UiKey.Enter;
+        }
+        events.KeyPreview += Preview;
+        Host.PressKey(UiKey.Left);  // taken: the focus does not move
+        Host.PressKey(UiKey.Enter); // taken: the default button is not pressed
+        Assert.Null(events.FocusedControl);
+        Assert.Equal(0, Pressed("ok"));
+        Host.PressKey(UiKey.Right); // passed on: the focus moves as before
+        Assert.NotNull(events.FocusedControl);
+        Assert.Equal(new[] { UiKey.Left, UiKey.Enter, UiKey.Right }, seen);
+
+        events.KeyPreview -= Preview;
+        Host.Click(Host.Root.FindDeep("a")!);
+        Host.PressKey(UiKey.Enter);
+        Assert.Equal(1, Pressed("ok"));
+    }
+
+    [Fact]
     public void ATipOpensAfterThePointerRestsAndClosesWhenItLeaves()
     {
         var root = Load("""
