@@ -19,6 +19,7 @@ namespace Tollvane.Desktop;
 ///   --tour-cards DIR                walk through a story card, a keeper's visit and gifts, and unlock cards, with screenshots to DIR
 ///   --world-tour DIR                walk through the city, market, bag and map screens, with screenshots in DIR
 ///   --industry-tour DIR             walk through the industry list, the trade screen and the dividends, with screenshots in DIR
+///   --reward-tour DIR               walk through the diamond packs, the rewarded break and the energy offer, with screenshots in DIR
 ///   --open PANEL                    open that panel (class name) on the pop-up layer once the title is up
 /// Screenshots and the benchmark step the game by exactly 1/60 s per frame.
 /// </summary>
@@ -38,7 +39,7 @@ public static class GameEntry
             return 4;
         }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
-        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null;
+        bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
         using var host = new WindowHost(new WindowHostOptions
         {
@@ -55,6 +56,13 @@ public static class GameEntry
         });
         // the window comes back where the player left it (scripted runs leave the settings alone)
         if (!scripted) host.Exiting += () => WindowPrefs.Save(host.WindowedArea);
+        // nothing of a life is lost on the way out: the window's close asks first, a signal does not wait
+        host.CloseRequested = () => LifeClose.OnCloseRequested(host.Exit);
+        host.ShuttingDown += LifeClose.Keep;
+        host.Exiting += () => { if (LifeExit.IsLifeRunning) LifeExit.KeepSave(); };
+        using var signals = ShutdownSignals.Watch(host.RequestShutdown);
+        // the analytics service hears that the game quits
+        host.Exiting += AnalyticsPort.Pause;
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -69,12 +77,14 @@ public static class GameEntry
             PanelSetting.IsFullscreen = () => host.IsFullscreen;
             host.FullscreenChanged += on => Prefs.SetInt(PanelSetting.FullscreenPrefKey, on ? 1 : 0);
             host.Game.Window.Title = UiStrings.Get("game.title");
+            app.TitleChanged = title => host.Game.Window.Title = title;
             app.Start();
         };
 
         // the panel asked for on the command line opens once the title is up (player notices are
         // turned into tips by the game itself)
-        bool opened = opts.Open == null;
+        // with --quick-life the panel opens over the life instead
+        bool opened = opts.Open == null || opts.QuickLife;
         host.AddFrameCallback(_ =>
         {
             if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
@@ -129,6 +139,13 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
+        if (opts.RewardTour != null)
+        {
+            var tour = new RewardTour(opts.RewardTour, host.Exit);
+            host.AddFrameCallback(tour.Tick);
+            host.AfterDraw += tour.AfterDraw;
+        }
+
         if (opts.LegacyTour != null)
         {
             var tour = new LegacyTour(opts.LegacyTour, host.Exit);
@@ -143,6 +160,7 @@ public static class GameEntry
             host.AfterDraw += tour.AfterDraw;
         }
 
+        if (opts.QuickLife) LifeClosePlay.Add(host, opts.CloseAfter, opts.Open);
         if (opts.IndustryTour != null)
         {
             var tour = new IndustryTour(opts.IndustryTour, host.Exit);
@@ -213,7 +231,12 @@ public sealed class GameOptions
     public string? WorldTour;
     public string? LegacyTour;
     public string? IndustryTour;
+    public string? RewardTour;
     public string? BenchScreen;
+    /// <summary>--quick-life: continue the saved life, else begin one, as soon as the title is up, and report it (closing tests).</summary>
+    public bool QuickLife;
+    /// <summary>--close-after S: S seconds into that life, ask the window to close as its close button does.</summary>
+    public float? CloseAfter;
     public float BenchSeconds = 5f;
     public string? Error;
 
@@ -245,7 +268,14 @@ public sealed class GameOptions
         o.WorldTour = CommandLine.Option(args, "--world-tour");
         o.LegacyTour = CommandLine.Option(args, "--legacy-tour");
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
+        o.RewardTour = CommandLine.Option(args, "--reward-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
+        o.QuickLife = CommandLine.Has(args, "--quick-life");
+        if (CommandLine.Option(args, "--close-after") is { } ca)
+        {
+            if (float.TryParse(ca, NumberStyles.Float, CultureInfo.InvariantCulture, out float after) && after >= 0) o.CloseAfter = after;
+            else o.Error = $"--close-after needs a number of seconds, not \"{ca}\".";
+        }
         if (o.BenchScreen is { } bsc && bsc != "main" && bsc != "title" && bsc != "market")
             o.Error = $"--bench-screen is \"title\", \"main\" or \"market\", not \"{bsc}\".";
         if (CommandLine.Option(args, "--bench-seconds") is { } bs &&
@@ -302,6 +332,96 @@ public sealed class FrameBench
         + "allocated a frame median {7:F0} B, most {8:F0} B",
         _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5), Label, Percentile(_total, 0.99),
         Percentile(_allocated, 0.5), _allocated.Count == 0 ? 0 : _allocated.Max());
+}
+
+/// <summary>
+/// A life begun (or the saved one continued) at once for the closing tests: prints "LIFE pid=… round=… money=… energy=…" when the
+/// year is up (and writes it to <see cref="LifeLineFile"/> in the data folder), and with a delay asks the window to close (twice: the second request answers the
+/// question).
+/// </summary>
+public static class LifeClosePlay
+{
+    /// <summary>The file in the data folder that gets the LIFE line.</summary>
+    public const string LifeLineFile = "quick-life.txt";
+
+    public static void Add(WindowHost host, float? closeAfter, string? open = null)
+    {
+        bool started = false, reported = false;
+        float clock = 0;
+        int requests = 0;
+        int frames = 0;
+        host.AddFrameCallback(dt =>
+        {
+            frames++;
+            if (!UIManager.HasInstance) return;
+            if (!started)
+            {
+                if (!UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+                started = true;
+                var title = UIManager.Single.GetPanel<PanelStartGame>()!;
+                // a saved life is continued as the title's Continue does; otherwise a plain one begins
+                if (title.View.btnContinue.Node.ActiveSelf) title.View.btnContinue.OnClick.Invoke();
+                else
+                {
+                    UIManager.Single.ClosePanel<PanelStartGame>();
+                    LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Closer", Sex.female, Array.Empty<int>());
+                }
+                return;
+            }
+            if (!reported)
+            {
+                if (UIManager.Single.MainUI is not PanelMainUI { IsShown: true, IsCutScenePlaying: false }) return;
+                reported = true;
+                string line = string.Format(CultureInfo.InvariantCulture, "LIFE pid={0} round={1} money={2:F2} energy={3}",
+                    Environment.ProcessId, RoundManager.Single.CurrentRound, UserModel.Currency, UserModel.Energy);
+                Console.WriteLine(line + " frame=" + frames.ToString(CultureInfo.InvariantCulture));
+                // also beside the log, for a test that watches the running process
+                File.WriteAllText(Path.Combine(AppPaths.DataDir, LifeLineFile), line + "\n");
+                if (open != null) PanelOpener.Open(open);
+                return;
+            }
+            if (closeAfter is not { } after) return;
+            clock += dt;
+            if (requests == 0 && clock >= after || requests == 1 && clock >= after + 0.5f)
+            {
+                requests++;
+                Console.WriteLine(host.RequestClose() ? "CLOSE asked" : "CLOSE not sent");
+            }
+        });
+    }
+}
+
+/// <summary>A logout or shutdown (SIGTERM, SIGHUP) asks the game to close, keeping the life, instead of ending it at once.</summary>
+public static class ShutdownSignals
+{
+    public static IDisposable Watch(Action close)
+    {
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGHUP })
+        {
+            try
+            {
+                registrations.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    Log.Info($"{context.Signal} received: the game closes, keeping the life.");
+                    close();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in items) r.Dispose();
+        }
+    }
 }
 
 /// <summary>Opens a panel by its class name (a developer's switch for looking at one screen).</summary>

@@ -52,7 +52,7 @@ public static class Program
     /// <summary>Options that take a value; everything else starting with "--" is a flag.</summary>
     private static readonly HashSet<string> ValuedOptions = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--content", "--lang", "--seed", "--screenshot", "--frames", "--count", "--lives", "--kill-at",
+        "--data-dir", "--content", "--lang", "--seed", "--screenshot", "--frames", "--count", "--lives", "--kill-at", "--close-after",
     };
 
     /// <summary>The arguments that are neither options nor option values.</summary>

@@ -63,6 +63,9 @@ public static class GameEvents
     /// <summary>A short text for the centre of the screen.</summary>
     public static readonly BusEvent<string> CentreTip = new(GlobalEvent.EVENT_POP_CENTERTIPS, ReadText, t => new object[] { t });
 
+    /// <summary>The life in progress was written to its save file (a change of year, a first save).</summary>
+    public static readonly BusEvent LifeSaved = new(GlobalEvent.LIFE_SAVED);
+
     /// <summary>A life ended; the ending's number.</summary>
     public static readonly BusEvent<int> LifeEnded = new(GlobalEvent.GameEndNotify, ReadWhole, e => new object[] { e });
 

@@ -23,4 +23,6 @@ public enum GlobalEvent
     UPDATE_DIAMOND_NUM = 17,
     /// <summary>Capacity was added (args: the kind, as the int of Tollvane's LimitType).</summary>
     CAPACITY_ADDED = 18,
+    /// <summary>The life in progress was written to its save file.</summary>
+    LIFE_SAVED = 19,
 }

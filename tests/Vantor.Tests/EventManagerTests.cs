@@ -170,13 +170,14 @@ public class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void EnumerationHasTheNineteenEventsInOrder()
+    public void EnumerationHasTheTwentyEventsInOrder()
     {
         var names = Enum.GetNames<GlobalEvent>();
-        Assert.Equal(19, names.Length);
+        Assert.Equal(20, names.Length);
         Assert.Equal(0, (int)GlobalEvent.USER_LOGIN_SUCCESSED);
         Assert.Equal(10, (int)GlobalEvent.EVENT_POP_CENTERTIPS);
         Assert.Equal(17, (int)GlobalEvent.UPDATE_DIAMOND_NUM);
         Assert.Equal(18, (int)GlobalEvent.CAPACITY_ADDED);
+        Assert.Equal(19, (int)GlobalEvent.LIFE_SAVED);
     }
 }

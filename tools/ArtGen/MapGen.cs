@@ -273,7 +273,7 @@ public static class MapGen
             p.MoveTo(x, y); p.LineTo(x + MathF.Cos(a - 0.2f) * 14, y + MathF.Sin(a - 0.2f) * 14); p.LineTo(x + MathF.Cos(a) * len, y + MathF.Sin(a) * len); p.LineTo(x + MathF.Cos(a + 0.2f) * 14, y + MathF.Sin(a + 0.2f) * 14); p.Close();
             using var f = Gfx.Fill(i == 0 ? Pal.Seal : i % 2 == 0 ? InkC : SKColor.Parse("#a8906c")); c.DrawPath(p, f);
         }
-        Gfx.Text(c, "北", x, y - 70, 26, Pal.Seal);
+        // the letter for north is drawn by the map screen in the player's language
     }
 
     static void Cartouche(SKCanvas c)
@@ -284,8 +284,7 @@ public static class MapGen
         using (var f = Gfx.Fill(SKColor.Parse("#f8f0dc"))) c.DrawPath(path, f);
         using (var o = Gfx.Stroke(InkC, 3)) c.DrawPath(path, o);
         using (var o2 = Gfx.Stroke(Pal.Seal, 1.6f)) c.DrawRoundRect(SKRect.Inflate(rect, -8, -8), 10, 10, o2);
-        Gfx.Text(c, "秤原", rect.MidX - 40, rect.MidY + 18, 54, InkC);
-        Gfx.Text(c, "Scalelands", rect.MidX - 40, rect.Bottom - 14, 22, Pal.InkSoft);
+        // the map's name is written over the picture by the map screen, in the player's language
         Skin.DrawSeal(c, rect.Right - 54, rect.MidY, 34, 55, "商");
     }
 

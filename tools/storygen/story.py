@@ -167,7 +167,7 @@ STORY_CARDS = [
      "Father Hassan leads over an old camel: \"Borrow her. Pay me back when you're rich.\" "
      "At the market a young, strong one costs three hundred gold.",
      choice("买下年轻的骆驼", "Buy the young camel", "fitness", 3, pay=300),
-     choice("谢过老爹，借他的", "Thank him and borrow his", "charm", 2)),
+     choice("谢过老爹，借他的", "Thank him and borrow the old camel", "charm", 2)),
     (17, "观星塔的阿尔玛说，商人若不识星，迟早迷在沙海里。她愿意教你，但要你先帮她抄一整夜的星表。",
      "Alma at the Stargazers' Tower says a merchant who cannot read the stars will be lost in the sand "
      "sooner or later. She will teach you, if you first copy star tables for her all night.",

@@ -41,7 +41,19 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
     public override void OnShow()
     {
         base.OnShow();
-        if (obj != null) Listen(View.btn.OnClick, () => Pressed?.Invoke());
+        if (obj != null) Listen(View.btn.OnClick, OnPressed);
+    }
+
+    // a locked option answers with what unlocks it instead of doing nothing
+    private void OnPressed()
+    {
+        if (!isUnLock)
+        {
+            AudioModel.PlayCommonClickSound();
+            UiText.Tip(RequirementText(work, buildID));
+            return;
+        }
+        Pressed?.Invoke();
     }
 
     public int GetGoldExpend() => Math.Min(gold, 0);
@@ -65,8 +77,8 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
         if (!isUnLock)
         {
             v.btn.SetNormalSprite(LockedPicture);
-            v.btn.Interactable = false;
-            v.btn.DisabledTint = Color.White;
+            // it still takes the press, to say why it is locked
+            v.btn.Interactable = true;
             v.costObj.SetActive(false);
             v.lockObj.SetActive(true);
             v.unlockTxt.Text = RequirementText(work, buildID);

@@ -285,7 +285,14 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
                 var lockNode = btn.Node.GetChild(2);
                 lockNode.SetActive(true);
                 if (lockNode.GetComponentInChildren<Label>() is { } lt) lt.Text = lockText;
-                btn.Interactable = false;
+                // a locked function still answers the press: it says when it opens
+                string why = lockText;
+                SetButton(btn, IconName(code), LabelText(code), () =>
+                {
+                    AudioModel.PlayCommonClickSound();
+                    UiText.Tip(why);
+                });
+                continue;
             }
             SetButton(btn, IconName(code), LabelText(code), () => OnFuction(code));
         }

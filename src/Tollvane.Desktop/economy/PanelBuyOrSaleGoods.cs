@@ -171,7 +171,13 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
             return;
         }
         UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+        ConfirmTrade(buyOrsale == BuyORSale.Sale, done);
     }
+
+    /// <summary>The finished trade is confirmed in a tip: how many units, for how much.</summary>
+    public static void ConfirmTrade(bool sale, MarketDeal.TradeResult done) =>
+        UiText.Tip(NumberText.Fill(UiText.Ui(sale ? "deal.sold" : "deal.bought"),
+            done.Units.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberText.Money(Math.Abs(done.Money))));
 
     private void OnAd()
     {
@@ -186,7 +192,11 @@ public sealed class PanelBuyOrSaleGoods : UIPanel<PanelBuyOrSaleGoodsComponent>
             if (!ok || !canClick) return;
             canClick = false;
             var done = MarketDeal.Sell(id, n, rewarded: true);
-            if (done.Done) UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+            if (done.Done)
+            {
+                UIManager.Single.ClosePanel<PanelBuyOrSaleGoods>();
+                ConfirmTrade(true, done);
+            }
             else canClick = true;
         });
     }

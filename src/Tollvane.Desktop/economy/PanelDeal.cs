@@ -335,7 +335,11 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         v.MaskObj.SetActive(true);
         bool moves = Deal.HasPending;
         var result = Deal.ConfirmDeal();
-        if (result.Settled && moves) AudioModel.PlayGoldSound();
+        if (result.Settled && moves)
+        {
+            AudioModel.PlayGoldSound();
+            UiText.Tip(UiText.Ui("deal.done"));
+        }
         v.MaskObj.SetActive(false);
         RebuildAreas(resetPages: true);
         UpdatePrice();

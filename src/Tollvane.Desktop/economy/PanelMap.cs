@@ -146,23 +146,22 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         if (travelling) return;
         var v = View;
         int current = CityManager.Single.CurrentCity;
-        bool selectable = cityAchieve.TryGetValue(current, out var routes) && city != current;
+        // a city with no road from here is never offered a Set Out; the player is told why
+        var road = city != current && cityAchieve.TryGetValue(current, out var routes) ? Travel.FindRoad(routes, pathJson, city) : null;
+        bool selectable = road != null;
         v.costParent.SetActive(selectable);
         v.Vernier.SetActive(selectable);
         v.txtBtnEnter.Text = UiText.Lang(selectable ? TextId.SetOut : TextId.Back);
         targetCity = 0;
         trip = null;
         v.EnterBtn.Interactable = true;
-        if (!selectable) return;
-
-        v.Vernier.AnchoredPosition = btnTransform.AnchoredPosition + new Vector2(0, 120);
-        var road = Travel.FindRoad(routes!, pathJson, city);
         if (road == null)
         {
-            v.costParent.SetActive(false);
-            v.EnterBtn.Interactable = false;
+            if (city != current) UiText.Tip(UiText.Ui("map.noRoad"));
             return;
         }
+
+        v.Vernier.AnchoredPosition = btnTransform.AnchoredPosition + new Vector2(0, 120);
         var priced = Travel.Price(road, city);
         goldCost = priced.Gold;
         engCost = priced.Energy;

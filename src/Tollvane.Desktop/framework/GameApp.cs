@@ -26,6 +26,7 @@ public sealed class GameApp : IStartUpHost
         UIManager.CenterTipsOpener = (m, text) =>
             m.OpenPanel<PanelCenterTips>(new PanelCenterTipsParams { TipsContent = text }, PanelType.TipsAndEventCard);
         GameStartUp.Host = this;
+        RewardSettings.Apply();
 
         Scenes.Register(SceneManager.StartScene, LoadingStartUp.Build);
         Scenes.Register(SceneManager.LoadingScene, LoadingGame.Build);
@@ -113,5 +114,14 @@ public sealed class GameApp : IStartUpHost
 
     public void StartMusic() => AudioModel.ApplyStoredSettings();
 
-    public void OpenMainScreen() => ScreenRouter.Current.OpenMainScreen();
+    public void OpenMainScreen()
+    {
+        // the bus is new at every start of the game
+        EventManager.Single.On(GlobalEvent.LIFE_SAVED, GameEvents.LifeSaved.Listener(SaveIndicator.Show));
+        TitleChanged?.Invoke(UiStrings.Get("game.title"));
+        ScreenRouter.Current.OpenMainScreen();
+    }
+
+    /// <summary>Sets the window's title (the window host sets it; the title follows the language).</summary>
+    public Action<string>? TitleChanged { get; set; }
 }

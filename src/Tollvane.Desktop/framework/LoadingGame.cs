@@ -177,6 +177,14 @@ public sealed class LoadingGame : ComponentBase
         _stage = Stage.Finishing;
         var seq = Tweens.Sequence(this);
         seq.Append(Tweens.To(() => BarValue, SetBar, 1f, 0.3f, this).SetEase(Ease.Linear));
+        // the title comes up under the art and covers the main screen before the art leaves, so the
+        // fresh (empty) life built behind it is never seen; the title takes clicks from now on
+        seq.AppendCallback(() =>
+        {
+            loadingCanvasGroup.BlocksRaycasts = false;
+            UIManager.Single.OpenPanel<PanelStartGame>(new PanelStarGameParam(), PanelType.PopUI);
+        });
+        seq.AppendInterval(UIBase.FadeTime);
         seq.Append(UpImg.DoAnchorPosY(UpEndY, MoveSpeed));
         seq.Join(DownImg.DoAnchorPosY(DownEndY, MoveSpeed));
         seq.Join(loadingCanvasGroup.DoFade(0f, 0.3f));
@@ -185,7 +193,6 @@ public sealed class LoadingGame : ComponentBase
             _stage = Stage.Done;
             if (Single == this) Single = null;
             Node.Destroy();
-            UIManager.Single.OpenPanel<PanelStartGame>(new PanelStarGameParam(), PanelType.PopUI);
         });
     }
 

@@ -19,15 +19,23 @@ public sealed class PanelSettingComponent : ComponentBase
     public Button btnCode = null!;
     public Button btnCommunity = null!;
     public Button btnExit = null!;
+    public Button btnSaveLeave = null!;
     public Toggle tglChinese = null!;
     public Toggle tglEnglish = null!;
     public Toggle tglWindowed = null!;
     public Toggle tglFullscreen = null!;
+    [Optional] public Toggle? tglBreaks;
+    [Optional] public Node? breaksKnob;
+    [Optional] public Image? breaksFill;
+    [Optional] public Toggle? tglAnalytics;
+    [Optional] public Node? analyticsKnob;
+    [Optional] public Image? analyticsFill;
 }
 
 /// <summary>
 /// Settings: the effects and music switches with their volumes, redemption codes, the community link, exit; and the
-/// language (applied by returning to the title) and the window mode, both stored as preferences.
+/// language (applied by returning to the title) and the window mode, both stored as preferences; the
+/// reward breaks and the local statistics switches.
 /// </summary>
 public sealed class PanelSetting : UIPanel<PanelSettingComponent>
 {
@@ -67,10 +75,26 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         Listen(v.btnCode.OnClick, OnCode);
         Listen(v.btnCommunity.OnClick, OnCommunity);
         Listen(v.btnExit.OnClick, OnExit);
+        Listen(v.btnSaveLeave.OnClick, OnSaveLeave);
+        // in a life: Save and Leave beside Quit; at the title Quit alone
+        bool playing = InLife;
+        // during a life, Save and Leave takes the community link's place beside Quit
+        v.btnSaveLeave.Node.SetActive(playing);
+        v.btnCommunity.Node.SetActive(!playing);
         Listen(v.tglChinese.OnValueChanged, OnChinese);
         Listen(v.tglEnglish.OnValueChanged, OnEnglish);
         Listen(v.tglWindowed.OnValueChanged, OnWindowed);
         Listen(v.tglFullscreen.OnValueChanged, OnFullscreen);
+        if (v.tglBreaks != null && v.breaksKnob != null && v.breaksFill != null)
+        {
+            PlaceSwitch(v.tglBreaks, v.breaksKnob, v.breaksFill, RewardSettings.BreaksOn);
+            Listen(v.tglBreaks.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.breaksKnob, v.breaksFill, on, () => { }); RewardSettings.BreaksOn = on; });
+        }
+        if (v.tglAnalytics != null && v.analyticsKnob != null && v.analyticsFill != null)
+        {
+            PlaceSwitch(v.tglAnalytics, v.analyticsKnob, v.analyticsFill, AnalyticsPort.Enabled);
+            Listen(v.tglAnalytics.OnValueChanged, on => { AudioModel.PlayCommonClickSound(); AnimateSwitch(v.analyticsKnob, v.analyticsFill, on, () => { }); AnalyticsPort.Enabled = on; });
+        }
         v.codeInput.CharacterLimit = CodeLimit;
         OpenEffect();
     }
@@ -142,10 +166,22 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink.Trim());
     }
 
+    /// <summary>Whether the settings were opened over a life being played (not from the title).</summary>
+    public static bool InLife => LifeExit.IsLifeRunning && !UIManager.Single.IsPanelShown<PanelStartGame>();
+
     private void OnExit()
     {
         AudioModel.PlayCommonClickSound();
-        GameApp.Current?.Platform.Quit();
+        var platform = GameApp.Current?.Platform;
+        if (platform == null) return;
+        if (InLife) LifeClose.QuitFromSettings(platform.Quit);
+        else platform.Quit();
+    }
+
+    private void OnSaveLeave()
+    {
+        AudioModel.PlayCommonClickSound();
+        LifeClose.SaveAndLeaveFromSettings();
     }
 
     private void OnClose()
@@ -161,6 +197,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     {
         AudioModel.PlayCommonClickSound();
         Prefs.SetString(LanguageManager.PrefKey, lang == GameLanguage.English ? "en" : "zh");
+        GameApp.Current?.TitleChanged?.Invoke(UiStrings.Get("game.title", lang == GameLanguage.English));
         if (LanguageManager.Single.gameLanguage == lang) return;
         // the screens take the new language when the game returns to the title: at once from the
         // title itself, otherwise (a life in progress) at the next return, so nothing is lost

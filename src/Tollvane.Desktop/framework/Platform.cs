@@ -76,7 +76,7 @@ public static class BuildSettings
     // names set aside for documentation (and local or test names): never a page for players
     private static readonly string[] ReservedHosts = { "example.com", "example.org", "example.net", "example", "invalid", "test", "localhost" };
 
-    private static string ReadMetadata(string key) =>
+    internal static string ReadMetadata(string key) =>
         typeof(BuildSettings).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .OfType<System.Reflection.AssemblyMetadataAttribute>()
             .FirstOrDefault(a => a.Key == key)?.Value ?? "";

@@ -134,7 +134,10 @@ public class ScreenRouter
         PlayRewardedBreak(placement, done);
     }
 
-    /// <summary>The break itself (called only through <see cref="PlayAd"/>).</summary>
+    /// <summary>The same for a placement of <see cref="ADCode"/>: <c>ScreenRouter.Current.PlayAd(ADCode.TaskAddSlot, ok => { if (ok) ... })</c>.</summary>
+    public void PlayAd(ADCode placement, Action<bool> done) => PlayAd(placement.ToString(), done);
+
+    /// <summary>The break itself (called only through <see cref="PlayAd(string, Action{bool})"/>).</summary>
     public virtual void PlayRewardedBreak(string placement, Action<bool> done) => NotOpen();
 
     // -- the main screen's parts --------------------------------------------------------
@@ -194,4 +197,14 @@ public class DesktopRouter : ScreenRouter
     };
 
     public override ICityView? CityView(Node parent, int cityId) => PanelCity.Create(parent, cityId);
+
+    public override void PlayRewardedBreak(string placement, Action<bool> done) => ADManager.Single.LoadRewardAd(placement, done);
+
+    public override void OpenDiamondShop() => UIManager.Single.OpenPanel<PanelAD>(null, PanelType.PopUI);
+
+    /// <summary>A pack (id 0..2) is received as the screen opens; a fixed count (id -1) was paid by the caller.</summary>
+    public override void ShowDiamondsWon(int id, int count) =>
+        UIManager.Single.OpenPanel<PanelGetDiamond>(new PanelGetDiamondParams { id = id, count = count }, PanelType.PopUI);
+
+    public override void OpenEnergyOffer() => UIManager.Single.OpenPanel<PanelAddEnergyAD>(null, PanelType.PopUI);
 }

@@ -167,7 +167,7 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         AudioModel.PlayCommonClickSound();
         var ui = UIManager.Single;
         if (ui.IsPanelOpen<PanelMainUI>()) ui.ClosePanel<PanelMainUI>();
-        if (!RoundManager.Single.LoadData())
+        if (!RoundManager.Single.ContinueLife())
         {
             // the file could not be read: it has been set aside; the details go to the log, and the
             // player reads a plain sentence in their own language
@@ -176,7 +176,6 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
             View.btnContinue.Node.SetActive(LocalSaveLoadManager.Single.IsHaveLoad());
             return;
         }
-        RoundManager.Single.NextRound(0, 1);
         ui.OpenPanel<PanelMainUI>(null, PanelType.MainUI);
         ui.ClosePanel<PanelStartGame>();
     }
@@ -205,8 +204,9 @@ public sealed class PanelStartGame : UIPanel<PanelStartGameComponent>
         ScreenRouter.Current.PlayAd("GetStartDiamond", ok =>
         {
             if (!ok) return;
+            // in the store first, then shown
+            Diamonds.Grant(ADDiamondNum);
             if (ScreenRouter.Current.IsOpen(Destination.DiamondsWon)) ScreenRouter.Current.ShowDiamondsWon(-1, ADDiamondNum);
-            else Diamonds.Grant(ADDiamondNum);
             View.btnAD.Node.SetActive(false);
             WriteCounts();
         });

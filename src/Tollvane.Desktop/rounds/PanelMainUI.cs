@@ -628,9 +628,22 @@ public sealed class PanelMainUI : UIPanel<PanelMainUIComponent>
         s.AppendCallback(() =>
         {
             cover.SetActive(false);
+            AnnounceMapOpening();
             afterPlayCall?.Invoke();
         });
         cutTween = s;
+    }
+
+    // the year the map's opening was told (once, when the year it opens at begins)
+    int mapAnnouncedFor;
+
+    /// <summary>The year the map opens, the player is told so once, as the year is uncovered.</summary>
+    void AnnounceMapOpening()
+    {
+        int round = RoundManager.Single.CurrentRound;
+        if (round != Gates.OpensAt(Gate.Map) || mapAnnouncedFor == round) return;
+        mapAnnouncedFor = round;
+        UiText.Tip(NumberText.Fill(UiText.Ui("map.opened"), round));
     }
 }
 

@@ -21,14 +21,15 @@ public static class Diamonds
     /// <paramref name="record"/> (a text or an integer) under <paramref name="recordKey"/>, in one
     /// write, then tells the screens. Answers the new total.
     /// </summary>
-    public static int CommitWith(long delta, string recordKey, object record)
+    public static int CommitWith(long delta, string recordKey, object record) =>
+        CommitWith(delta, new[] { new KeyValuePair<string, object>(recordKey, record) });
+
+    /// <summary>The same with several records (a pack received: its count and its progress), all in one write.</summary>
+    public static int CommitWith(long delta, IEnumerable<KeyValuePair<string, object>> records)
     {
         int total = Add(UserModel.Diamond, delta);
-        Prefs.SetMany(new[]
-        {
-            new KeyValuePair<string, object>(recordKey, record),
-            new KeyValuePair<string, object>(UserModel.DiamondPrefKey, total),
-        });
+        var entries = new List<KeyValuePair<string, object>>(records) { new(UserModel.DiamondPrefKey, total) };
+        Prefs.SetMany(entries);
         EventManager.Single.Fire(GlobalEvent.UPDATE_DIAMOND_NUM);
         return total;
     }

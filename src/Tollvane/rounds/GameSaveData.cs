@@ -70,6 +70,15 @@ public class GameSaveData
     public Dictionary<int, int>? buffProgress;
 
     /// <summary>
+    /// Whether the file holds the start of the first year (written when the life began) rather than a
+    /// year's end; older files lack it and are all years' ends.
+    /// </summary>
+    public bool? firstYearAhead;
+
+    /// <summary>The energy the saved year's end gave the next year; older files lack it (none).</summary>
+    public int? nextYearEnergy;
+
+    /// <summary>
     /// The specialty goods and items an unlock card has opened in their cities' markets. A file
     /// written before the field existed has none, and nothing is unlocked then.
     /// </summary>

@@ -7,17 +7,32 @@ public static class LifeExit
     public readonly record struct LeaveResult(bool Done, bool SavedNow);
 
     /// <summary>
-    /// Keeps the run and leaves to the title. In the first year no change of year has written the run
-    /// yet, so it is written now; otherwise the save of the last change of year is the one kept. A
-    /// life that has already ended is not saved and not left this way.
+    /// Keeps the run and leaves to the title. The save holds the start of the current year (the
+    /// beginning of the life in the first year, else the last change of year), and that is where the
+    /// life continues. Only when no save could be written before is the life written as it stands, so
+    /// that something is kept. A life that has already ended is not saved and not left this way.
     /// </summary>
     public static LeaveResult SaveAndLeave()
     {
         var rounds = RoundManager.Single;
         if (rounds.IsLifeOver) return default;
-        bool saveNow = !LocalSaveLoadManager.Single.IsHaveLoad();
-        if (saveNow) rounds.SaveGameData();
+        bool saveNow = KeepSave();
         rounds.SaveAndExit();
         return new LeaveResult(true, saveNow);
     }
+
+    /// <summary>
+    /// What leaving keeps, without leaving (the window closing, a logout): the save of the year's start
+    /// where there is one, else the life as it stands. Answers whether anything was written now.
+    /// </summary>
+    public static bool KeepSave()
+    {
+        var rounds = RoundManager.Single;
+        if (rounds.IsLifeOver || LocalSaveLoadManager.Single.IsHaveLoad()) return false;
+        return rounds.SaveGameData();
+    }
+
+    /// <summary>Whether a life is being played that leaving would keep (begun, not ended).</summary>
+    public static bool IsLifeRunning =>
+        RoundManager.HasInstance && RoundManager.Single.IsPlaying;
 }

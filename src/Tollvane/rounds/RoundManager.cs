@@ -115,6 +115,34 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         delayedRound = 0;
         ClearLedger();
         EndingTextManager.Single.CountStartCity(CityManager.Single.CurrentCity);
+        // The life has its save from its first minute: leaving or closing before the first change of
+        // year continues from here, at the start of the first year.
+        FirstYearAhead = true;
+        NextYearEnergy = 0;
+        IsPlaying = true;
+        SaveGameData();
+        BeginFirstYear(call);
+    }
+
+    /// <summary>
+    /// True from the beginning of a life until its first change of year: the save then holds the start
+    /// of the first year (not a year's end), and continuing plays that year from its start.
+    /// </summary>
+    public bool FirstYearAhead { get; internal set; }
+
+    /// <summary>True once a life has begun or been loaded in this run and until it ends.</summary>
+    public bool IsPlaying
+    {
+        get => isPlaying && !IsLifeOver;
+        private set => isPlaying = value;
+    }
+    private bool isPlaying;
+
+    /// <summary>The energy the last year's end gave the year that follows (kept so that continuing gives it again).</summary>
+    public int NextYearEnergy { get; internal set; }
+
+    private void BeginFirstYear(Action? call)
+    {
         NotifyObserbers(this);
         CityManager.Single.RoundRefresh();
         CurrentRestCount = RestsPerRound;
@@ -140,6 +168,8 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
             Log.Warning($"NextRound after the life ended ({endingType}); nothing happens.");
             return;
         }
+        FirstYearAhead = false;
+        NextYearEnergy = energyAdd;
         SaveGameData();
         CurrentRestCount = RestsPerRound;
         currentRound += round;
@@ -268,7 +298,12 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
     public GameSaveData BuildSaveData() => RunSaveData.Build(this);
 
     /// <summary>Writes the run save file with the life as it stands (the state before a round change).</summary>
-    public bool SaveGameData() => LocalSaveLoadManager.Single.SaveGameData(BuildSaveData());
+    public bool SaveGameData()
+    {
+        if (!LocalSaveLoadManager.Single.SaveGameData(BuildSaveData())) return false;
+        GameEvents.LifeSaved.Fire();
+        return true;
+    }
 
     /// <summary>
     /// Reads the run save file and rebuilds the life from it. The file stays where it is: the round
@@ -283,10 +318,36 @@ public sealed class RoundManager : Singleton<RoundManager>, IRoundManager
         return true;
     }
 
+    /// <summary>
+    /// Begins the year a loaded save stands at: the first year from its start when the save was made
+    /// at the beginning of the life, otherwise the change of year that followed the save (with the
+    /// energy that year's end gave).
+    /// </summary>
+    public void ResumeYear()
+    {
+        if (IsLifeOver) return;
+        if (!FirstYearAhead)
+        {
+            NextRound(NextYearEnergy, 1);
+            return;
+        }
+        UserModel.RoundInit();
+        BeginFirstYear(null);
+    }
+
+    /// <summary>Reads the save and begins its year (<see cref="ResumeYear"/>); false when there was no life to continue.</summary>
+    public bool ContinueLife()
+    {
+        if (!LoadData()) return false;
+        ResumeYear();
+        return true;
+    }
+
     internal void RestoreRound(int round, float lastProfit)
     {
         currentRound = round;
         LastProfitData = lastProfit;
+        IsPlaying = true;
         delayedRound = 0;
         endingType = EndingType.None;
     }

@@ -82,6 +82,8 @@ public static class RunSaveData
         data.extraMaxEnergy = UserModel.extraAddMaxEnergy;
         data.extraEndLimit = UserModel.gameEndLimit;
         data.taskNum = UserModel.taskNum;
+        data.firstYearAhead = rounds.FirstYearAhead ? true : null;
+        data.nextYearEnergy = rounds.NextYearEnergy != 0 ? rounds.NextYearEnergy : null;
         data.buffProgress = BuffManager.Single.UserHaveBuff.Values
             .Where(b => b.currentCount != 0).ToDictionary(b => b.buffID, b => b.currentCount);
         return data;
@@ -99,6 +101,8 @@ public static class RunSaveData
         // The round is known before the buffs come back, so that nothing of the first year runs again.
         rounds.RestoreRound(data.currentRound, data.lastRoundProfit);
         rounds.LifeId = string.IsNullOrEmpty(data.lifeId) ? null : data.lifeId;
+        rounds.FirstYearAhead = data.firstYearAhead == true;
+        rounds.NextYearEnergy = data.nextYearEnergy ?? 0;
 
         // What the buffs build is rebuilt from the defaults, whatever ran before the load.
         Factor.Init();

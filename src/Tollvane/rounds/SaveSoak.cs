@@ -233,7 +233,7 @@ public static class SaveSoak
         string problem = "-";
         if (loaded)
         {
-            RoundManager.Single.NextRound(0, 1);
+            RoundManager.Single.ResumeYear();
             if (!RoundManager.Single.IsLifeOver) RoundManager.Single.NextRound(0, 1);
             if (!RoundManager.Single.IsLifeOver)
                 problem = SavedLifeCheck.Problem(RoundManager.Single.BuildSaveData())?.Replace(' ', '_') ?? "-";
@@ -308,7 +308,7 @@ public static class SaveSoak
                     Count(counts, examples, Impossible, label + ": " + problem);
                 if (saves.LastProblem != null && PlayerNotices.Pending.Count == 0)
                     Count(counts, examples, SilentResets, label + ": the player was not told");
-                RoundManager.Single.NextRound(0, 1);
+                RoundManager.Single.ResumeYear();
                 if (!RoundManager.Single.IsLifeOver && !RoundManager.Single.SaveGameData())
                     Count(counts, examples, Unsaveable, label + ": the next save failed");
             }

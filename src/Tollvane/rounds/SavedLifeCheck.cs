@@ -119,6 +119,9 @@ public static class SavedLifeCheck
         int lastRound = Math.Max(LastReachableRound(data), RoundManager.FirstAge);
         if (data.currentRound < firstRound || data.currentRound > lastRound)
             return $"round {data.currentRound} is outside the life's {firstRound}–{lastRound}";
+        if (data.firstYearAhead == true && data.currentRound != RoundManager.FirstAge)
+            return $"the start of the first year is marked at round {data.currentRound}";
+        if (data.nextYearEnergy is < -MaxCounter or > MaxCounter) return $"the next year's energy {data.nextYearEnergy} is out of range";
 
         foreach (var (kind, vehicle) in data.vehicles)
         {

@@ -61,12 +61,30 @@ public abstract partial class BotBase : ILifeBot
     private int gateBreaks;
     // Energy the year-end reward carries into the next year.
     private int nextYearEnergy;
+    // Whether a rewarded break is watched: drawn apart from the game's random, so the game's own
+    // draws stay those of the seed.
+    private readonly Random breaks;
 
     protected BotBase(int life, int seed, Action restartGame)
     {
         this.life = life;
         this.seed = seed;
         this.restartGame = restartGame;
+        breaks = new Random(seed ^ 0x2b5e1);
+    }
+
+    /// <summary>Whether the bot takes the energy offer of odd years when it watches the break.</summary>
+    protected virtual bool TakesEnergyOffers => true;
+
+    /// <summary>The share of rewarded breaks the bot watches, in percent (none unless the bot says).</summary>
+    public int BreakPercent { get; init; }
+
+    /// <summary>Whether the bot watches the rewarded break offered now (counted as one when it does).</summary>
+    protected bool WatchesBreak()
+    {
+        if (!GameData.showAD || breaks.Next(100) >= BreakPercent) return false;
+        counts.Add(SimCount.RewardBreaks);
+        return true;
     }
 
     /// <summary>The bot stops (the life still going) once this round is reached; 0 plays the whole life.</summary>
@@ -104,6 +122,7 @@ public abstract partial class BotBase : ILifeBot
             NoteOverdue();
             // a task whose time ran out at this round change
             counts.Add(SimCount.TasksExpired, TaskManager.Held.Count(t => t.roundRemain == 0));
+            MaybeTakeEnergyOffer();
             PlayRound();
             if (Rounds.IsLifeOver) break;
             var end = EndRound();
@@ -331,11 +350,19 @@ public abstract partial class BotBase : ILifeBot
     protected bool TakeReward(PropertyType kind) =>
         Act(BotAction.YearReward, $"year-end reward {kind}", () =>
         {
-            var taken = YearReward.Take(YearReward.Choose(kind));
+            var choice = YearReward.Choose(kind);
+            var taken = YearReward.Take(choice, WatchesBreak() ? 2 : 1);
             if (!taken.Done) return Verdict.Refused;
             nextYearEnergy = taken.Energy;
             return Verdict.Done;
         }, SimCount.YearRewards);
+
+    /// <summary>The energy offer of odd years, taken when the bot watches its break.</summary>
+    protected void MaybeTakeEnergyOffer()
+    {
+        if (!TakesEnergyOffers || !EnergyOffer.Offered || !WatchesBreak()) return;
+        Do("energy offer", () => EnergyOffer.Take());
+    }
 
     /// <summary>Buys one step of capacity through <see cref="Capacity.Buy"/>; the bot has checked the price.</summary>
     protected bool BuyCapacityStep(LimitType type)
@@ -634,7 +661,7 @@ public abstract partial class BotBase : ILifeBot
         string again = LocalSaveLoadManager.Serialize(Rounds.BuildSaveData());
         if (again != saved) Fail("continue", "the loaded life does not save as it was saved:\n" + FirstDifference(saved, again));
         counts.Add(SimCount.Continues);
-        Do("next round after continuing", () => Rounds.NextRound(0, 1));
+        Do("the saved year begins again", Rounds.ResumeYear);
         return true;
     }
 

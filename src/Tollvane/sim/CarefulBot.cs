@@ -48,7 +48,12 @@ public sealed class CarefulBot : BotBase
     public CarefulBot(int life, int seed, Action restartGame)
         : base(life, seed, restartGame)
     {
+        BreakPercent = 30; // a player who watches a rewarded break now and then
     }
+
+    // it watches breaks for the year-end reward only: with the extra bar of odd years its plan left
+    // the studies out in the game's own content
+    protected override bool TakesEnergyOffers => false;
 
     private static int City => CityManager.Single.CurrentCity;
 

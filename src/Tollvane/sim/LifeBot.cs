@@ -15,6 +15,7 @@ public sealed class LifeBot : BotBase
     public LifeBot(int life, int seed, Action restartGame)
         : base(life, seed, restartGame)
     {
+        BreakPercent = 30; // a player who watches a rewarded break now and then
     }
 
     /// <summary>Chance in percent that the bot leaves and continues the life at a round.</summary>

@@ -45,6 +45,8 @@ public enum SimCount
     DiamondsEarned,
     /// <summary>Inheritance levels bought before the life began.</summary>
     InheritanceLevels,
+    /// <summary>Rewarded breaks watched to their end.</summary>
+    RewardBreaks,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

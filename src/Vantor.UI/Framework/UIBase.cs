@@ -200,9 +200,13 @@ public abstract class UIPanel : UIBase
     /// <summary>The current parameters as the panel's own record, or null when absent or of another type.</summary>
     public T? GetParams<T>() where T : UIPanelParams => param as T;
 
+    // counts the open effects, so that a close effect ending after the panel opened again leaves it open
+    private int _effects;
+
     public virtual void OpenEffect()
     {
         if (obj == null) return;
+        _effects++;
         Tweens.Kill(obj);
         obj.Scale = Microsoft.Xna.Framework.Vector2.Zero;
         obj.DoScale(1f, openPaneltime).SetEase(Ease.OutBack);
@@ -212,6 +216,7 @@ public abstract class UIPanel : UIBase
     {
         if (obj == null) return;
         var layout = obj;
+        int opened = _effects;
         Tweens.Kill(layout);
         var children = layout.Children.ToArray();
         if (children.Length == 0) { layout.SetActive(false); return; }
@@ -220,7 +225,8 @@ public abstract class UIPanel : UIBase
             Tweens.Kill(ch);
             ch.DoScale(0.5f, closePaneltime).SetEase(Ease.InBack).OnComplete(() =>
             {
-                layout.SetActive(false);
+                // opened again while it was closing: it stays
+                if (opened == _effects) layout.SetActive(false);
                 foreach (var c in layout.Children) c.Scale = Microsoft.Xna.Framework.Vector2.One;
             });
         }

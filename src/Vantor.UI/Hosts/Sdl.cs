@@ -40,6 +40,28 @@ internal static unsafe class Sdl
     private static readonly IntPtr PFreeSurface = Fn("SDL_FreeSurface");
     private static readonly IntPtr PAddWatch = Fn("SDL_AddEventWatch");
     private static readonly IntPtr PDriver = Fn("SDL_GetCurrentVideoDriver");
+    private static readonly IntPtr PSetHint = Fn("SDL_SetHint");
+    private static readonly IntPtr PPushEvent = Fn("SDL_PushEvent");
+
+    /// <summary>Sets an SDL hint (before SDL starts, for the hints read at start).</summary>
+    public static void SetHint(string name, string value)
+    {
+        if (PSetHint == IntPtr.Zero) return;
+        IntPtr n = Marshal.StringToCoTaskMemUTF8(name), v = Marshal.StringToCoTaskMemUTF8(value);
+        try { ((delegate* unmanaged<IntPtr, IntPtr, int>)PSetHint)(n, v); }
+        finally { Marshal.FreeCoTaskMem(n); Marshal.FreeCoTaskMem(v); }
+    }
+
+    /// <summary>Puts a quit request in SDL's queue: what the window's close button (or Alt+F4) sends.</summary>
+    public static bool PushQuit()
+    {
+        if (PPushEvent == IntPtr.Zero) return false;
+        // SDL_Event is a 56-byte union; SDL_QUIT (0x100) needs only its type
+        byte* ev = stackalloc byte[64];
+        new Span<byte>(ev, 64).Clear();
+        *(uint*)ev = 0x100;
+        return ((delegate* unmanaged<byte*, int>)PPushEvent)(ev) == 1;
+    }
 
     /// <summary>The desktop area windows may use (without task bars) of the window's display.</summary>
     public static Rect? UsableBounds(IntPtr window)

@@ -39,6 +39,8 @@ public sealed class WindowHost : UiHost, IDisposable
     public WindowHost(WindowHostOptions options)
     {
         Options = options;
+        // termination signals are the game's to handle (it saves first), not turned into a plain quit by SDL
+        Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
         _game = new HostGame(this);
     }
 
@@ -54,6 +56,28 @@ public sealed class WindowHost : UiHost, IDisposable
     /// <summary>The window is closing (the program ends after this).</summary>
     public event Action? Exiting;
 
+    /// <summary>
+    /// The player asked the window to close (its close button, Alt+F4, the desktop's quit): answer true
+    /// to keep it open (the game asks first and calls <see cref="Exit"/> itself). Not asked when the
+    /// game calls <see cref="Exit"/>, nor for <see cref="RequestShutdown"/>.
+    /// </summary>
+    public Func<bool>? CloseRequested { get; set; }
+
+    /// <summary>Runs on the game's thread at the frame after <see cref="RequestShutdown"/>, before the window closes.</summary>
+    public event Action? ShuttingDown;
+
+    private volatile bool _shutdownAsked;
+    private bool _exitAsked;
+
+    /// <summary>
+    /// Asks the window to close without a question (a logout or shutdown signal): safe from any
+    /// thread; the next frame runs <see cref="ShuttingDown"/> on the game's thread and exits.
+    /// </summary>
+    public void RequestShutdown() => _shutdownAsked = true;
+
+    /// <summary>Sends the window the close request its close button sends (tests, a scripted close).</summary>
+    public bool RequestClose() => Sdl.PushQuit();
+
     /// <summary>After the graphics device exists (load pictures, build the first scene).</summary>
     public event Action? Started;
     /// <summary>After each frame is drawn, with the update and draw CPU times in milliseconds.</summary>
@@ -63,7 +87,12 @@ public sealed class WindowHost : UiHost, IDisposable
     public event Action<bool>? FullscreenChanged;
 
     public void Run() => _game.Run();
-    public void Exit() => _game.Exit();
+
+    public void Exit()
+    {
+        _exitAsked = true;
+        _game.Exit();
+    }
 
     public void SetFullscreen(bool on) => _game.SetFullscreen(on);
 
@@ -117,7 +146,6 @@ public sealed class WindowHost : UiHost, IDisposable
             Graphics.PreferredBackBufferHeight = area.H;
             _windowedW = area.W; _windowedH = area.H;
             _placeAt = area;
-            Exiting += (_, _) => _host.Exiting?.Invoke();
             IsFixedTimeStep = false;
             IsMouseVisible = true;
             Window.AllowUserResizing = true;
@@ -129,6 +157,18 @@ public sealed class WindowHost : UiHost, IDisposable
                 // control characters other than backspace come as keys
                 if (e.Character == '\b' || !char.IsControl(e.Character)) _host.Input.Text.Add(e.Character);
             };
+        }
+
+        protected override void OnExiting(object sender, ExitingEventArgs args)
+        {
+            // a close the player asked for may wait for the game's question; the game's own exit never does
+            if (!_host._exitAsked && !_host._shutdownAsked && _host.CloseRequested?.Invoke() == true)
+            {
+                args.Cancel = true;
+                return;
+            }
+            _host.Exiting?.Invoke();
+            base.OnExiting(sender, args);
         }
 
         private WindowFit.Area? _placeAt;
@@ -256,6 +296,12 @@ public sealed class WindowHost : UiHost, IDisposable
 
         protected override void Update(GameTime gameTime)
         {
+            if (_host._shutdownAsked && !_host._exitAsked)
+            {
+                _host.ShuttingDown?.Invoke();
+                _host.Exit();
+                return;
+            }
             _sw.Restart();
             ReadInput();
             float dt = _host.Options.FixedStep ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);

@@ -52,7 +52,8 @@ public sealed class DesktopTestGame : IDisposable
             GameRandom.Reseed(seed);
             beforeStart?.Invoke(data);
         });
-        g.RunUntil(() => UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>(), 10f);
+        // the title comes up under the loading art, which then leaves
+        g.RunUntil(() => UIManager.HasInstance && UIManager.Single.IsPanelShown<PanelStartGame>() && LoadingGame.Single == null, 10f);
         g.Host.Advance(0.5f);
         return g;
     }

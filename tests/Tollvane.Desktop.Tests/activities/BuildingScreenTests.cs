@@ -47,15 +47,19 @@ public class BuildingScreenTests
     }
 
     [Fact]
-    public void ALockedLoanButtonCannotBePressedAndLaterScreensAnswerWithATip()
+    public void ALockedLoanButtonSaysWhenItOpensAndOpensNothing()
     {
         using var g = DesktopTestGame.InLife(plain: true);
         var lender = Drive.With(BuildFuctionType.loan);
         var panel = g.Enter(lender);
         var btn = panel.FuctionButtons[lender.buildFuction.IndexOf(BuildFuctionType.loan)];
-        Assert.False(btn.Interactable);
         Assert.True(btn.Node.GetChild(2).ActiveSelf);
         Assert.Equal("21岁解锁", btn.Node.GetChild(2).GetComponentInChildren<Label>()!.Text);
+        int open = UIManager.Single.uiDict.Values.Count(p => p.IsShown);
+        g.Host.ClickAt(btn.Node.LocalToCanvas(Microsoft.Xna.Framework.Vector2.Zero));
+        g.Host.Advance(0.1f);
+        Assert.Equal("21岁解锁", g.TipText());
+        Assert.Equal(open + 1, UIManager.Single.uiDict.Values.Count(p => p.IsShown)); // the tip alone
 
         UIManager.Single.ClosePanel<PanelBuild>();
         g.Host.Advance(0.5f);
@@ -103,9 +107,15 @@ public class BuildingScreenTests
         g.Enter(build);
         g.Press(build, BuildFuctionType.work);
         var btn = Drive.Activity_.fuctionBtns[index];
-        Assert.False(btn.View.btn.Interactable);
         Assert.True(btn.View.lockObj.ActiveSelf);
-        Assert.Equal(string.Format(Drive.Lang(3103), need) + Drive.Lang(3109), btn.View.unlockTxt.Text);
+        string why = string.Format(Drive.Lang(3103), need) + Drive.Lang(3109);
+        Assert.Equal(why, btn.View.unlockTxt.Text);
+        // pressed, it says what unlocks it and does no work
+        double money = UserModel.Currency;
+        btn.View.btn.Press();
+        g.Host.Advance(0.1f);
+        Assert.Equal(why, g.TipText());
+        Assert.Equal(money, UserModel.Currency);
 
         UIManager.Single.ClosePanel<PanelBuildFuction>();
         g.Host.Advance(0.5f);

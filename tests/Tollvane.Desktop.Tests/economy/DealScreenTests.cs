@@ -96,6 +96,7 @@ public class DealScreenTests
         g.Host.Click(v.ConfirmBtn.Node);
         g.Host.Advance(0.3f);
         Assert.Equal(money - 440 + salePrice, UserModel.Currency, 2);
+        Assert.Equal(UiText.Ui("deal.done"), g.TipText());
         Assert.Equal(11, Held(Large));
         Assert.Equal(1, Held(Small));
         Assert.False(DealManager.Single.HasPending);

@@ -86,6 +86,8 @@ public class MarketScreenTests
         Assert.False(Drive.Shown<PanelBuyOrSaleGoods>());
         Assert.Equal(3, ItemsModel.UserHaveGoods[id].currentnum);
         Assert.Equal(Math.Round(1000 - 3 * (double)price, 2), UserModel.Currency, 2);
+        // the finished deal is confirmed with what it was
+        Assert.Equal(NumberText.Fill(UiText.Ui("deal.bought"), "3", NumberText.Money(1000 - UserModel.Currency)), g.TipText());
         var own = Row(true, id);
         Assert.Equal("×3", own.View.GoodNumTxt.Text);
         Assert.Equal(NumberText.Money(price), own.View.GoodPriceTxt.Text);

@@ -102,6 +102,33 @@ public class MapScreenTests
     }
 
     [Fact]
+    public void ACityWithNoRoadFromHereSaysSoAndOffersNoSetOut()
+    {
+        using var g = DesktopTestGame.InLife(walkIn: false);
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
+        ScreenRouter.Current.OpenMap();
+        g.Host.Advance(0.6f);
+        var map = Drive.Panel<PanelMap>();
+        int here = CityManager.Single.CurrentCity;
+        var reachable = map.cityAchieve[here].Select(r => map.pathJson[r]).SelectMany(r => new[] { r.goCity, r.toCity }).ToHashSet();
+        var far = map.View.CityBtns.Children.Select(c => int.Parse(c.Name)).First(c => c != here && !reachable.Contains(c));
+        // a reachable city first, then the far one: its Set Out and fare are gone again
+        var (to, _) = Neighbour(map);
+        g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
+        Assert.Equal(UiText.Lang(3067), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
+        g.Host.Click($"**/PanelMap/**/CityBtns/{far}");
+        Assert.Equal(UiText.Ui("map.noRoad"), g.TipText());
+        Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
+        Assert.False(map.View.costParent.ActiveSelf);
+        // the button now only closes the map; nothing is paid
+        double money = UserModel.Currency;
+        g.Host.Click("**/PanelMap/**/EnterBtn");
+        g.Host.Advance(0.6f);
+        Assert.False(Drive.Shown<PanelMap>());
+        Assert.Equal((here, money), (CityManager.Single.CurrentCity, UserModel.Currency));
+    }
+
+    [Fact]
     public void TooLittleMoneyStopsTheTripWithATipButExactlyEnoughGoes()
     {
         using var g = DesktopTestGame.InLife(seed: 7, walkIn: false);

@@ -26,7 +26,10 @@ public class LoadingChainTests
         Assert.InRange(loading.BarValue, 0.5f, 0.8f);
         Assert.False(UIManager.Single.IsPanelOpen<PanelStartGame>());
         g.RunUntil(() => UIManager.Single.IsPanelOpen<PanelStartGame>(), 5f);
-        Assert.True(loading.Node.IsDestroyed);
+        // the title is up before the art leaves (the main screen behind it is never seen), and takes clicks
+        Assert.False(loading.Node.IsDestroyed);
+        Assert.False(loading.loadingCanvasGroup.BlocksRaycasts);
+        g.RunUntil(() => loading.Node.IsDestroyed, 3f);
         Assert.Null(LoadingGame.Single);
         var title = UIManager.Single.GetPanel<PanelStartGame>()!;
         Assert.Same(UIManager.Single.goPopRoot, title.obj!.Parent);
@@ -67,6 +70,26 @@ public class LoadingChainTests
 
         login.Fail!(2005, "too young");
         Assert.Equal(1, g.Platform.QuitCount);
+    }
+
+    [Theory]
+    [InlineData(2003)]
+    [InlineData(2005)]
+    public void AFatalLoginFailureQuitsBeforeAnythingIsLoadedOrWritten(int code)
+    {
+        var login = new ManualLogin();
+        using var g = DesktopTestGame.Started(beforeStart: _ => LoginPort.Provider = login);
+        g.Host.Advance(0.5f);
+        // from the login's own thread, as a store's login may answer
+        var t = new Thread(() => login.Fail!(code, "refused"));
+        t.Start();
+        t.Join();
+        Assert.Equal(1, g.Platform.QuitCount);
+        g.Host.Advance(2f);
+        Assert.Equal(0f, LoadingGame.Single!.BarValue);
+        Assert.False(GameStartUp.inited);
+        Assert.DoesNotContain(Directory.EnumerateFiles(AppPaths.DataDir, "*", SearchOption.AllDirectories),
+            f => !f.EndsWith(".log", StringComparison.Ordinal) && !f.EndsWith("prefs.json", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Tollvane.Desktop.Tests;
 /// <summary>The screen router: what this build opens, what it answers "not open yet", and scoped installs.</summary>
 public class ScreenRouterTests
 {
-    /// <summary>A later feature: one override and the destination is open.</summary>
-    sealed class WithDiamondShop : DesktopRouter
+    /// <summary>One override and the destination is open (every destination is built on the desktop now).</summary>
+    sealed class WithDiamondShop : ScreenRouter
     {
         public int opened;
         public override void OpenDiamondShop() => opened++;
@@ -22,6 +22,7 @@ public class ScreenRouterTests
             Destination.Fishing, Destination.Gambling, Destination.Vehicles, Destination.Loans, Destination.NpcDetail, Destination.Building,
             Destination.Map, Destination.CityInformation, Destination.TaskList, Destination.Cards, Destination.NpcVisit,
             Destination.Achievements, Destination.Inheritance, Destination.FamilyBook,
+            Destination.DiamondShop, Destination.DiamondsWon, Destination.EnergyOffer, Destination.RewardedBreak,
         }.ToHashSet(), built);
         Assert.DoesNotContain(Enum.GetValues<Destination>(), new ScreenRouter().IsOpen);
         Assert.True(new WithDiamondShop().IsOpen(Destination.DiamondShop));
@@ -37,8 +38,8 @@ public class ScreenRouterTests
         var build = CityModel.Citys.Values.First().Builds.Values.First();
         var cases = new (Action open, string tip)[]
         {
-            (router.OpenDiamondShop, "This feature is not open yet!"),
-            (router.OpenEnergyOffer, "This feature is not open yet!"),
+            (unbuilt.OpenDiamondShop, "This feature is not open yet!"),
+            (unbuilt.OpenEnergyOffer, "This feature is not open yet!"),
             // a building whose game has no row in the gamble table
             (() => router.OpenGambling(build, null), "Not open yet. Come back another day."),
             (() => unbuilt.OpenVehicles(build), "Not open yet. Come back another day."),
@@ -58,10 +59,14 @@ public class ScreenRouterTests
         using var g = DesktopTestGame.AtTitle();
         var results = new List<bool>();
         GameData.ShowAD = true;
-        Assert.False(ScreenRouter.Current.AdsAvailable); // this build has no break
-        ScreenRouter.Current.PlayAd("X", results.Add);
-        Assert.Empty(results);
-        Assert.Equal(UiText.NotOpen, g.TipText());
+        Assert.True(ScreenRouter.Current.AdsAvailable); // the desktop build has its break
+        using (RecordingRouter.Install().Without(Destination.RewardedBreak))
+        {
+            Assert.False(ScreenRouter.Current.AdsAvailable);
+            ScreenRouter.Current.PlayAd("X", results.Add);
+            Assert.Empty(results);
+            Assert.Equal(UiText.NotOpen, g.TipText());
+        }
 
         using var router = RecordingRouter.Install().WatchAds();
         Assert.True(ScreenRouter.Current.AdsAvailable);

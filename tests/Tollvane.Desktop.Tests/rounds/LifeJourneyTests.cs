@@ -175,7 +175,8 @@ public class LifeJourneyTests
         using var g = DesktopTestGame.AtTitle(roundScreens: true);
         g.ToCharacterScreen();
         g.StartLife("Kept");
-        Assert.False(LocalSaveLoadManager.Single.IsHaveLoad());
+        // saved from the first minute
+        Assert.True(LocalSaveLoadManager.Single.IsHaveLoad());
         g.Host.Click("**/PanelMainUI/**/btnHead");
         g.Host.Advance(0.4f);
         g.Host.Click("**/PanelPlayerInfo/**/SaveExitBtn");
@@ -187,6 +188,8 @@ public class LifeJourneyTests
         g.Host.Click("**/PanelStartGame/btnContinue");
         g.Host.Advance(2.5f);
         Assert.Equal("Kept", UserModel.UserName);
-        Assert.Equal(17, RoundManager.Single.CurrentRound);
+        // the first year again from its start, its year's end still ahead
+        Assert.Equal(16, RoundManager.Single.CurrentRound);
+        Assert.True(RoundManager.Single.FirstYearAhead);
     }
 }

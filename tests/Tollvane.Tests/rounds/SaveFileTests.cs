@@ -137,7 +137,7 @@ public class SaveFileTests
     {
         using var game = LifeWorld.Start();
         game.BeginLife();
-        Assert.False(Saves.IsHaveLoad());
+        Assert.True(Saves.IsHaveLoad());
         Rounds.NextRound(0, 1);
         Rounds.NextRound(0, 1);
         Assert.True(File.Exists(Saves.FilePath));

@@ -33,7 +33,7 @@ public class SimulatorTests
         // year-end reward would be refused and counted here.
         Assert.Equal(0, result.GateBreaks);
         foreach (var kind in new[] { SimCount.Trips, SimCount.GoodsDeals, SimCount.Works, SimCount.Studies, SimCount.Rests,
-                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues, SimCount.IndustriesFounded, SimCount.DividendsCollected, SimCount.TasksTaken })
+                     SimCount.YearRewards, SimCount.CapacityBuys, SimCount.Continues, SimCount.IndustriesFounded, SimCount.DividendsCollected, SimCount.TasksTaken, SimCount.RewardBreaks })
             Assert.True(result.Counts[kind] > 0, $"no {SimCounts.Key(kind)}: {result.Counts}");
         // One year-end reward a year at most (a continued year is played again).
         Assert.True(result.Counts[SimCount.YearRewards] <= result.Outcomes.Sum(o => o.Age - RoundManager.FirstRound + 1 + o.Continues));
