@@ -289,10 +289,18 @@ public sealed class GameOptions
 public sealed class FrameBench
 {
     private readonly float _seconds;
-    private readonly List<double> _update = new(), _draw = new(), _total = new();
+    private readonly List<double> _update, _draw, _total;
+    private readonly List<double> _allocated;
     private int _idleFrames;
+    private long _lastBytes = -1;
 
-    public FrameBench(float seconds) { _seconds = seconds; }
+    public FrameBench(float seconds)
+    {
+        _seconds = seconds;
+        // Room for every sample up front: the bench's own lists must not show as the frames' allocation.
+        int room = (int)(seconds * 60) + 1;
+        _update = new(room); _draw = new(room); _total = new(room); _allocated = new(room);
+    }
 
     /// <summary>What is measured, for the report.</summary>
     public string Label { get; init; } = "Idle title screen";
@@ -300,9 +308,13 @@ public sealed class FrameBench
     /// <summary>Add one frame; true when enough frames were sampled.</summary>
     public bool Add(bool idle, double updateMs, double drawMs)
     {
+        // What this thread allocated since the previous frame (the frame's update and draw among it).
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = _lastBytes < 0 ? 0 : bytes - _lastBytes;
+        _lastBytes = bytes;
         if (!idle) { _idleFrames = 0; return false; }
         if (++_idleFrames <= 60) return false; // settle: the title's own fade-in
-        _update.Add(updateMs); _draw.Add(drawMs); _total.Add(updateMs + drawMs);
+        _update.Add(updateMs); _draw.Add(drawMs); _total.Add(updateMs + drawMs); _allocated.Add(allocated);
         return _total.Count >= (int)(_seconds * 60);
     }
 
@@ -316,8 +328,10 @@ public sealed class FrameBench
     }
 
     public string Report() => string.Format(CultureInfo.InvariantCulture,
-        "{5}, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms, p99 {6:F3} ms (update median {3:F3} ms, draw median {4:F3} ms)",
-        _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5), Label, Percentile(_total, 0.99));
+        "{5}, {0} frames: update+draw median {1:F3} ms, p95 {2:F3} ms, p99 {6:F3} ms (update median {3:F3} ms, draw median {4:F3} ms); "
+        + "allocated a frame median {7:F0} B, most {8:F0} B",
+        _total.Count, Percentile(_total, 0.5), Percentile(_total, 0.95), Percentile(_update, 0.5), Percentile(_draw, 0.5), Label, Percentile(_total, 0.99),
+        Percentile(_allocated, 0.5), _allocated.Count == 0 ? 0 : _allocated.Max());
 }
 
 /// <summary>

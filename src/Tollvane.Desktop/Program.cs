@@ -18,7 +18,7 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
         ["validate"] = Validate,
-        ["sim"] = args => SimRunner.Run(args, Console.Out),
+        ["sim"] = args => SimRunner.Run(args, Console.Out, Environment.ProcessorCount),
         ["soak"] = SaveSoak.Command,
     };
 

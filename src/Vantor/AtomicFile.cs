@@ -36,6 +36,13 @@ public static class AtomicFile
     /// </summary>
     public static Action<string, string>? BeforeStep;
 
+    /// <summary>
+    /// When true, files are still written through "name.tmp" and swapped in with the ".bak" kept, but the
+    /// text is not forced to the disk before the swap. Only for folders thrown away afterwards (the
+    /// simulator's own data folder); a player's files are always flushed.
+    /// </summary>
+    public static bool SkipDiskFlush;
+
     /// <summary>Tells <see cref="BeforeStep"/> about a step about to happen.</summary>
     public static void Step(string what, string path) => BeforeStep?.Invoke(what, path);
 
@@ -65,7 +72,7 @@ public static class AtomicFile
             Step("write", tmp);
             stream.Write(bytes, half, bytes.Length - half);
             Step("flush", tmp);
-            stream.Flush(true);
+            stream.Flush(!SkipDiskFlush);
         }
         if (File.Exists(full))
         {

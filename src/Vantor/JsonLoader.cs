@@ -43,13 +43,12 @@ public static class JsonLoader
     };
 
     /// <summary>Loads the document stored under asset key <paramref name="path"/> into a new <typeparamref name="T"/>.</summary>
-    public static T LoadConfigs<T>(string path) where T : class, new()
-    {
-        string? text = AssetsManager.Single.LoadAsset<string>(path);
-        if (text == null)
-            throw new ContentLoadException(path, $"The content document \"{path}\" is missing from {AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir}.");
-        return Parse<T>(text, path);
-    }
+    public static T LoadConfigs<T>(string path) where T : class, new() => Parse<T>(LoadText(path), path);
+
+    /// <summary>The text of the document stored under asset key <paramref name="path"/>; a missing one raises <see cref="ContentLoadException"/>.</summary>
+    public static string LoadText(string path) =>
+        AssetsManager.Single.LoadAsset<string>(path)
+        ?? throw new ContentLoadException(path, $"The content document \"{path}\" is missing from {AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir}.");
 
     /// <summary>Loads the JSON file at <paramref name="file"/> into a new <typeparamref name="T"/>.</summary>
     public static T LoadFile<T>(string file) where T : class, new()
@@ -96,12 +95,17 @@ public static class JsonLoader
         return (cut > 0 ? message[..cut] : message).Trim();
     }
 
+    // The writable public fields of each record type, in declaration order (looked up once per type).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> fieldsOf = new();
+
+    private static FieldInfo[] FieldsOf(Type type) => fieldsOf.GetOrAdd(type, static t =>
+        t.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly).ToArray());
+
     private static void FillNulls(object record, int depth)
     {
         if (depth > 16) return;
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in FieldsOf(record.GetType()))
         {
-            if (field.IsInitOnly) continue;
             var type = field.FieldType;
             object? value = field.GetValue(record);
             if (type == typeof(string))

@@ -156,6 +156,8 @@ public static class Prefs
         }
     }
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private static void Save()
     {
         var root = new JsonObject();
@@ -165,7 +167,7 @@ public static class Prefs
         }
         try
         {
-            AtomicFile.WriteAllText(loadedFrom!, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(loadedFrom!, root.ToJsonString(Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -115,13 +115,13 @@ public static partial class GameStartUp
     /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table.</summary>
     public static void LoadConfigs()
     {
-        GameData.allTable = JsonLoader.LoadConfigs<AllTable>(GameConsts.PATH_JSON_TABLE);
-        GameData.playerTable = JsonLoader.LoadConfigs<PlayerTable>(GameConsts.PATH_JSON_PLAYERTABLE);
-        GameData.eventCardJson = JsonLoader.LoadConfigs<EventCardJson>(GameConsts.PATH_JSON_EVENTCARD);
-        GameData.fishingConfig = JsonLoader.LoadConfigs<FishingConfig>(GameConsts.PATH_JSON_FISH);
-        GameData.inheritJson = JsonLoader.LoadConfigs<InheritJson>(GameConsts.PATH_JSON_INHERIT);
-        GameData.buffJson = JsonLoader.LoadConfigs<BuffTable>(GameConsts.PATH_JSON_BUFF);
-        GameData.summarizeJson = JsonLoader.LoadConfigs<SummarizeJson>(GameConsts.PATH_JSON_SUMMARIZE);
+        GameData.allTable = Load<AllTable>(GameConsts.PATH_JSON_TABLE);
+        GameData.playerTable = Load<PlayerTable>(GameConsts.PATH_JSON_PLAYERTABLE);
+        GameData.eventCardJson = Load<EventCardJson>(GameConsts.PATH_JSON_EVENTCARD);
+        GameData.fishingConfig = Load<FishingConfig>(GameConsts.PATH_JSON_FISH);
+        GameData.inheritJson = Load<InheritJson>(GameConsts.PATH_JSON_INHERIT);
+        GameData.buffJson = Load<BuffTable>(GameConsts.PATH_JSON_BUFF);
+        GameData.summarizeJson = Load<SummarizeJson>(GameConsts.PATH_JSON_SUMMARIZE);
 
         var rows = new List<LanguageJson>();
         rows.AddRange(GameData.allTable.language);
@@ -163,10 +163,34 @@ public static partial class GameStartUp
         InitEndingTextManager(); // life summary, a round observer (rounds)
     }
 
+    // The text of each document as this start-up read it, and the texts of the last start-up whose
+    // content passed the rules: a restart that reads the very same texts builds the same records,
+    // which need not be checked again (a life ends and the next starts many times in the simulator).
+    private static readonly Dictionary<string, string> readTexts = new(StringComparer.Ordinal);
+    private static Dictionary<string, string>? checkedTexts;
+
+    private static T Load<T>(string path) where T : class, new()
+    {
+        string text = JsonLoader.LoadText(path);
+        readTexts[path] = text;
+        return JsonLoader.Parse<T>(text, path);
+    }
+
+    /// <summary>True when the documents just read are, text for text, the ones the last passing check saw.</summary>
+    private static bool SameTextsAsChecked() =>
+        checkedTexts != null && checkedTexts.Count == readTexts.Count
+        && readTexts.All(p => checkedTexts.TryGetValue(p.Key, out var seen) && string.Equals(seen, p.Value, StringComparison.Ordinal));
+
     private static void CheckLoadedContent()
     {
+        if (SameTextsAsChecked()) return;
+        checkedTexts = null;
         var report = ContentValidator.Validate(ContentSet.FromGameData());
-        if (!report.HasErrors) return;
+        if (!report.HasErrors)
+        {
+            checkedTexts = new Dictionary<string, string>(readTexts, StringComparer.Ordinal);
+            return;
+        }
         foreach (var issue in report.Issues) Log.Error(issue.ToString());
         throw new ContentLoadException(report.Issues[0].Document, report.Summary());
     }

@@ -98,7 +98,10 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
         try
         {
             // What is written must be a life that loads again; otherwise keep the last one that does.
-            Parse(json);
+            // The record just written is checked by the same rules a load applies (reading the text
+            // back would give the same record: the serializer writes every member as it is).
+            Validate(data);
+            if (SavedLifeCheck.Problem(data) is { } problem) throw new JsonException(problem);
         }
         catch (JsonException e)
         {

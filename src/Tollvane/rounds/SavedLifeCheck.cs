@@ -34,13 +34,33 @@ public static class SavedLifeCheck
     /// <summary>Throws <see cref="JsonException"/> when a member of the fixed layout is missing.</summary>
     public static void RequireMembers(string json)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 64 });
-        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no saved life");
-        foreach (string name in RequiredMembers)
+        // Only the names of the top level are looked at; the reader still checks the whole text.
+        byte[] utf8 = System.Buffers.ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetMaxByteCount(json.Length));
+        try
         {
-            if (!doc.RootElement.TryGetProperty(name, out _)) throw new JsonException($"the member \"{name}\" is missing");
+            int length = System.Text.Encoding.UTF8.GetBytes(json, utf8);
+            var reader = new Utf8JsonReader(utf8.AsSpan(0, length), new JsonReaderOptions { MaxDepth = 64 });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the file holds no saved life");
+            var found = new HashSet<string>(StringComparer.Ordinal);
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (Required.Contains(reader.GetString()!)) found.Add(reader.GetString()!);
+                reader.Read();
+                reader.Skip();
+            }
+            if (reader.Read()) throw new JsonException("the file holds more than one saved life");
+            foreach (string name in RequiredMembers)
+            {
+                if (!found.Contains(name)) throw new JsonException($"the member \"{name}\" is missing");
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(utf8);
         }
     }
+
+    private static readonly HashSet<string> Required = new(RequiredMembers, StringComparer.Ordinal);
 
     /// <summary>Why <paramref name="data"/> is not a life this game can continue, or null when it is one.</summary>
     public static string? Problem(GameSaveData data)
@@ -218,50 +238,76 @@ public static class SavedLifeCheck
     }
 
     /// <summary>Every real finite, every enumeration a member, texts and lists within bounds, all the way down.</summary>
-    private static string? Walk(object? value, string path, int depth)
+    // One step of the way from the life to the value being walked: a field name, a dictionary key or a list index.
+    private readonly record struct Step(string? Field, object? Key, int Index);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> fieldsOf = new();
+
+    private static FieldInfo[] FieldsOf(Type type) => fieldsOf.GetOrAdd(type, static t => t.GetFields(BindingFlags.Public | BindingFlags.Instance));
+
+    private static string? Walk(object? value, string path, int depth) => Walk(value, new List<Step> { new(path, null, -1) }, depth);
+
+    // The path text is only put together for the value that fails.
+    private static string PathOf(List<Step> steps)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var step in steps)
+        {
+            if (step.Field != null) text.Append(text.Length == 0 ? "" : ".").Append(step.Field);
+            else if (step.Key != null) text.Append('[').Append(step.Key).Append(']');
+            else text.Append('[').Append(step.Index).Append(']');
+        }
+        return text.ToString();
+    }
+
+    private static string? Walk(object? value, List<Step> path, int depth)
     {
         if (value == null) return null;
-        if (depth > 12) return $"{path} is nested too deep";
+        if (depth > 12) return $"{PathOf(path)} is nested too deep";
         switch (value)
         {
-            case float f: return float.IsFinite(f) ? null : $"{path} is not a finite number";
-            case double d: return double.IsFinite(d) ? null : $"{path} is not a finite number";
-            case string s: return s.Length > MaxTextLength ? $"{path} is a text of {s.Length} characters" : null;
-            case Enum e: return Enum.IsDefined(e.GetType(), e) ? null : $"{path} holds {Convert.ToInt64(e)}, not a member of {e.GetType().Name}";
+            case float f: return float.IsFinite(f) ? null : $"{PathOf(path)} is not a finite number";
+            case double d: return double.IsFinite(d) ? null : $"{PathOf(path)} is not a finite number";
+            case string s: return s.Length > MaxTextLength ? $"{PathOf(path)} is a text of {s.Length} characters" : null;
+            case Enum e: return Enum.IsDefined(e.GetType(), e) ? null : $"{PathOf(path)} holds {Convert.ToInt64(e)}, not a member of {e.GetType().Name}";
             case bool or int or long: return null;
             case IDictionary map:
-                if (map.Count > MaxListLength) return $"{path} has {map.Count} entries";
+                if (map.Count > MaxListLength) return $"{PathOf(path)} has {map.Count} entries";
                 foreach (DictionaryEntry entry in map)
                 {
-                    string? p = Walk(entry.Key, path + ".key", depth + 1) ?? Walk(entry.Value, $"{path}[{entry.Key}]", depth + 1);
+                    string? p = Within(path, new Step("key", null, -1), entry.Key, depth)
+                        ?? Within(path, new Step(null, entry.Key, -1), entry.Value, depth);
                     if (p != null) return p;
                 }
                 return null;
             case IList list:
-                if (list.Count > MaxListLength) return $"{path} has {list.Count} entries";
+                if (list.Count > MaxListLength) return $"{PathOf(path)} has {list.Count} entries";
                 for (int i = 0; i < list.Count; i++)
                 {
-                    string? p = Walk(list[i], $"{path}[{i}]", depth + 1);
+                    string? p = Within(path, new Step(null, null, i), list[i], depth);
                     if (p != null) return p;
                 }
                 return null;
         }
         var type = value.GetType();
-        if (type.IsGenericType && type.FullName!.StartsWith("System.ValueTuple", StringComparison.Ordinal))
+        if (type.IsGenericType && type.FullName!.StartsWith("System.ValueTuple", StringComparison.Ordinal)
+            || type.Namespace == typeof(GameSaveData).Namespace)
         {
-            foreach (var field in type.GetFields())
+            foreach (var field in FieldsOf(type))
             {
-                string? p = Walk(field.GetValue(value), path + "." + field.Name, depth + 1);
+                string? p = Within(path, new Step(field.Name, null, -1), field.GetValue(value), depth);
                 if (p != null) return p;
             }
-            return null;
-        }
-        if (type.Namespace != typeof(GameSaveData).Namespace) return null;
-        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            string? p = Walk(field.GetValue(value), path + "." + field.Name, depth + 1);
-            if (p != null) return p;
         }
         return null;
+    }
+
+    private static string? Within(List<Step> path, Step step, object? value, int depth)
+    {
+        if (value is null or bool or int or long) return null;
+        path.Add(step);
+        string? problem = Walk(value, path, depth + 1);
+        path.RemoveAt(path.Count - 1);
+        return problem;
     }
 }

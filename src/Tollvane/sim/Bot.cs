@@ -212,13 +212,17 @@ public abstract partial class BotBase : ILifeBot
     /// Begins a life as the character screen does: the property roll and the characteristics of
     /// <see cref="LifeStart"/>, a name and a sex, and <see cref="LifeStart.Begin"/>.
     /// </summary>
+    /// <summary>The merchant's name of life <paramref name="life"/>, short enough for the save's name field at any life number.</summary>
+    public static string MerchantName(int life) =>
+        "Merchant " + life is { Length: <= SavedLifeCheck.NameLimit } name ? name : "M" + life.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     protected virtual void BeginLife()
     {
         LocalSaveLoadManager.Single.ClearLoad();
         var properties = LifeStart.RollProperties();
         var characteristics = LifeStart.DrawCharacteristics();
         var sex = GameRandom.Range(0, 2) == 0 ? Sex.female : Sex.male;
-        var begun = LifeStart.Begin(properties, "Merchant " + life, sex, characteristics);
+        var begun = LifeStart.Begin(properties, MerchantName(life), sex, characteristics);
         if (!begun.Done) throw new InvalidOperationException($"the life did not begin (tip {begun.TipId})");
     }
 

@@ -10,7 +10,7 @@ namespace Tollvane;
 /// (random, the default, or careful), each life with its own seed derived from S, checks the
 /// invariants after every step and prints one line per life and a summary; <c>--json FILE</c> also
 /// writes the report as one JSON object, <c>--jobs N</c> plays slices of the lives in N child processes
-/// (the result is the same). A life that fails is reported and the run goes on with the next.
+/// (the result is the same; from the game's executable the default spreads the lives over the cores). A life that fails is reported and the run goes on with the next.
 /// Answers 0 when every life ran clean, 1 when an invariant broke, something threw or a bot made an
 /// action the game would refuse (each failure names the life, its seed and the step), 2 for bad
 /// arguments, 3 when the content does not load. The lives run in a data folder of their own, so
@@ -25,10 +25,18 @@ public static class SimRunner
     private const string FirstOption = "--first";
     private const string SliceOption = "--slice";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    public static int Run(IReadOnlyList<string> args, TextWriter output) => Run(args, output, 1);
+
+    /// <summary>
+    /// As <see cref="Run(IReadOnlyList{string}, TextWriter)"/>; without <c>--jobs</c> the lives are spread over
+    /// up to <paramref name="defaultJobs"/> child processes (the game's executable passes its core count),
+    /// each with a fair share of lives so that a short run does not pay for starting many processes.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, int defaultJobs)
     {
         if (!TryInt(args, "--lives", 10, out int lives) || lives < 1 || !TryInt(args, "--seed", 1, out int seed)
-            || !TryInt(args, "--jobs", 1, out int jobs) || jobs < 1 || !TryInt(args, FirstOption, 1, out int first) || first < 1)
+            || !TryInt(args, "--jobs", 0, out int jobs) || jobs < 0 || args.Contains("--jobs") && jobs < 1
+            || !TryInt(args, FirstOption, 1, out int first) || first < 1)
         {
             output.WriteLine(Usage);
             return 2;
@@ -59,6 +67,7 @@ public static class SimRunner
             lives = 1;
             jobs = 1;
         }
+        if (jobs == 0) jobs = args.Contains(SliceOption) ? 1 : DefaultJobs(lives, defaultJobs);
         bool quiet = args.Contains("--quiet");
         string? contentOption = CommandLine.Option(args, "--content");
 
@@ -66,9 +75,13 @@ public static class SimRunner
         string? dataDir = CommandLine.Option(args, "--data-dir");
         if (string.IsNullOrWhiteSpace(dataDir))
         {
-            ownFolder = Path.Combine(Path.GetTempPath(), "tollvane-sim-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+            ownFolder = Path.Combine(ScratchRoot(), "tollvane-sim-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
             dataDir = ownFolder;
         }
+        // The lives' saves in a folder of the simulator's own are thrown away at the end: they are
+        // still written and swapped in as in play, only not forced to the disk.
+        bool flushWas = AtomicFile.SkipDiskFlush;
+        AtomicFile.SkipDiskFlush = ownFolder != null;
         if (contentOption is { } content) AppPaths.UseContentDir(content);
         AppPaths.UseDataDir(dataDir);
         Prefs.Reload();
@@ -97,6 +110,7 @@ public static class SimRunner
         finally
         {
             GameStartUp.Host = null;
+            AtomicFile.SkipDiskFlush = flushWas;
             if (ownFolder != null)
             {
                 try
@@ -129,6 +143,31 @@ public static class SimRunner
             output.WriteLine("Report written to " + json);
         }
         return result.Clean ? 0 : 1;
+    }
+
+    /// <summary>Lives a child process plays at the least before another one is worth starting.</summary>
+    private const int LivesPerJob = 25;
+
+    private static int DefaultJobs(int lives, int most) => Math.Clamp((lives + LivesPerJob - 1) / LivesPerJob, 1, Math.Max(1, most));
+
+    /// <summary>Where the simulator's own data folder goes: memory-backed storage when the system has it, else the temp folder.</summary>
+    private static string ScratchRoot()
+    {
+        const string shm = "/dev/shm";
+        if (OperatingSystem.IsLinux() && Directory.Exists(shm))
+        {
+            try
+            {
+                string probe = Path.Combine(shm, "tollvane-probe-" + Guid.NewGuid().ToString("N"));
+                Directory.CreateDirectory(probe);
+                Directory.Delete(probe);
+                return shm;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return Path.GetTempPath();
     }
 
     /// <summary>The seed of life <paramref name="index"/> of a run started from <paramref name="seed"/>.</summary>

@@ -23,13 +23,40 @@ public sealed class LayoutGroup : NodeComponent
     public bool ControlChildSize { get; set; }
     public bool FitContent { get; set; }
 
+    // The children being placed, kept between passes so that a pass allocates nothing.
+    private readonly List<Node> _kids = new();
+    private bool _arranging;
+
     public void Arrange()
+    {
+        // A pass that sets a size can reach this group again; that inner pass gets a list of its own.
+        var kids = _arranging ? new List<Node>() : _kids;
+        _arranging = true;
+        try
+        {
+            Arrange(kids);
+        }
+        finally
+        {
+            if (kids == _kids)
+            {
+                _kids.Clear();
+                _arranging = false;
+            }
+        }
+    }
+
+    private void Arrange(List<Node> kids)
     {
         var n = Node;
         var size = n.Size;
         float pl = Padding.X, pt = Padding.Y, pr = Padding.Z, pb = Padding.W;
-        var kids = new List<Node>();
-        foreach (var c in n.Children) if (c.ActiveSelf && c.GetComponent<LayoutIgnore>() == null) kids.Add(c);
+        var children = n.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && c.GetComponent<LayoutIgnore>() == null) kids.Add(c);
+        }
 
         if (Direction == LayoutDirection.Grid)
         {
@@ -52,16 +79,18 @@ public sealed class LayoutGroup : NodeComponent
         float main = vertical ? pt : pl;
         float cross = vertical ? size.X - pl - pr : size.Y - pt - pb;
         float total = 0;
-        foreach (var k in kids)
+        for (int i = 0; i < kids.Count; i++)
         {
+            var k = kids[i];
             if (ControlChildSize) k.SetSize(vertical ? new Vector2(cross, k.Size.Y) : new Vector2(k.Size.X, cross));
             total += vertical ? k.Size.Y : k.Size.X;
         }
         total += Math.Max(0, kids.Count - 1) * (vertical ? Spacing.Y : Spacing.X);
         float avail = vertical ? size.Y - pt - pb : size.X - pl - pr;
         if (Center && !FitContent && total < avail) main += (avail - total) / 2;
-        foreach (var k in kids)
+        for (int i = 0; i < kids.Count; i++)
         {
+            var k = kids[i];
             var s = k.Size;
             if (vertical)
             {

@@ -117,6 +117,20 @@ public class StartUpTests
     }
 
     [Fact]
+    public void ARestartChecksTheContentAgainOnceADocumentChanged()
+    {
+        // A passing check is kept for the same texts only: the restart after an edit is refused.
+        string content = TestGame.CopyContent();
+        using (TestGame.Start(content: content)) GameStartUp.Run();
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["item"]![3]!["nameID"] = 17);
+
+        var e = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+
+        Assert.Contains("nameID 17 has no language row", e.Message);
+        Assert.False(GameStartUp.inited);
+    }
+
+    [Fact]
     public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
     {
         string content = TestGame.CopyContent();

@@ -226,6 +226,20 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void ALifeThatWouldNotLoadAgainIsNotWrittenAndTheLastGoodSaveStays()
+    {
+        using var game = LifeWorld.Start();
+        game.BeginLife();
+        Rounds.NextRound(0, 1);
+        byte[] good = File.ReadAllBytes(Saves.FilePath);
+        var data = Rounds.BuildSaveData();
+        data.Username = new string('x', SavedLifeCheck.NameLimit + 1);
+        Assert.False(Saves.SaveGameData(data));
+        Assert.Equal(good, File.ReadAllBytes(Saves.FilePath));
+        Assert.True(game.Log.Contains("would not load again"));
+    }
+
+    [Fact]
     public void EndedLifeLeavesNothingToContinue()
     {
         using var game = LifeWorld.Start();

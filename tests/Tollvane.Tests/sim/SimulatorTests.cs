@@ -131,6 +131,19 @@ public class SimulatorTests
     [Theory]
     [InlineData(Bots.Random)]
     [InlineData(Bots.Careful)]
+    public void LivesNumberedPastNineHundredNinetyNineSaveAndContinueClean(string bot)
+    {
+        // The merchant's name must stay within the save's name field however far a run goes.
+        using var game = LifeWorld.Start();
+        var result = SimRunner.RunLives(bot, 3, 999_998, 3);
+        Assert.True(result.Clean, string.Join("\n", result.Failures.Select(f => f.Message)));
+        Assert.True(result.Outcomes.Sum(o => o.Continues) > 0, "no life was saved and continued");
+        Assert.All(new[] { 1, 999, 1000, int.MaxValue }, n => Assert.InRange(BotBase.MerchantName(n).Length, 1, SavedLifeCheck.NameLimit));
+    }
+
+    [Theory]
+    [InlineData(Bots.Random)]
+    [InlineData(Bots.Careful)]
     public void JsonReportHasItsFieldsAndTheSameSeedWritesTheSameReport(string bot)
     {
         using var game = LifeWorld.Start();

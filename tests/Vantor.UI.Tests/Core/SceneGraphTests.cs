@@ -85,4 +85,38 @@ public class SceneGraphTests : UiTestBase
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
         Assert.Same(a, b.Parent);
     }
+    [Fact]
+    public void AnIdleFrameWithLayoutGroupsPlacesTheSameAndAllocatesNothing()
+    {
+        var column = Host.Root.CreateChild("column");
+        column.SizeDelta = new Vector2(300, 600);
+        var group = column.AddComponent<LayoutGroup>();
+        group.Spacing = new Vector2(0, 10);
+        group.FitContent = true;
+        var grid = column.CreateChild("grid");
+        grid.SizeDelta = new Vector2(300, 0);
+        grid.AddComponent<LayoutGroup>().Direction = LayoutDirection.Grid;
+        grid.GetComponent<LayoutGroup>()!.CellSize = new Vector2(100, 50);
+        grid.GetComponent<LayoutGroup>()!.FitContent = true;
+        for (int i = 0; i < 5; i++) grid.CreateChild("cell" + i);
+        var row = column.CreateChild("row");
+        row.SizeDelta = new Vector2(300, 40);
+        column.CreateChild("hidden").SetActive(false);
+
+        void Frame()
+        {
+            Host.Canvas.Update(1f / 60f);
+            _ = Host.Canvas.Items.Count;
+        }
+        Frame();
+        var placed = (grid.Size, row.AnchoredPosition, column.Size);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(placed, (grid.Size, row.AnchoredPosition, column.Size));
+        Assert.Equal(new Vector2(300, 100), grid.Size);   // five cells of three a row: two rows
+        Assert.Equal(-100 - 10 - 20, row.AnchoredPosition.Y, 3);
+    }
 }
