@@ -89,6 +89,9 @@ public static class LifeStart
             Log.Warning($"A life cannot begin with {properties.Count} properties; four are rolled first.");
             return new BeginResult(false, 0);
         }
+        // a name the save could not keep would make every save of the life fail: it is cut to fit
+        var runes = name.EnumerateRunes().ToList();
+        if (runes.Count > SavedLifeCheck.NameLimit) name = string.Concat(runes.Take(SavedLifeCheck.NameLimit));
         ApplyChoices(properties, name, sex, characteristicIds);
         RoundManager.Single.NewGame(ready);
         return new BeginResult(true, 0);

@@ -12,7 +12,8 @@ namespace Tollvane;
 public static class SavedLifeCheck
 {
     /// <summary>The longest name the name field takes.</summary>
-    public const int NameLimit = 12;
+    /// <summary>The longest name a life may carry: above the name field's 12 typed characters, so every name of the name pool (English ones run to 14) fits.</summary>
+    public const int NameLimit = 24;
 
     /// <summary>Members every version of the file has written; a file without one of them is not a saved life.</summary>
     public static readonly IReadOnlyList<string> RequiredMembers = new[]

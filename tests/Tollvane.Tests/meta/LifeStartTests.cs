@@ -4,6 +4,20 @@ namespace Tollvane.Tests;
 
 public class LifeStartTests
 {
+    [Theory]
+    [InlineData("Liang Shangyan", "Liang Shangyan")]               // the longest names of the English name pool
+    [InlineData("A merchant with a very long name indeed", "A merchant with a very l")]
+    public void EveryNameALifeBeginsWithCanBeSavedAndContinued(string name, string kept)
+    {
+        using var game = TestGame.Start();
+        Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, name, Sex.female, Array.Empty<int>()).Done);
+        Assert.Equal(kept, UserModel.userName);
+        Assert.True(RoundManager.Single.SaveGameData());
+        game.Restart();
+        Assert.True(RoundManager.Single.LoadData());
+        Assert.Equal(kept, UserModel.userName);
+    }
+
     [Fact]
     public void ALifeBeginsWithTheChoicesInTheStartCityAtTheFirstAge()
     {
