@@ -1,3 +1,4 @@
+using Vantor;
 using System.Text;
 using Vantor.UI;
 
@@ -78,6 +79,155 @@ public class EnglishTextTests
         g.CloseStoryAndTips();
         ScreenRouter.Current.OpenMap();
         Look("map");
+
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
+    static readonly Type[] Kept = { typeof(PanelMainUI), typeof(PanelMarket), typeof(PanelBag), typeof(PanelIndustry) };
+
+    /// <summary>Puts away every window over the main screen.</summary>
+    static void Shut(DesktopTestGame g)
+    {
+        foreach (var (type, panel) in UIManager.Single.uiDict.ToList())
+            if (panel.IsShown && !Kept.Contains(type)) panel.Close();
+        g.Host.Advance(0.4f);
+    }
+
+    [Fact]
+    public void TheActivityCardAndRewardScreensInEnglishDrawNoChineseButTheTypedName()
+    {
+        using var g = DesktopTestGame.AtTitle("en", _ => GameData.ShowAD = true, roundScreens: true);
+        g.ToCharacterScreen();
+        g.StartLife(Typed);
+        g.CloseStoryAndTips();
+        UserModel.SetCurrency(100_000);
+        var found = new List<string>();
+        void Look<T>(string where) where T : UIPanel
+        {
+            g.Host.Advance(0.6f);
+            Assert.True(Drive.Shown<T>(), where + " is not on screen");
+            found.AddRange(ChineseOnScreen(g, where));
+        }
+        void Door<T>(BuildFuctionType code, string where) where T : UIPanel
+        {
+            var build = Drive.With(code);
+            g.Enter(build);
+            g.Press(build, code);
+            Look<T>(where);
+            Shut(g);
+        }
+
+        // the card desk: a story card and a keeper's unlock cards
+        PanelEventCard.OpenStory(760000, 0);
+        Look<PanelEventCard>("story card");
+        g.Host.Advance(2f);
+        Look<PanelEventCard>("story card's choices");
+        Shut(g);
+        var keeper = CityModel.GetBuild(400001)!;
+        CityManager.Single.ChangeCity(keeper.city);
+        Staging.CharmAndPrestigeAtLeast(40);
+        g.Enter(keeper);
+        Staging.GainFavour(keeper.npc!, 260f);
+        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+        Look<PanelEventCard>("unlock cards");
+        g.Host.Advance(2f);
+        Look<PanelEventCard>("unlock cards' choices");
+        Shut(g);
+
+        // a keeper's visit and gifts
+        var study = Drive.With(BuildFuctionType.study);
+        var door = g.Enter(study);
+        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
+        Look<PanelNpcRamble>("visit and gifts");
+        Shut(g);
+
+        // the den; the water, its book and the rod
+        Door<PanelGamble>(BuildFuctionType.bet, "gambling");
+        var fishery = Drive.With(BuildFuctionType.fishing);
+        g.Enter(fishery);
+        g.Press(fishery, BuildFuctionType.fishing);
+        Look<PanelFishing>("fishing");
+        Fishing.RecordCatch(GameData.fishingConfig.fish[0].fishID, true, 0);
+        g.Host.Click("**/PanelFishing/**/BookBtn");
+        Look<PanelFishBook>("fish book");
+        g.Host.PressKey(UiKey.Escape);
+        g.Host.Advance(0.4f);
+        g.Host.Click("**/PanelFishing/**/RodBtn");
+        Look<PanelRodLevelUp>("rod");
+        Shut(g);
+
+        // tasks: an offer held and the list
+        Staging.StageOffer(0, 1);
+        ScreenRouter.Current.OpenTaskList();
+        Look<PanelTask>("tasks");
+        Shut(g);
+
+        // industries: the list, founding one, its dividends
+        Staging.StageIndustries(2);
+        g.Tab("tglBusiness");
+        Look<PanelIndustry>("industries");
+        g.Host.Click("**/PanelIndustry/**/DividendBtn");
+        Look<PanelDividend>("dividends");
+        Shut(g);
+        var here = IndustryManager.Single.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
+        IndustryItem Row(IndustryInfo info) => Drive.Panel<PanelIndustry>().items.Single(i => i.obj!.ActiveSelf && i.info == info);
+        Row(here[1]).View.SellBtn.OnClick.Invoke(); // the row may lie below the list's fold
+        Look<PanelIndustryTrade>("industry sale");
+        Shut(g);
+        Staging.UnlockIndustry(here[2]);
+        UserModel.AddIndustryLimit(1);
+        Drive.Panel<PanelIndustry>().FreshIndustryUI();
+        Row(here[2]).View.FoundBtn.OnClick.Invoke();
+        Look<PanelIndustryTrade>("founding an industry");
+        Shut(g);
+        g.Tab("tglReturn");
+
+        // feats, inheritance, the family book
+        Staging.ReachFeats(Achievements.好帮手);
+        ScreenRouter.Current.OpenAchievements();
+        Look<PanelAchieve>("achievements");
+        Shut(g);
+        Staging.WriteFamilyPage(EndingType.Bankruptcy, "First");
+        ScreenRouter.Current.OpenInheritance();
+        Look<PanelInherit>("inheritance");
+        Shut(g);
+        ScreenRouter.Current.OpenFamilyBook();
+        Look<PanelFamilyBook>("family book");
+        g.Host.Click(Drive.Panel<PanelFamilyBook>().Items.First(i => i.obj!.ActiveSelf).View.btnRead.Node);
+        Look<PanelFamilyBook>("family page");
+        Shut(g);
+
+        // rewarded breaks, the shelter, diamonds and the energy offer
+        ScreenRouter.Current.PlayAd(ADCode.CityInfoAdd, _ => { });
+        Look<PanelRewardedBreak>("rewarded break");
+        Shut(g);
+        new DesktopAdHost().OpenShelter();
+        Look<PanelADShelter>("shelter");
+        Shut(g);
+        ScreenRouter.Current.OpenDiamondShop();
+        Look<PanelAD>("diamond shop");
+        Shut(g);
+        ScreenRouter.Current.ShowDiamondsWon(-1, 5);
+        Look<PanelGetDiamond>("diamonds won");
+        Shut(g);
+        ScreenRouter.Current.OpenEnergyOffer();
+        Look<PanelAddEnergyAD>("energy offer");
+        Shut(g);
+
+        // the lender and the stables open at twenty-one and twenty
+        g.AdvanceTo(21);
+        g.CloseStoryAndTips();
+        Shut(g);
+        UserModel.SetCurrency(100_000);
+        Door<PanelLoan>(BuildFuctionType.loan, "loans");
+        Door<PanelVehicle>(BuildFuctionType.carUp, "vehicles");
+
+        // going broke, and the tip strip
+        UIManager.Single.OpenPanel<PanelGoBroke>(new PanelGoBrokeParams { needCurrency = UserModel.AllAssets + 100 }, PanelType.TipsAndEventCard);
+        Look<PanelGoBroke>("going broke");
+        Shut(g);
+        Drive.Panel<PanelMainUI>().ShowEnergyBubble();
+        Look<PanelMainUI>("energy bubble");
 
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
