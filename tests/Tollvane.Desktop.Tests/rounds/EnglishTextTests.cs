@@ -134,19 +134,50 @@ public class EnglishTextTests
         Look<PanelEventCard>("unlock cards' choices");
         Shut(g);
 
-        // a keeper's visit and gifts
+        // a keeper's visit, a ramble with them and a gift from the bag
         var study = Drive.With(BuildFuctionType.study);
+        Staging.GiveItem(ItemsModel.AllItemData.Keys.First(id => id != study.npc!.likeItem), 3, 10f);
         var door = g.Enter(study);
         g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
-        Look<PanelNpcRamble>("visit and gifts");
+        Look<PanelNpcRamble>("visit");
+        var visit = Drive.Panel<PanelNpcRamble>();
+        visit.View.EnergySlider.Value = 2;
+        g.Host.Click(visit.View.RambleBtn.Node);
+        g.Host.Advance(2.3f);
+        Look<PanelNpcRamble>("ramble's end");
+        g.Host.Click(visit.View.ThanksBtn.Node);
+        g.Host.Advance(0.4f);
+        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
+        g.Host.Click(visit.View.GiftBtn.Node);
+        Look<PanelNpcRamble>("gift choice");
+        g.Host.Click(visit.BagItems[0].View.clickBtn.Node);
+        g.Host.Click(visit.View.ConfirmBtn.Node);
+        Look<PanelNpcRamble>("gift's thanks");
         Shut(g);
 
         // the den; the water, its book and the rod
-        Door<PanelGamble>(BuildFuctionType.bet, "gambling");
+        var den = Drive.With(BuildFuctionType.bet);
+        g.Enter(den);
+        g.Press(den, BuildFuctionType.bet);
+        Look<PanelGamble>("gambling");
+        var gamble = Drive.Panel<PanelGamble>().View;
+        gamble.GoldSlider.Value = 10;
+        g.Host.Click(gamble.GambleBtn.Node);
+        g.Host.Advance(PanelGamble.DrawDelay + PanelGamble.DrawTime + 0.2f);
+        Look<PanelGamble>("gamble's draw");
+        Shut(g);
         var fishery = Drive.With(BuildFuctionType.fishing);
         g.Enter(fishery);
         g.Press(fishery, BuildFuctionType.fishing);
         Look<PanelFishing>("fishing");
+        g.Host.Click("**/PanelFishing/**/MainBtn");
+        g.Host.Advance(PanelFishing.BiteMax + 0.1f);
+        Look<PanelFishing>("a bite");
+        g.Host.Click("**/PanelFishing/**/ReelBtn");
+        Look<PanelFishing>("reeling");
+        g.Host.Click("**/PanelFishing/**/MainBtn");
+        g.Host.Advance(PanelFishing.StopDelay + 0.1f);
+        Look<PanelFishing>("the catch or the miss");
         Fishing.RecordCatch(GameData.fishingConfig.fish[0].fishID, true, 0);
         g.Host.Click("**/PanelFishing/**/BookBtn");
         Look<PanelFishBook>("fish book");
@@ -156,8 +187,17 @@ public class EnglishTextTests
         Look<PanelRodLevelUp>("rod");
         Shut(g);
 
-        // tasks: an offer held and the list
-        Staging.StageOffer(0, 1);
+        // tasks: a keeper's offer at the building, one of each kind held, the list
+        foreach (int kind in new[] { TaskManager.Purchase, TaskManager.Delivery })
+        {
+            var offer = Staging.StageOffer(kind, 1)!;
+            var desk = g.Enter(CityModel.GetBuild(offer.npcId - 100000)!);
+            g.Host.Click(desk.View.TaskBtn.Node);
+            Look<PanelBuild>("task offer");
+            g.Host.Click(desk.View.AcceptBtn.Node);
+            Shut(g);
+        }
+        Assert.Equal(2, TaskManager.Held.Count);
         ScreenRouter.Current.OpenTaskList();
         Look<PanelTask>("tasks");
         Shut(g);
