@@ -117,11 +117,28 @@ public class EnglishTextTests
             Shut(g);
         }
 
-        // the card desk: a story card and a keeper's unlock cards
-        PanelEventCard.OpenStory(760000, 0);
+        // the card desk: a story card typed out, a choice locked, both locked (going broke), the task hint after
+        var cards = Drive.Panel<PanelEventCard>;
+        void Choices() { cards().UpdateUI(); g.RunUntil(() => cards().ChoicesShown, 20f); }
+        PanelEventCard.OpenStory(760000, 7800016);
         Look<PanelEventCard>("story card");
-        g.Host.Advance(2f);
-        Look<PanelEventCard>("story card's choices");
+        UserModel.SetCurrency(100);
+        Choices();
+        Look<PanelEventCard>("story card with a choice locked");
+        var story = EventCardModel.GetCard(760000)!;
+        (string request, string nums) = (story.requestR, story.numR);
+        try
+        {
+            (story.requestR, story.numR) = ("4", "999");
+            Choices();
+            Assert.True(cards().View.GoBrokeBtn.Node.ActiveSelf);
+            Look<PanelEventCard>("story card with both choices locked");
+        }
+        finally { (story.requestR, story.numR) = (request, nums); }
+        UserModel.SetCurrency(100_000);
+        Choices();
+        g.Host.PressKey(UiKey.Left);
+        Look<PanelConfirm>("story card's task hint");
         Shut(g);
         var keeper = CityModel.GetBuild(400001)!;
         CityManager.Single.ChangeCity(keeper.city);
