@@ -147,8 +147,21 @@ public class EnglishTextTests
         Staging.GainFavour(keeper.npc!, 260f);
         EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
         Look<PanelEventCard>("unlock cards");
-        g.Host.Advance(2f);
+        g.RunUntil(() => cards().ChoicesShown, 20f);
         Look<PanelEventCard>("unlock cards' choices");
+        for (int i = 0; i < 2 && !cards().RewardsShown; i++)
+        {
+            g.Host.Click(cards().View.LeftBtn.Node);
+            g.Host.Advance(0.8f);
+            if (!cards().RewardsShown) g.RunUntil(() => cards().ChoicesShown, 20f);
+        }
+        Assert.True(cards().RewardsShown);
+        while (cards().IsShown && cards().RewardsShown)
+        {
+            Look<PanelEventCard>("an unlock card's reward");
+            g.Host.Click(cards().View.OkBtn.Node);
+            g.Host.Advance(0.3f);
+        }
         Shut(g);
 
         // a keeper's visit, a ramble with them and a gift from the bag
