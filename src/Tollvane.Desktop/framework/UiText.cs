@@ -9,8 +9,8 @@ namespace Tollvane.Desktop;
 /// </summary>
 public static class UiText
 {
-    /// <summary>The "not open yet" answer when the label table lacks it.</summary>
-    const string NotOpenFallback = "该功能暂未开启！";
+    /// <summary>The "not open yet" answer, in the player's language, when the label table lacks it.</summary>
+    static string NotOpenFallback => English ? "This feature is not open yet!" : "该功能暂未开启！";
 
     public static string Lang(int id) => LanguageManager.Single.GetLanguageStr(id);
 
