@@ -151,7 +151,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         if (text.Length == 0) message = TextId.PleaseEnterACode;
         else if (TryRedeem(text, BuildSettings.RedeemCodes[0]) || TryRedeem(text, BuildSettings.RedeemCodes[1])) message = TextId.CodeRedeemed;
         else message = TextId.CodeInvalid;
-        EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, LanguageManager.Single.GetLanguageStr(message));
+        UiText.TipId(message);
     }
 
     private static bool TryRedeem(string text, string code) => Redemption.TryRedeem(text, code, BuildSettings.RedeemDiamonds);
@@ -161,7 +161,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
     {
         AudioModel.PlayCommonClickSound();
         Hints.TurnOn();
-        EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.hintsOn"));
+        UiText.Tip(UiStrings.Get("settings.hintsOn"));
     }
 
     private void OnCommunity()
@@ -170,7 +170,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         // a build without a real link never sends the player to a placeholder page
         if (!BuildSettings.IsCommunityLinkAvailable(BuildSettings.CommunityLink))
         {
-            EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.communityUnavailable"));
+            UiText.Tip(UiStrings.Get("settings.communityUnavailable"));
             return;
         }
         GameApp.Current?.Platform.OpenUrl(BuildSettings.CommunityLink.Trim());
@@ -213,7 +213,7 @@ public sealed class PanelSetting : UIPanel<PanelSettingComponent>
         // title itself, otherwise (a life in progress) at the next return, so nothing is lost
         if (!UIManager.Single.IsPanelShown<PanelStartGame>())
         {
-            EventManager.Single.Fire(GlobalEvent.EVENT_POP_CENTERTIPS, UiStrings.Get("settings.languageNote"));
+            UiText.Tip(UiStrings.Get("settings.languageNote"));
             return;
         }
         UIManager.Single.ClosePanel<PanelSetting>();
