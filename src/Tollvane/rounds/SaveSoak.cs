@@ -159,11 +159,13 @@ public static class SaveSoak
         bool offered = after["offered"] == "1";
         bool continued = after["loaded"] == "1";
         bool over = state["over"] == "1";
+        // While the bot wipes the family for a new one, the diamonds and the save are meant to go.
+        bool owed = state.GetValueOrDefault("family") != "new";
         int diamondsBefore = int.Parse(state["dia"], CultureInfo.InvariantCulture);
         int diamondsAfter = int.Parse(after["dia"], CultureInfo.InvariantCulture);
-        if (!over && state["disk"] == "1" && !continued) findings.Add((LivesLost, $"kill at {n} ({last}) → {result}"));
-        if (!over && state["disk"] == "1" && !offered) findings.Add((NotOffered, $"kill at {n} ({last}) → {result}"));
-        if (over && !continued && diamondsAfter <= diamondsBefore) findings.Add((RewardsLost, $"kill at {n} ({last}) → {result}"));
+        if (owed && !over && state["disk"] == "1" && !continued) findings.Add((LivesLost, $"kill at {n} ({last}) → {result}"));
+        if (owed && !over && state["disk"] == "1" && !offered) findings.Add((NotOffered, $"kill at {n} ({last}) → {result}"));
+        if (owed && over && !continued && diamondsAfter <= diamondsBefore) findings.Add((RewardsLost, $"kill at {n} ({last}) → {result}"));
         if (over && continued && diamondsAfter > diamondsBefore) findings.Add((Replayed, $"kill at {n} ({last}) → {result}"));
         if (after["problem"] != "-") findings.Add((Impossible, $"kill at {n}: {after["problem"]}"));
         try
@@ -224,7 +226,7 @@ public static class SaveSoak
             bool disk = File.Exists(saves.FilePath) || File.Exists(saves.BackupPath);
             bool over = RoundManager.HasInstance && RoundManager.Single.IsLifeOver;
             // The diamonds on disk before this life's reward (in memory they change before the write completes).
-            output.WriteLine($"S n={step} what={what.Replace(' ', '_')} file={Path.GetFileName(path)} disk={(disk ? 1 : 0)} over={(over ? 1 : 0)} dia={diamondsOnDisk}");
+            output.WriteLine($"S n={step} what={what.Replace(' ', '_')} file={Path.GetFileName(path)} disk={(disk ? 1 : 0)} over={(over ? 1 : 0)} dia={diamondsOnDisk} family={(newFamily ? "new" : "-")}");
             output.Flush();
             if (step == killAt) Process.GetCurrentProcess().Kill();
         };
@@ -235,9 +237,12 @@ public static class SaveSoak
                 diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 var bot = new LifeBot(i, SimRunner.LifeSeed(seed, i), () =>
                 {
+                    newFamily = false;
                     StartGame(dir);
                     diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 });
+                // Until start-up the bot wipes the family for a new one: no step a player takes.
+                newFamily = bot.BeginsFamily;
                 bot.Play();
             }
         }
@@ -251,6 +256,7 @@ public static class SaveSoak
     }
 
     private static int diamondsOnDisk;
+    private static bool newFamily;
 
     /// <summary>The title's continue after a crash: start-up, continue if offered, the round change, one more.</summary>
     private static int CrashVerify(string dir)
