@@ -24,18 +24,19 @@ public sealed record SoakReport(string Name, int Runs, IReadOnlyDictionary<strin
 /// The reliability runs of the save files: a child process killed before every write, rename and
 /// delete of the save and the preferences, then continued the way the title continues; thousands of
 /// damaged saves of real lives loaded the same way; damaged preference files. Seeded and bounded.
-/// "tollvane soak crash|saves|prefs [--count N] [--seed S] [--lives L]".
+/// "tollvane soak crash|saves|prefs [--count N] [--seed S] [--lives L]"; the crash run also takes
+/// "--jobs N" (workers) and "--from A --to B" (a range of file steps).
 /// </summary>
 public static class SaveSoak
 {
-    public const string Usage = "usage: tollvane soak crash|saves|prefs [--count N] [--seed S] [--lives L] [--data-dir DIR]";
+    public const string Usage = "usage: tollvane soak crash|saves|prefs [--count N] [--seed S] [--lives L] [--data-dir DIR] [--jobs N] [--from A --to B]";
 
     /// <summary>The outcomes a run counts; a sound game keeps every one of them but "runs" at zero.</summary>
     public const string Crashes = "crashes", LivesLost = "lives lost", RewardsLost = "rewards lost", Replayed = "rewards replayable",
         Unsaveable = "lives that cannot be saved again", Impossible = "loads with impossible state",
-        BackupsLost = "good backups overwritten or deleted", SilentResets = "silent resets", OutOfRange = "values out of range";
+        NotOffered = "recoverable lives not offered", BackupsLost = "good backups overwritten or deleted", SilentResets = "silent resets", OutOfRange = "values out of range";
 
-    static readonly HashSet<string> ValuedOptions = new() { "--count", "--seed", "--lives", "--data-dir", "--kill-at" };
+    static readonly HashSet<string> ValuedOptions = new() { "--count", "--seed", "--lives", "--data-dir", "--kill-at", "--jobs", "--from", "--to" };
 
     /// <summary>The first argument that is neither an option nor an option's value.</summary>
     static string Kind(IReadOnlyList<string> args)
@@ -65,7 +66,8 @@ public static class SaveSoak
         switch (kind)
         {
             case "crash":
-                report = Crash(System.Reflection.Assembly.GetEntryAssembly()!.Location, dir, seed, lives, count, Console.Out);
+                report = Crash(System.Reflection.Assembly.GetEntryAssembly()!.Location, dir, seed, lives, count, Console.Out,
+                    IntOption(args, "--jobs", 1), IntOption(args, "--from", 0), IntOption(args, "--to", 0));
                 break;
             case "saves":
                 report = Saves(dir, seed, count);
@@ -88,11 +90,13 @@ public static class SaveSoak
     /// Plays <paramref name="lives"/> bot lives in a child process once to count the file steps, then
     /// again killed before step n, for every n (or <paramref name="sample"/> of them, always including
     /// the steps of the last ending), each followed by a child that continues the way the title does.
+    /// <paramref name="jobs"/> workers share the kill points, each kill in its own folder; the report is
+    /// put together in the order of the steps, so it reads the same whatever the number of workers.
+    /// <paramref name="from"/> and <paramref name="to"/> (0: no bound) keep the kills to those steps.
     /// </summary>
-    public static SoakReport Crash(string program, string root, int seed, int lives, int sample, TextWriter? progress = null)
+    public static SoakReport Crash(string program, string root, int seed, int lives, int sample, TextWriter? progress = null,
+        int jobs = 1, int from = 0, int to = 0)
     {
-        var counts = new Dictionary<string, int>();
-        var examples = new List<string>();
         string probe = Path.Combine(root, "probe");
         var (_, lines) = RunChild(program, "crash-child", probe, seed, lives, 0);
         int total = lines.Count(l => l.StartsWith("S ", StringComparison.Ordinal));
@@ -106,45 +110,72 @@ public static class SaveSoak
             points = Enumerable.Range(total - tail + 1, tail)
                 .Concat(Enumerable.Range(1, total - tail).OrderBy(_ => random.Next()).Take(sample - tail)).OrderBy(n => n).ToList();
         }
-        int runs = 0;
-        foreach (int n in points)
+        int first = Math.Max(1, from), last = to > 0 ? Math.Min(total, to) : total;
+        points = points.Where(n => n >= first && n <= last).ToList();
+
+        var outcomes = new KillOutcome[points.Count];
+        int done = 0;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) };
+        Parallel.For(0, points.Count, options, i =>
         {
-            string dir = Path.Combine(root, "kill-" + n);
-            var (code, output) = RunChild(program, "crash-child", dir, seed, lives, n);
-            var last = output.LastOrDefault(l => l.StartsWith("S ", StringComparison.Ordinal));
-            if (code == 0 || last == null)
-            {
-                Count(counts, examples, Crashes, $"kill at {n}: the child was not stopped (exit {code})");
-                continue;
-            }
-            var state = Fields(last);
-            var (vcode, verify) = RunChild(program, "crash-verify", dir, seed, lives, 0);
-            var result = verify.LastOrDefault(l => l.StartsWith("V ", StringComparison.Ordinal));
-            runs++;
-            if (vcode != 0 || result == null)
-            {
-                Count(counts, examples, Crashes, $"kill at {n} ({last}): continuing failed: {string.Join(" | ", verify.TakeLast(3))}");
-                continue;
-            }
-            var after = Fields(result);
-            bool continued = after["loaded"] == "1";
-            bool over = state["over"] == "1";
-            int diamondsBefore = int.Parse(state["dia"], CultureInfo.InvariantCulture);
-            int diamondsAfter = int.Parse(after["dia"], CultureInfo.InvariantCulture);
-            if (!over && state["disk"] == "1" && !continued) Count(counts, examples, LivesLost, $"kill at {n} ({last}) → {result}");
-            if (over && !continued && diamondsAfter <= diamondsBefore) Count(counts, examples, RewardsLost, $"kill at {n} ({last}) → {result}");
-            if (over && continued && diamondsAfter > diamondsBefore) Count(counts, examples, Replayed, $"kill at {n} ({last}) → {result}");
-            if (after["problem"] != "-") Count(counts, examples, Impossible, $"kill at {n}: {after["problem"]}");
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-            if (progress != null && runs % 50 == 0) progress.WriteLine($"  {runs} of {points.Count} kills");
+            outcomes[i] = Kill(program, root, seed, lives, points[i]);
+            int finished = Interlocked.Increment(ref done);
+            if (progress != null && finished % 50 == 0)
+                lock (progress) progress.WriteLine($"  {finished} of {points.Count} kills");
+        });
+
+        var counts = new Dictionary<string, int>();
+        var examples = new List<string>();
+        foreach (var outcome in outcomes)
+            foreach (var (key, example) in outcome.Findings) Count(counts, examples, key, example);
+        string range = first > 1 || last < total ? $", steps {first}–{last}" : "";
+        return new SoakReport($"crash injection ({total} file steps over {lives} lives{range})", outcomes.Count(o => o.Ran),
+            Finish(counts), examples);
+    }
+
+    /// <summary>What one kill found: whether the continue ran, and each count it adds with its example.</summary>
+    private sealed record KillOutcome(bool Ran, List<(string Key, string Example)> Findings);
+
+    private static KillOutcome Kill(string program, string root, int seed, int lives, int n)
+    {
+        var findings = new List<(string, string)>();
+        string dir = Path.Combine(root, "kill-" + n);
+        var (code, output) = RunChild(program, "crash-child", dir, seed, lives, n);
+        var last = output.LastOrDefault(l => l.StartsWith("S ", StringComparison.Ordinal));
+        if (code == 0 || last == null)
+        {
+            findings.Add((Crashes, $"kill at {n}: the child was not stopped (exit {code})"));
+            return new KillOutcome(false, findings);
         }
-        return new SoakReport($"crash injection ({total} file steps over {lives} lives)", runs, Finish(counts), examples);
+        var state = Fields(last);
+        var (vcode, verify) = RunChild(program, "crash-verify", dir, seed, lives, 0);
+        var result = verify.LastOrDefault(l => l.StartsWith("V ", StringComparison.Ordinal));
+        if (vcode != 0 || result == null)
+        {
+            findings.Add((Crashes, $"kill at {n} ({last}): continuing failed: {string.Join(" | ", verify.TakeLast(3))}"));
+            return new KillOutcome(true, findings);
+        }
+        var after = Fields(result);
+        bool offered = after["offered"] == "1";
+        bool continued = after["loaded"] == "1";
+        bool over = state["over"] == "1";
+        // While the bot wipes the family for a new one, the diamonds and the save are meant to go.
+        bool owed = state.GetValueOrDefault("family") != "new";
+        int diamondsBefore = int.Parse(state["dia"], CultureInfo.InvariantCulture);
+        int diamondsAfter = int.Parse(after["dia"], CultureInfo.InvariantCulture);
+        if (owed && !over && state["disk"] == "1" && !continued) findings.Add((LivesLost, $"kill at {n} ({last}) → {result}"));
+        if (owed && !over && state["disk"] == "1" && !offered) findings.Add((NotOffered, $"kill at {n} ({last}) → {result}"));
+        if (owed && over && !continued && diamondsAfter <= diamondsBefore) findings.Add((RewardsLost, $"kill at {n} ({last}) → {result}"));
+        if (over && continued && diamondsAfter > diamondsBefore) findings.Add((Replayed, $"kill at {n} ({last}) → {result}"));
+        if (after["problem"] != "-") findings.Add((Impossible, $"kill at {n}: {after["problem"]}"));
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        return new KillOutcome(true, findings);
     }
 
     private static (int Code, List<string> Lines) RunChild(string program, string mode, string dir, int seed, int lives, int killAt)
@@ -195,7 +226,7 @@ public static class SaveSoak
             bool disk = File.Exists(saves.FilePath) || File.Exists(saves.BackupPath);
             bool over = RoundManager.HasInstance && RoundManager.Single.IsLifeOver;
             // The diamonds on disk before this life's reward (in memory they change before the write completes).
-            output.WriteLine($"S n={step} what={what.Replace(' ', '_')} file={Path.GetFileName(path)} disk={(disk ? 1 : 0)} over={(over ? 1 : 0)} dia={diamondsOnDisk}");
+            output.WriteLine($"S n={step} what={what.Replace(' ', '_')} file={Path.GetFileName(path)} disk={(disk ? 1 : 0)} over={(over ? 1 : 0)} dia={diamondsOnDisk} family={(newFamily ? "new" : "-")}");
             output.Flush();
             if (step == killAt) Process.GetCurrentProcess().Kill();
         };
@@ -206,9 +237,12 @@ public static class SaveSoak
                 diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 var bot = new LifeBot(i, SimRunner.LifeSeed(seed, i), () =>
                 {
+                    newFamily = false;
                     StartGame(dir);
                     diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 });
+                // Until start-up the bot wipes the family for a new one: no step a player takes.
+                newFamily = bot.BeginsFamily;
                 bot.Play();
             }
         }
@@ -222,6 +256,7 @@ public static class SaveSoak
     }
 
     private static int diamondsOnDisk;
+    private static bool newFamily;
 
     /// <summary>The title's continue after a crash: start-up, continue if offered, the round change, one more.</summary>
     private static int CrashVerify(string dir)

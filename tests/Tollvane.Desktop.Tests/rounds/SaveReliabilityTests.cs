@@ -42,6 +42,26 @@ public class SaveReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void WorkersShareTheKillsAndReportWhatOneWorkerReports()
+    {
+        string program = typeof(Program).Assembly.Location;
+        var serial = SaveSoak.Crash(program, Path.Combine(root, "one"), seed: 3, lives: 1, sample: 8);
+        var shared = SaveSoak.Crash(program, Path.Combine(root, "two"), seed: 3, lives: 1, sample: 8, jobs: 2);
+        AssertClean(shared);
+        Assert.Equal(8, shared.Runs);
+        Assert.Equal(serial.ToString(), shared.ToString());
+    }
+
+    [Fact]
+    public void ARangeKillsOnlyAtItsOwnSteps()
+    {
+        var report = SaveSoak.Crash(typeof(Program).Assembly.Location, root, seed: 3, lives: 1, sample: 0, jobs: 2, from: 2, to: 4);
+        AssertClean(report);
+        Assert.Equal(3, report.Runs);
+        Assert.Contains("steps 2–4", report.Name);
+    }
+
+    [Fact]
     public void DamagedSavesOfRealLivesNeverCrashLoadHalfOrCostTheBackup() =>
         AssertClean(SaveSoak.Saves(root, seed: 5, count: 150));
 
