@@ -63,6 +63,8 @@ public static class GameEntry
         using var signals = ShutdownSignals.Watch(host.RequestShutdown);
         // the analytics service hears that the game quits
         host.Exiting += AnalyticsPort.Pause;
+        // how quickly the window came up and the memory it took (read by bench/compare.sh)
+        host.Exiting += () => Log.Info(StartClock.Report());
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -88,6 +90,7 @@ public static class GameEntry
         host.AddFrameCallback(_ =>
         {
             if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            StartClock.Mark("title");
             if (!opened) { opened = true; PanelOpener.Open(opts.Open!); }
         });
 
@@ -204,6 +207,7 @@ public static class GameEntry
                 if (bench.Add(idle, u, d))
                 {
                     Console.WriteLine(bench.Report());
+                    Console.WriteLine(StartClock.Report());
                     Log.Info(bench.Report());
                     host.Exit();
                 }

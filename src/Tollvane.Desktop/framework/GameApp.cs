@@ -14,6 +14,8 @@ public sealed class GameApp : IStartUpHost
         Host = host;
         Platform = platform;
         Current = this;
+        // the screens' views are found by name here, without a scan of every loaded type
+        LayoutLoader.AddViewNamespace(typeof(GameApp).Assembly, typeof(GameApp).Namespace!);
         Scenes = new SceneManager(host);
         AudioModel.CreateAgent(Scenes.Persistent, audio);
         var click = Scenes.Persistent.Find("ClickEffectPlayer") ?? Scenes.Persistent.CreateChild("ClickEffectPlayer");

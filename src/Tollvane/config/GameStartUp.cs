@@ -112,16 +112,20 @@ public static partial class GameStartUp
         Started?.Invoke();
     }
 
-    /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table.</summary>
+    /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table
+    /// (taking the documents read ahead by <see cref="ReadContentAhead"/> when there are some).</summary>
     public static void LoadConfigs()
     {
-        GameData.allTable = Load<AllTable>(GameConsts.PATH_JSON_TABLE);
-        GameData.playerTable = Load<PlayerTable>(GameConsts.PATH_JSON_PLAYERTABLE);
-        GameData.eventCardJson = Load<EventCardJson>(GameConsts.PATH_JSON_EVENTCARD);
-        GameData.fishingConfig = Load<FishingConfig>(GameConsts.PATH_JSON_FISH);
-        GameData.inheritJson = Load<InheritJson>(GameConsts.PATH_JSON_INHERIT);
-        GameData.buffJson = Load<BuffTable>(GameConsts.PATH_JSON_BUFF);
-        GameData.summarizeJson = Load<SummarizeJson>(GameConsts.PATH_JSON_SUMMARIZE);
+        var docs = TakeAhead() ?? ReadDocuments(null);
+        readTexts = docs.Texts;
+        aheadReport = docs.Report;
+        GameData.allTable = docs.Set.allTable;
+        GameData.playerTable = docs.Set.playerTable;
+        GameData.eventCardJson = docs.Set.eventCardJson;
+        GameData.fishingConfig = docs.Set.fishingConfig;
+        GameData.inheritJson = docs.Set.inheritJson;
+        GameData.buffJson = docs.Set.buffJson;
+        GameData.summarizeJson = docs.Set.summarizeJson;
 
         var rows = new List<LanguageJson>();
         rows.AddRange(GameData.allTable.language);
@@ -166,29 +170,88 @@ public static partial class GameStartUp
     // The text of each document as this start-up read it, and the texts of the last start-up whose
     // content passed the rules: a restart that reads the very same texts builds the same records,
     // which need not be checked again (a life ends and the next starts many times in the simulator).
-    private static readonly Dictionary<string, string> readTexts = new(StringComparer.Ordinal);
+    private static Dictionary<string, string> readTexts = new(StringComparer.Ordinal);
     private static Dictionary<string, string>? checkedTexts;
+    // the rules' report on the documents, when the check ran with the reading ahead
+    private static ContentReport? aheadReport;
+    private static Task<Documents>? ahead;
+    // the content folder the documents ahead are read from
+    private static string? aheadFrom;
 
-    private static T Load<T>(string path) where T : class, new()
+    private static string ContentFolder => AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir;
+
+    /// <summary>The seven documents as read: the records, their texts and (when checked while read) the rules' report.</summary>
+    private sealed class Documents
+    {
+        public readonly ContentSet Set = new();
+        public readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+        public ContentReport? Report;
+    }
+
+    /// <summary>
+    /// Starts reading, parsing and checking the seven documents on a worker thread, for the next
+    /// <see cref="Run"/> to take (the window calls this while its loading screen is up, so that
+    /// nothing of it stops a frame). A fault is raised by that <see cref="Run"/>, as if it had read them itself.
+    /// </summary>
+    public static void ReadContentAhead()
+    {
+        if (ahead != null) return;
+        // what the last passing check saw, as it stands now (the worker only reads it)
+        var seen = CheckContent ? checkedTexts ?? new Dictionary<string, string>(StringComparer.Ordinal) : null;
+        aheadFrom = ContentFolder;
+        ahead = Task.Run(() => ReadDocuments(seen));
+    }
+
+    /// <summary>True unless documents are being read ahead and are not ready yet.</summary>
+    public static bool ContentReady => ahead is not { IsCompleted: false };
+
+    private static Documents? TakeAhead()
+    {
+        if (ahead == null) return null;
+        var task = ahead;
+        ahead = null;
+        // documents of another content folder (switched since) are read again
+        if (!string.Equals(aheadFrom, ContentFolder, StringComparison.Ordinal)) return null;
+        return task.GetAwaiter().GetResult(); // rethrows the reading's fault as it was raised
+    }
+
+    /// <summary>Reads and parses the seven documents; with <paramref name="checkUnless"/> also checks them
+    /// with the rules, unless their texts are exactly those (safe on any thread).</summary>
+    private static Documents ReadDocuments(Dictionary<string, string>? checkUnless)
+    {
+        var d = new Documents();
+        d.Set.allTable = Load<AllTable>(d, GameConsts.PATH_JSON_TABLE);
+        d.Set.playerTable = Load<PlayerTable>(d, GameConsts.PATH_JSON_PLAYERTABLE);
+        d.Set.eventCardJson = Load<EventCardJson>(d, GameConsts.PATH_JSON_EVENTCARD);
+        d.Set.fishingConfig = Load<FishingConfig>(d, GameConsts.PATH_JSON_FISH);
+        d.Set.inheritJson = Load<InheritJson>(d, GameConsts.PATH_JSON_INHERIT);
+        d.Set.buffJson = Load<BuffTable>(d, GameConsts.PATH_JSON_BUFF);
+        d.Set.summarizeJson = Load<SummarizeJson>(d, GameConsts.PATH_JSON_SUMMARIZE);
+        if (checkUnless != null && !SameTexts(d.Texts, checkUnless)) d.Report = ContentValidator.Validate(d.Set);
+        return d;
+    }
+
+    private static T Load<T>(Documents d, string path) where T : class, new()
     {
         string text = JsonLoader.LoadText(path);
-        readTexts[path] = text;
+        d.Texts[path] = text;
         return JsonLoader.Parse<T>(text, path);
     }
 
-    /// <summary>True when the documents just read are, text for text, the ones the last passing check saw.</summary>
-    private static bool SameTextsAsChecked() =>
-        checkedTexts != null && checkedTexts.Count == readTexts.Count
-        && readTexts.All(p => checkedTexts.TryGetValue(p.Key, out var seen) && string.Equals(seen, p.Value, StringComparison.Ordinal));
+    private static bool SameTexts(Dictionary<string, string> read, Dictionary<string, string>? seen) =>
+        seen != null && seen.Count == read.Count
+        && read.All(p => seen.TryGetValue(p.Key, out var s) && string.Equals(s, p.Value, StringComparison.Ordinal));
 
     private static void CheckLoadedContent()
     {
-        if (SameTextsAsChecked()) return;
+        var report = aheadReport;
+        aheadReport = null;
+        if (report == null && SameTexts(readTexts, checkedTexts)) return;
         checkedTexts = null;
-        var report = ContentValidator.Validate(ContentSet.FromGameData());
+        report ??= ContentValidator.Validate(ContentSet.FromGameData());
         if (!report.HasErrors)
         {
-            checkedTexts = new Dictionary<string, string>(readTexts, StringComparer.Ordinal);
+            checkedTexts = readTexts;
             return;
         }
         foreach (var issue in report.Issues) Log.Error(issue.ToString());

@@ -34,6 +34,11 @@ public abstract class UiHost
     public float LastDelta { get; private set; } = 1 / 60f;
     public long FrameCount { get; private set; }
 
+    /// <summary>True when work may go on beside the frames (reading content, decoding pictures on worker
+    /// threads): the window host. The headless host steps frames faster than any worker, so there
+    /// everything is done at once.</summary>
+    public virtual bool WorksInBackground => false;
+
     /// <summary>Called each frame with the frame time, before component updates.</summary>
     public void AddFrameCallback(Action<float> cb) => _frameCallbacks.Add(cb);
     public void RemoveFrameCallback(Action<float> cb) => _frameCallbacks.Remove(cb);
