@@ -130,6 +130,50 @@ public class StartUpTests
         Assert.False(GameStartUp.inited);
     }
 
+    [Theory]
+    [InlineData("parse")]
+    [InlineData("rule")]
+    public void DocumentsReadAheadOnAWorkerFailTheStartUpThatTakesThemWithTheSameMessage(string fault)
+    {
+        string content = TestGame.CopyContent();
+        if (fault == "parse") File.WriteAllText(Path.Combine(content, "JSON", "Fish.json"), "{\n  \"fish\": [ { \"fishID\": 1, } ]\n}");
+        else TestGame.EditDocument(content, "Tollvane.json", doc => doc["item"]![3]!["nameID"] = 17);
+        var atOnce = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+
+        using var game = TestGame.Start();
+        AppPaths.UseContentDir(content);
+        GameStartUp.ReadContentAhead();
+        SpinWait.SpinUntil(() => GameStartUp.ContentReady, 10_000);
+        var ahead = Assert.Throws<ContentLoadException>(() => GameStartUp.Run());
+
+        Assert.Equal(atOnce.Message, ahead.Message);
+        Assert.Equal(atOnce.Document, ahead.Document);
+        Assert.Equal(atOnce.Line, ahead.Line);
+        Assert.False(GameStartUp.inited);
+    }
+
+    [Fact]
+    public void DocumentsReadAheadAreTakenOnceAndThoseOfAnotherFolderAreReadAgain()
+    {
+        using var game = TestGame.Start();
+        string content = TestGame.CopyContent();
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["language"]![0]!["CN"] = "别的城");
+        int id = GameData.allTable.language[0].languageID;
+
+        GameStartUp.ReadContentAhead(); // of the fixture folder
+        AppPaths.UseContentDir(content);
+        GameStartUp.Run();
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(id));
+
+        GameStartUp.ReadContentAhead();
+        SpinWait.SpinUntil(() => GameStartUp.ContentReady, 10_000);
+        GameStartUp.Run();
+        Assert.True(GameStartUp.inited);
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(id));
+        Assert.True(GameStartUp.ContentReady); // nothing left waiting
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Fact]
     public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
     {
