@@ -66,12 +66,16 @@ public static class JsonLoader
     }
 
     /// <summary>Parses <paramref name="text"/>; a fault raises <see cref="ContentLoadException"/> naming <paramref name="document"/>, line and column.</summary>
-    public static T Parse<T>(string text, string document) where T : class, new()
+    public static T Parse<T>(string text, string document) where T : class, new() => Parse<T>(text, document, null);
+
+    /// <summary>As <see cref="Parse{T}(string, string)"/>, reading with the build-time description of
+    /// <typeparamref name="T"/> (source-generated, made with the same rules as <see cref="Options"/>).</summary>
+    public static T Parse<T>(string text, string document, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>? typeInfo) where T : class, new()
     {
         T? result;
         try
         {
-            result = JsonSerializer.Deserialize<T>(text, Options);
+            result = typeInfo != null ? JsonSerializer.Deserialize(text, typeInfo) : JsonSerializer.Deserialize<T>(text, Options);
         }
         catch (JsonException e)
         {

@@ -220,22 +220,22 @@ public static partial class GameStartUp
     private static Documents ReadDocuments(Dictionary<string, string>? checkUnless)
     {
         var d = new Documents();
-        d.Set.allTable = Load<AllTable>(d, GameConsts.PATH_JSON_TABLE);
-        d.Set.playerTable = Load<PlayerTable>(d, GameConsts.PATH_JSON_PLAYERTABLE);
-        d.Set.eventCardJson = Load<EventCardJson>(d, GameConsts.PATH_JSON_EVENTCARD);
-        d.Set.fishingConfig = Load<FishingConfig>(d, GameConsts.PATH_JSON_FISH);
-        d.Set.inheritJson = Load<InheritJson>(d, GameConsts.PATH_JSON_INHERIT);
-        d.Set.buffJson = Load<BuffTable>(d, GameConsts.PATH_JSON_BUFF);
-        d.Set.summarizeJson = Load<SummarizeJson>(d, GameConsts.PATH_JSON_SUMMARIZE);
+        d.Set.allTable = Load(ContentJson.Default.AllTable, d, GameConsts.PATH_JSON_TABLE);
+        d.Set.playerTable = Load(ContentJson.Default.PlayerTable, d, GameConsts.PATH_JSON_PLAYERTABLE);
+        d.Set.eventCardJson = Load(ContentJson.Default.EventCardJson, d, GameConsts.PATH_JSON_EVENTCARD);
+        d.Set.fishingConfig = Load(ContentJson.Default.FishingConfig, d, GameConsts.PATH_JSON_FISH);
+        d.Set.inheritJson = Load(ContentJson.Default.InheritJson, d, GameConsts.PATH_JSON_INHERIT);
+        d.Set.buffJson = Load(ContentJson.Default.BuffTable, d, GameConsts.PATH_JSON_BUFF);
+        d.Set.summarizeJson = Load(ContentJson.Default.SummarizeJson, d, GameConsts.PATH_JSON_SUMMARIZE);
         if (checkUnless != null && !SameTexts(d.Texts, checkUnless)) d.Report = ContentValidator.Validate(d.Set);
         return d;
     }
 
-    private static T Load<T>(Documents d, string path) where T : class, new()
+    private static T Load<T>(System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> typeInfo, Documents d, string path) where T : class, new()
     {
         string text = JsonLoader.LoadText(path);
         d.Texts[path] = text;
-        return JsonLoader.Parse<T>(text, path);
+        return JsonLoader.Parse(text, path, typeInfo);
     }
 
     private static bool SameTexts(Dictionary<string, string> read, Dictionary<string, string>? seen) =>

@@ -174,6 +174,29 @@ public class StartUpTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBuildTimeReaderReadsEveryDocumentAsTheReflectionReaderDoes(bool gameContent)
+    {
+        string json = Path.Combine(gameContent ? TestGame.GameContent : TestGame.FixtureContent, "JSON");
+        var same = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        void Check<T>(string file, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info) where T : class, new()
+        {
+            string text = File.ReadAllText(Path.Combine(json, file));
+            string byReflection = System.Text.Json.JsonSerializer.Serialize(JsonLoader.Parse<T>(text, file), same);
+            string byBuild = System.Text.Json.JsonSerializer.Serialize(JsonLoader.Parse(text, file, info), same);
+            Assert.True(byReflection == byBuild, file + " reads differently");
+        }
+        Check("Tollvane.json", ContentJson.Default.AllTable);
+        Check("Player.json", ContentJson.Default.PlayerTable);
+        Check("card.json", ContentJson.Default.EventCardJson);
+        Check("Fish.json", ContentJson.Default.FishingConfig);
+        Check("inherited.json", ContentJson.Default.InheritJson);
+        Check("buff.json", ContentJson.Default.BuffTable);
+        Check("storyText.json", ContentJson.Default.SummarizeJson);
+    }
+
     [Fact]
     public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
     {
