@@ -139,8 +139,9 @@ public static class UiTextures
     /// <summary>A picture drawn within this many frames is never released.</summary>
     public const int KeepFrames = 3;
 
-    /// <summary>How many pictures decode at the same time.</summary>
-    public static int DecodeThreads => Math.Clamp(Environment.ProcessorCount / 3, 1, 4);
+    /// <summary>How many pictures decode at the same time: one. A large picture takes several times its
+    /// own size while it decodes, and the UI thread may be decoding one of its own meanwhile.</summary>
+    public const int DecodeThreads = 1;
 
     /// <summary>The frame count the cache ages pictures by (advanced by <see cref="Pump"/>).</summary>
     public static long Frame { get; private set; }
@@ -296,20 +297,25 @@ public static class UiTextures
         Trim(src);
     }
 
+    // pictures that may be released, oldest first (kept between frames: trimming allocates nothing)
+    private static readonly List<UiTexture> Releasable = new();
+    private static readonly Comparison<UiTexture> OldestFirst = (a, b) => a.LastDrawn.CompareTo(b.LastDrawn);
+
     /// <summary>Release the least recently drawn textures (not drawn in the last frames) until under the budget.</summary>
     private static void Trim(PictureSource src)
     {
         if (ResidentBytes <= ByteBudget) return;
-        var old = new List<UiTexture>();
+        Releasable.Clear();
         foreach (var t in Cache.Values)
-            if (t is { Resident: true, Bytes: > 0 } && t.LastDrawn < Frame - KeepFrames && t.Key != MissingKey) old.Add(t);
-        old.Sort((a, b) => a.LastDrawn.CompareTo(b.LastDrawn));
-        foreach (var t in old)
+            if (t is { Resident: true, Bytes: > 0 } && t.LastDrawn < Frame - KeepFrames && t.Key != MissingKey) Releasable.Add(t);
+        Releasable.Sort(OldestFirst);
+        foreach (var t in Releasable)
         {
             if (ResidentBytes <= ByteBudget) break;
             if (t.Detach() is { } n) src.Release(n);
             ResidentBytes -= t.Bytes;
         }
+        Releasable.Clear();
     }
 
     /// <summary>A released picture is drawn again: its decode started ahead, or one now.</summary>
@@ -331,7 +337,12 @@ public static class UiTextures
         {
             using (pixels) Take(src, t.Key, pixels, t);
         }
-        else if (Missing is { } m && m != t && m.Held is { } fallback) t.Attach(fallback);
+        else if (Missing is { } m && m != t && m.Held is { } fallback)
+        {
+            // the "???" picture stands in; it is not this entry's to release
+            t.Bytes = 0;
+            t.Attach(fallback);
+        }
     }
 
     /// <summary>Upload decoded pixels into the cache entry of the key (a new one, or the released <paramref name="into"/>).</summary>

@@ -166,6 +166,37 @@ public class PictureCacheTests : UiTestBase
     }
 
     [Fact]
+    public void AReleasedPictureWhoseFileWentAwayIsDrawnAsTheMissingPictureWhichIsNeverFreed()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "tollvane-pictures-" + Guid.NewGuid().ToString("N"));
+        string bag = Path.Combine(content, "Assets", "GamePlay", "Textures", "bag");
+        Directory.CreateDirectory(bag);
+        foreach (var f in new[] { "???.png", "100001.png" })
+            File.Copy(Path.Combine(RepoContent, "Assets", "GamePlay", "Textures", f == "???.png" ? "bag" : "Items", f), Path.Combine(bag, f));
+        string root = UiContent.Root;
+        UiContent.Root = content;
+        try
+        {
+            UiTextures.Clear();
+            var missing = UiTextures.Missing!;
+            var pic = UiTextures.Get("Assets/GamePlay/Textures/bag/100001.png")!;
+            UiTextures.ByteBudget = 0;
+            for (int f = 0; f <= UiTextures.KeepFrames + 1; f++) UiTextures.Pump();
+            Assert.Contains(_gpu.Released, r => r.Path == "w" + pic.Width); // released: nothing drew it
+
+            File.Delete(Path.Combine(bag, "100001.png"));
+            Assert.Same(missing.Native, pic.Native);
+            for (int f = 0; f <= UiTextures.KeepFrames + 1; f++) UiTextures.Pump();
+            Assert.False(((FakeTexture)missing.Native!).Disposed);
+        }
+        finally
+        {
+            UiContent.Root = root;
+            Directory.Delete(content, true);
+        }
+    }
+
+    [Fact]
     public void ALayoutKnowsItsPicturesIncludingItsIncludesAndTheWoodenButtonsFaces()
     {
         LayoutLoader.Define("PicRow", """<Node size="10,10"><Image sprite="Assets/GamePlay/Textures/Items/100001.png"/></Node>""");
