@@ -26,10 +26,16 @@ public static class Emblems
         ("reputation", SKColor.Parse("#a8321f")), ("fitness", SKColor.Parse("#4f7a3a")),
     };
 
+    /// <summary>The two capacities the legacy raises beside the properties, drawn in the same family.</summary>
+    static readonly (string key, SKColor col)[] Capacities =
+    {
+        ("bag", SKColor.Parse("#7a5a2a")), ("storage", SKColor.Parse("#5a4a3a")),
+    };
+
     public static void Run()
     {
         foreach (var t in Traits()) Trait(t);
-        foreach (var (key, col) in Properties) Property(key, col);
+        foreach (var (key, col) in Properties.Concat(Capacities)) Property(key, col);
     }
 
     public static List<TraitRow> Traits()
@@ -82,7 +88,9 @@ public static class Emblems
             case "witness": Eye(c, false); break;
             case "charm": Extras.Blossom(c); break;
             case "reputation": Laurel(c); break;
-            default: Extras.StoneLock(c); break;
+            case "fitness": Extras.StoneLock(c); break;
+            case "bag": c.Save(); c.Translate(4, 2); c.Scale(0.92f); Icons.Pouch(c, SKColor.Parse("#b08a5a"), false); c.Restore(); break;
+            default: c.Save(); c.Translate(4, 4); c.Scale(0.92f); Icons.Box(c, SKColor.Parse("#a7825a")); c.Restore(); break;
         }
         c.Restore();
         Gfx.Save(bmp, $"Assets/GamePlay/Textures/UI/prop_{key}.png", 32);
