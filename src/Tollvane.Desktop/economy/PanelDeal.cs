@@ -60,7 +60,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     }
 
     DealSlotItem NewSlot(DealArea area) =>
-        new() { area = area, onTap = OnTapSlot, onDragBegin = OnDragBegin, onDragMove = OnDragMove, onDragEnd = OnDragEnd };
+        new() { area = area, onTap = OnTapSlot, canDrag = w => !isDraging && Deal.CanDrag(w.area, w.key), onDragBegin = OnDragBegin, onDragMove = OnDragMove, onDragEnd = OnDragEnd };
 
     public override void OnShow()
     {
@@ -174,7 +174,9 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         }
         int page = pager.currentPageIndex;
         pager.InitShow(count);
-        if (!resetPage && page > 0 && page < pager.PageCount)
+        // the page on show stays (the last one when it has gone)
+        page = Math.Min(page, pager.PageCount - 1);
+        if (!resetPage && page > 0)
         {
             pager.currentPageIndex = page;
             pager.Scroll.HorizontalNormalizedPosition = pager.page[page];
@@ -194,15 +196,12 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     static string PageText(ScrollViewChangePage p) =>
         (p.currentPageIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(p.PageCount, 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: show its page.</summary>
+    /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: every grid
+    /// stays on the page the player is looking at (the page counter shows where the new slot went).</summary>
     void OnDealUpdate(DealSlotChange change)
     {
         if (!IsShown) return;
         RefreshAll();
-        var area = change.Shop ? DealArea.Shop : DealArea.Ransom;
-        int index = IndexOf(area, change.Key);
-        if (index >= 0) Pager(area).ChangePageByID(index);
-        UpdatePageTexts();
     }
 
     int IndexOf(DealArea area, int key)
@@ -281,6 +280,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
             : s.num;
         dealItem.ShowAsDragCopy(s, count);
         MoveCopy(UiHost.Current?.Events.PointerPosition ?? w.obj!.CanvasCenter);
+        dealItem.obj.SetAsLastSibling();
     }
 
     void OnDragMove(DealSlotItem w, Vector2 pointer)
@@ -296,10 +296,9 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         copy.AnchoredPosition = parent.CanvasToLocal(canvas) - parent.Rect.Center;
     }
 
-    void OnDragEnd(DealSlotItem w)
+    void OnDragEnd(DealSlotItem w, Vector2 pointer)
     {
         if (!isDraging || dragFrom != w) return;
-        var pointer = UiHost.Current?.Events.PointerPosition ?? Vector2.Zero;
         EndDragCopy();
         var onto = AreaAt(pointer);
         if (onto != null) DropOn(w.area, w.key, onto.Value);
@@ -341,7 +340,8 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
             UiText.Tip(UiText.Ui("deal.done"));
         }
         v.MaskObj.SetActive(false);
-        RebuildAreas(resetPages: true);
+        // a settled deal leaves the grids on the pages they were on
+        RebuildAreas(resetPages: false);
         UpdatePrice();
     }
 

@@ -46,7 +46,7 @@ public abstract class UiHost
         FrameCount++;
         Canvas.Invalidate();
         UiCanvas.ApplyLayouts(Root);
-        Events.Process(Input);
+        Events.Process(Input, dt);
         Input.ClearEvents();
         foreach (var cb in _frameCallbacks.ToArray()) cb(dt);
         Canvas.Update(dt);

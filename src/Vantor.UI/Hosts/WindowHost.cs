@@ -322,6 +322,7 @@ public sealed class WindowHost : UiHost, IDisposable
             {
                 // back-buffer pixels → canvas
                 float s = r.CanvasScale <= 0 ? 1 : r.CanvasScale;
+                _host.Events.CanvasScale = s;
                 var vp = r.Viewport;
                 float x = (ms.X - vp.X) / s - UiCanvas.ReferenceWidth / 2;
                 float y = UiCanvas.ReferenceHeight / 2 - (ms.Y - vp.Y) / s;
