@@ -257,6 +257,7 @@ SCREEN_TEXTS = {
     3288: (STORY, "每格最多{0}件", "Up to {0} in one slot"),
     3289: (STORY, "需付：每件{0}", "You pay {0} each"),
     3290: (STORY, "可得：每件{0}", "You receive {0} each"),
+    3292: (STORY, "此地商铺收购：每件{0}", "The shop here pays {0} each"),
     # Market row: what the "Wanted" seal means ({0}–{1} the percentage the price is raised)
     3291: (STORY, "求购：这座城今年缺这种货物，此地的价格上浮{0}%至{1}%（买入、卖出都按这个价），它排在货单最前面。",
            "Wanted: this city is short of these goods this year. The price here is raised by {0}–{1} % "
@@ -266,7 +267,7 @@ SCREEN_TEXTS = {
 # The placeholders each screen fills: ids not listed here take none.
 PLACEHOLDERS = {
     3086: 1, 3098: 1, 3099: 1, 3100: 1, 3101: 1, 3102: 1, 3103: 1, 3104: 1,
-    3137: 2, 3156: 1, 3281: 1, 3287: 1, 3288: 1, 3289: 1, 3290: 1, 3291: 2, 3187: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
+    3137: 2, 3156: 1, 3281: 1, 3287: 1, 3288: 1, 3289: 1, 3290: 1, 3291: 2, 3292: 1, 3187: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
 }
 
 # Names of the constants the game's code uses for these ids (src/Tollvane/config/TextIds.g.cs).
@@ -292,5 +293,5 @@ NAMES = {
     3183: "FirstPage", 3184: "LastPage", 3247: "EnlargeStorage", 3248: "BiggerBag",
     3281: "QualityOf", 3282: "QualityCommon", 3283: "QualityFine", 3284: "QualitySuperior",
     3285: "QualityRare", 3286: "QualityHeirloom", 3287: "GiftFavourOf", 3288: "StackUpTo",
-    3289: "YouPayEach", 3290: "YouReceiveEach", 3291: "WantedMeans",
+    3289: "YouPayEach", 3290: "YouReceiveEach", 3291: "WantedMeans", 3292: "ShopHerePaysEach",
 }

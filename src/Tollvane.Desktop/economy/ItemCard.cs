@@ -19,15 +19,15 @@ public static class ItemCard
     public static string? Of(DealItem? slot) =>
         slot == null || slot.itemID == 0 ? null : Text(slot.itemID, DealManager.SettledUnitPrice(slot));
 
-    /// <summary>The card of an item held in the bag: what the shop of this city would pay for one.</summary>
+    /// <summary>The card of an item held in the bag: what the shop of this city would pay for one, as a deal settles it.</summary>
     public static string? OfHeld(int itemId) =>
-        itemId == 0 ? null : Text(itemId, CityManager.Single.CurrentCityData == null ? null : DealManager.SettledNet(DealManager.ItemSalePrice(itemId)));
+        itemId == 0 ? null : Text(itemId, DealManager.SettledNet(DealManager.ItemSalePrice(itemId)), TextId.ShopHerePaysEach);
 
     /// <summary>
     /// The card's text. <paramref name="unit"/> is the settled price of one unit: positive when the player
     /// receives it, negative when the player pays it, null when there is no price here.
     /// </summary>
-    public static string Text(int itemId, float? unit)
+    public static string Text(int itemId, float? unit, int receiveText = TextId.YouReceiveEach)
     {
         if (!ItemsModel.AllItemData.TryGetValue(itemId, out var row)) return WorldUi.ItemName(itemId);
         var lines = new List<string>
@@ -41,7 +41,7 @@ public static class ItemCard
         if (favour > 0) lines.Add(UiText.Format(TextId.GiftFavourOf, NumberText.Plain(favour)));
         lines.Add(UiText.Format(TextId.StackUpTo, Math.Max(row.itemLimit, 1)));
         if (unit is { } u && u != 0)
-            lines.Add(UiText.Format(u < 0 ? TextId.YouPayEach : TextId.YouReceiveEach, NumberText.Money(Math.Abs(u))));
+            lines.Add(UiText.Format(u < 0 ? TextId.YouPayEach : receiveText, NumberText.Money(Math.Abs(u))));
         return string.Join("\n", lines);
     }
 }

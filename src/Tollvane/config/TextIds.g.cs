@@ -334,4 +334,6 @@ public static class TextId
     public const int YouReceiveEach = 3290;
     /// <summary>Wanted: this city is short of these goods this year. The price here is raised by {0}–{1} % (for buying and for selling alike), and they head the list.</summary>
     public const int WantedMeans = 3291;
+    /// <summary>The shop here pays {0} each</summary>
+    public const int ShopHerePaysEach = 3292;
 }

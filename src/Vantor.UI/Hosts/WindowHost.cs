@@ -329,6 +329,7 @@ public sealed class WindowHost : UiHost, IDisposable
                 input.Pointer = new Vector2(x, y);
             }
             else input.Pointer = null;
+            if (_host.PointerOverride is { } held) input.Pointer = held;
             bool wasDown = input.PrimaryDown;
             input.PrimaryDown = IsActive && ms.LeftButton == ButtonState.Pressed && (inside || input.PrimaryDown);
             // a press and a release that both came between two frames leave the button up: count them as clicks

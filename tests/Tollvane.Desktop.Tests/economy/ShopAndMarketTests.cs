@@ -203,7 +203,7 @@ public class ShopAndMarketTests
         var grid = Drive.Panel<PanelBag>().bagItemItems.First(x => x.id == Large);
         string card = Rest(g, grid.View.clickBtn.Node)!;
         Assert.Contains(WorldUi.ItemName(Large), card);
-        Assert.Contains(UiText.Format(TextId.YouReceiveEach, NumberText.Money(DealManager.SettledNet(DealManager.ItemSalePrice(Large)))), card);
+        Assert.Contains(UiText.Format(TextId.ShopHerePaysEach, NumberText.Money(DealManager.SettledNet(DealManager.ItemSalePrice(Large)))), card);
         Assert.Null(Rest(g, Drive.Panel<PanelBag>().bagItemItems.First(x => x.isLock).View.clickBtn.Node));
     }
 
