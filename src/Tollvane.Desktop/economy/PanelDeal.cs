@@ -45,9 +45,13 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     /// <summary>Opens the dialog that sells one more bag grid (the bag screens set this).</summary>
     public static Action? OpenItemCapacity;
 
+    /// <summary>Canvas units a stack must travel sideways, and released over its own area, to turn that area's page.</summary>
+    public const float PageSwipe = 120f;
+
     public DealSlotItem? dealItem;
     public bool isDraging;
     DealSlotItem? dragFrom;
+    Vector2? dragStart;
 
     readonly Dictionary<DealArea, WidgetPool<DealSlotItem>> widgets = new();
 
@@ -275,6 +279,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         var s = Deal.Slot(w.area, w.key)!;
         isDraging = true;
         dragFrom = w;
+        dragStart = null;
         int count = s.isBuyOrSale == BuyORSale.Buy
             ? (ItemsModel.AllItemData.TryGetValue(s.itemID, out var row) ? Math.Max(row.itemLimit, 1) : 1)
             : s.num;
@@ -286,6 +291,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     void OnDragMove(DealSlotItem w, Vector2 pointer)
     {
         if (!isDraging || dragFrom != w) return;
+        dragStart ??= pointer;
         MoveCopy(pointer);
     }
 
@@ -299,15 +305,30 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     void OnDragEnd(DealSlotItem w, Vector2 pointer)
     {
         if (!isDraging || dragFrom != w) return;
+        var start = dragStart;
         EndDragCopy();
         var onto = AreaAt(pointer);
+        if (onto == w.area && start is { } s0 && SwipePage(w.area, pointer - s0)) return;
         if (onto != null) DropOn(w.area, w.key, onto.Value);
+    }
+
+    /// <summary>A stack carried sideways and let go over its own area: the swipe the player meant turns the page.</summary>
+    bool SwipePage(DealArea area, Vector2 moved)
+    {
+        if (MathF.Abs(moved.X) < PageSwipe || MathF.Abs(moved.X) <= 2 * MathF.Abs(moved.Y)) return false;
+        var pager = Pager(area);
+        int target = pager.currentPageIndex + (moved.X < 0 ? 1 : -1);
+        if (target < 0 || target >= pager.PageCount) return false;
+        pager.ChangePage(target);
+        UpdatePageTexts();
+        return true;
     }
 
     void EndDragCopy()
     {
         isDraging = false;
         dragFrom = null;
+        dragStart = null;
         dealItem?.obj?.SetActive(false);
     }
 

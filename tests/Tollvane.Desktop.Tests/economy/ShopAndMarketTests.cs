@@ -91,6 +91,33 @@ public class ShopAndMarketTests
     }
 
     [Fact]
+    public void AStackCarriedSidewaysAndLetGoOverItsOwnAreaTurnsThePage()
+    {
+        var (g, deal) = Shop(offers: 9);
+        using var _ = g;
+        var v = deal.View;
+        Assert.Equal(2, v.OtherRect.PageCount);
+        var from = Offer(deal, Large).obj!.CanvasCenter;
+        g.Host.DragFrom(from, new Vector2(-PanelDeal.PageSwipe - 30, 10));
+        g.Host.Advance(0.5f);
+        Assert.Equal(1, v.OtherRect.currentPageIndex);
+        Assert.Equal("2/2", v.otherPageTxt.Text);
+        Assert.False(DealManager.Single.HasPending);
+        // too short a carry leaves the page, and no page lies before the first
+        var last = deal.Widgets(DealArea.Shop)[^1].obj!.CanvasCenter;
+        g.Host.DragFrom(last, new Vector2(PanelDeal.PageSwipe - 20, 0));
+        g.Host.Advance(0.5f);
+        Assert.Equal(1, v.OtherRect.currentPageIndex);
+        g.Host.DragFrom(last, new Vector2(PanelDeal.PageSwipe + 30, 0));
+        g.Host.Advance(0.5f);
+        Assert.Equal(0, v.OtherRect.currentPageIndex);
+        g.Host.DragFrom(Offer(deal, Large).obj!.CanvasCenter, new Vector2(PanelDeal.PageSwipe + 30, 0));
+        g.Host.Advance(0.5f);
+        Assert.Equal(0, v.OtherRect.currentPageIndex);
+        Assert.False(DealManager.Single.HasPending);
+    }
+
+    [Fact]
     public void SellingAndSettlingKeepEveryGridOnItsPage()
     {
         // eight offers fill the shop's first page; a sale adds a ninth slot on the second
