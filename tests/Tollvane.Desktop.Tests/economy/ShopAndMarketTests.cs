@@ -11,8 +11,7 @@ namespace Tollvane.Desktop.Tests;
 /// </summary>
 public class ShopAndMarketTests
 {
-    const int Small = 110007;   // stacks of 3
-    const int Large = 110012;   // stacks of 10
+    const int Small = DealScreenTests.Small, Large = DealScreenTests.Large;
 
     /// <summary>A life at a shop offering <paramref name="offers"/> items (the small and large first), with items of its own in the bag.</summary>
     static (DesktopTestGame g, PanelDeal deal) Shop(int offers = 2, string lang = "zh", params (int id, int n, float price)[] held)
@@ -33,9 +32,9 @@ public class ShopAndMarketTests
         return (g, UIManager.Single.GetPanel<PanelDeal>()!);
     }
 
-    static DealSlotItem W(PanelDeal deal, DealArea area, Func<DealItem, bool> which) => deal.Widgets(area).First(w => which(w.slot!));
+    static DealSlotItem W(PanelDeal deal, DealArea area, Func<DealItem, bool> which) => DealScreenTests.W(deal, area, which);
 
-    static DealSlotItem Offer(PanelDeal deal, int item) => W(deal, DealArea.Shop, s => s.isBuyOrSale == BuyORSale.Buy && s.itemID == item);
+    static DealSlotItem Offer(PanelDeal deal, int item) => DealScreenTests.Offer(deal, item);
 
     /// <summary>Rests the pointer on a node until its tip opens; the tip's text.</summary>
     static string? Rest(DesktopTestGame g, Node n)

@@ -72,15 +72,17 @@ public class DragAndLongPressTests : UiTestBase
         Assert.Equal(items ? 0 : 1, pager.currentPageIndex);
     }
 
-    [Fact]
-    public void ALongPressShowsTheTipAndIsNoClickAShortOneClicks()
+    [Theory]
+    [InlineData("Candied Apricots")]
+    [InlineData(null)] // a control without a tip: a long press is still a click
+    public void ALongPressShowsTheTipInsteadOfClicking(string? tip)
     {
         var root = LayoutLoader.FromXml("""<Node anchor="stretch"><Button name="slot" size="200,200"/></Node>""");
         Host.Root.AddChild(root);
         var slot = root.Find("slot")!;
         int clicks = 0;
         slot.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
-        slot.Tooltip("Candied Apricots");
+        if (tip != null) slot.Tooltip(tip);
         Host.Frame();
 
         Host.Input.Pointer = slot.CanvasCenter;
@@ -89,31 +91,13 @@ public class DragAndLongPressTests : UiTestBase
         Host.Advance(EventSystem.LongPressDelay - 0.1f);
         Assert.Null(Host.Overlay.TooltipText); // held, not yet long
         Host.Advance(0.2f);
-        Assert.Equal("Candied Apricots", Host.Overlay.TooltipText);
+        Assert.Equal(tip, Host.Overlay.TooltipText);
         Host.Input.PrimaryDown = false;
         Host.Frame();
-        Assert.Equal(0, clicks);
-        Assert.Equal("Candied Apricots", Host.Overlay.TooltipText); // it stays while the pointer rests there
+        Assert.Equal(tip == null ? 1 : 0, clicks);
+        Assert.Equal(tip, Host.Overlay.TooltipText); // it stays while the pointer rests there
 
-        Host.Click(slot);
-        Assert.Equal(1, clicks);
-    }
-
-    [Fact]
-    public void ALongPressOnAControlWithoutATipStillClicks()
-    {
-        var root = LayoutLoader.FromXml("""<Node anchor="stretch"><Button name="b" size="200,200"/></Node>""");
-        Host.Root.AddChild(root);
-        var b = root.Find("b")!;
-        int clicks = 0;
-        b.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
-        Host.Frame();
-        Host.Input.Pointer = b.CanvasCenter;
-        Host.Input.PrimaryDown = true;
-        Host.Frame();
-        Host.Advance(1f);
-        Host.Input.PrimaryDown = false;
-        Host.Frame();
-        Assert.Equal(1, clicks);
+        Host.Click(slot); // a short press clicks
+        Assert.Equal(tip == null ? 2 : 1, clicks);
     }
 }
