@@ -572,7 +572,8 @@ public sealed class DealManager : Singleton<DealManager>
             Tip(TextId.DealFellThrough);
         }
 
-        float n = RoundedNet(totals[0] - totals[1] - totals[2]);
+        float raw = totals[0] - totals[1] - totals[2];
+        float n = RoundedNet(raw);
 
         bool netOk = Factor.OperatorFactor;
         var rounds = RoundManager.Single;
@@ -585,7 +586,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            n = SettledNet(n);
+            n = SettledNet(raw);
             UserModel.AddCurrency(n, false);
             paid = n;
             rounds.AddRoundData(RoundDataType.BuyGoodsExpense, Math.Abs(totals[1] + totals[2]), false);
