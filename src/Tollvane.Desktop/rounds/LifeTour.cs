@@ -34,9 +34,12 @@ public sealed class LifeTour : ScreenTour
             if (sel != null) sel.name = sel.View.inputName.Text;
         });
         Step(3.5f, "04-main-16", () => Press(P<PanelBeginSelect>()?.obj, "btnStart"));
+        // the first year's story card and hints would stand in front of the year's end
+        Step(0.5f, null, CloseOverlays);
         Step(0.35f, "05-money-change", () => Staging.Nudge(1234.5, 3));
         Step(0.5f, "06-next-round-confirm", () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
-        Step(0.6f, "07-year-end-choice", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.6f, null, () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.3f, "07-year-end-choice", () => { if (P<PanelHint>() is { IsShown: true } h) h.Close(); });
         Step(0.6f, "08-year-end-award", () => Press(P<PanelRoundEndGain>()?.obj, "WitnessBtn"));
         Step(0.6f, "09-year-end-report", () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
         Step(0.5f, "10-cut-scene", () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));

@@ -201,7 +201,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             var slot = slots[k];
             var c = k < ids.Count ? CharacteristicText.Find(ids[k]) : null;
             if (c == null) { slot.SetActive(false); continue; }
-            if (slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = PeculiarityItem.QualityPicture(c.quality);
+            if (slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = Emblems.Trait(c);
             if (slot.ChildCount > 1 && slot.GetChild(1).GetComponent<Label>() is { } name) name.Text = CharacteristicText.Name(c);
             slot.SetActive(true);
         }

@@ -578,6 +578,7 @@ public sealed class ScreenTextRule : IContentRule
             3185, 3186, 3187, 3188, 3190, 3191, 3192, 3193, 3194, 3195, 3205, 3206, 3208, 3209, 3210, 3215, 3216, 3220, 3221, 3222,
             3223, 3224, 3225, 3226, 3227, 3228, 3229, 3231, 3232, 3233, 3234, 3235, 3237, 3238, 3239, 3240, 3244,
             3245, 3246, 3247, 3248, 3249, 3250, 3251, 3252, 3253, 3254, 3255, 3257, 3258, 3259,
+            3281, 3282, 3283, 3284, 3285, 3286, 3287, 3288, 3289, 3290, 3291, 3292,
         };
         var map = ids.ToDictionary(id => id, _ => 0);
         // Formats: the loan due row ({0} rounds), condition messages ({0} threshold), the industry
@@ -586,6 +587,9 @@ public sealed class ScreenTextRule : IContentRule
             map[id] = 1;
         map[3137] = 2;
         map[3215] = 2;
+        // the item card ({0} the quality, the favour, the stack, the price) and the "Wanted" seal ({0}–{1} %)
+        foreach (var id in new[] { 3281, 3287, 3288, 3289, 3290, 3292 }) map[id] = 1;
+        map[3291] = 2;
         return map;
     }
 
