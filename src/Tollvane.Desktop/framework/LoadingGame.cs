@@ -71,8 +71,13 @@ public sealed class LoadingGame : ComponentBase
 
     private enum Stage { WaitLogin, Step1, WaitContent, WaitScene, Grow, Finishing, Done, Failed }
 
-    /// <summary>The screens whose pictures decode while the bar runs: the title comes up at its end.</summary>
-    public static readonly string[] ScreensAhead = { "PanelStartGame", "PanelMainUI" };
+    /// <summary>The screens whose pictures decode while the bar runs: the title comes up at its end, the
+    /// main screen behind it, and then the screens a year opens first (the story card, a building, the
+    /// market and its goods dialog, the bag, the map), so that none of them waits for a picture when it opens.</summary>
+    public static readonly string[] ScreensAhead =
+    {
+        "PanelStartGame", "PanelMainUI", "PanelEventCard", "PanelCityDetail", "PanelBuild", "PanelMarket", "PanelBuyOrSaleGoods", "PanelBag", "PanelMap",
+    };
     private Stage _stage = Stage.WaitLogin;
     private SceneLoad? _load;
     private Tween? _barTween;
@@ -203,6 +208,8 @@ public sealed class LoadingGame : ComponentBase
             _stage = Stage.Done;
             if (Single == this) Single = null;
             Node.Destroy();
+            // its art is not drawn again until the next return to the title
+            UiTextures.Release(LayoutLoader.PicturesOf("LoadingGame"));
         });
     }
 

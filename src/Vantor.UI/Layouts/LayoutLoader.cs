@@ -105,8 +105,6 @@ public static class LayoutLoader
     {
         var doc = Load(key);
         if (doc == null) return null;
-        // its pictures decode on worker threads while the nodes are built
-        UiTextures.Preload(PicturesOf(key));
         var ctx = new BuildContext(FileOf(key));
         var root = Build(doc, ctx, 0);
         ctx.ResolveLinks(root);

@@ -158,6 +158,7 @@ public static class UiTextures
             foreach (var t in Cache.Values)
                 if (t?.Resident == true && t.Bytes > 0 && t.Detach() is { } n) src.Release(n);
         Cache.Clear();
+        LetGo.Clear();
         foreach (var job in Pending.Values) job.Drop();
         Pending.Clear();
         while (Finished.TryDequeue(out var done)) done.Drop();
@@ -294,7 +295,43 @@ public static class UiTextures
             Take(src, job.Key, pixels, null);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
         }
+        ReleaseLetGo(src);
         Trim(src);
+    }
+
+    // pictures a screen let go of, with the frame it did (released once nothing has drawn them for a few frames)
+    private static readonly Dictionary<string, long> LetGo = new();
+
+    /// <summary>
+    /// A screen that will not come back soon (the loading screen once the title is up) lets its pictures
+    /// go: each is released as soon as nothing has drawn it for a few frames; one still drawn
+    /// meanwhile (shared with what is on screen) stays. Released pictures come back when drawn again.
+    /// </summary>
+    public static void Release(IEnumerable<string> keys)
+    {
+        if (Source == null) return;
+        foreach (var raw in keys) LetGo[NormaliseKey(raw)] = Frame;
+    }
+
+    private static readonly List<string> LetGoDone = new();
+
+    private static void ReleaseLetGo(PictureSource src)
+    {
+        if (LetGo.Count == 0) return;
+        foreach (var (key, asked) in LetGo)
+        {
+            if (!Cache.TryGetValue(key, out var t) || t is not { Resident: true, Bytes: > 0 } || t.Key == MissingKey || t.LastDrawn > asked + 1)
+            {
+                LetGoDone.Add(key); // gone already, or still in use
+                continue;
+            }
+            if (t.LastDrawn >= Frame - KeepFrames) continue; // drawn just before it was let go: wait
+            if (t.Detach() is { } n) src.Release(n);
+            ResidentBytes -= t.Bytes;
+            LetGoDone.Add(key);
+        }
+        foreach (var key in LetGoDone) LetGo.Remove(key);
+        LetGoDone.Clear();
     }
 
     // pictures that may be released, oldest first (kept between frames: trimming allocates nothing)

@@ -131,6 +131,25 @@ public class PictureCacheTests : UiTestBase
     }
 
     [Fact]
+    public void PicturesAScreenLetsGoAreReleasedOnceUndrawnButThoseStillOnScreenStay()
+    {
+        var art = UiTextures.Get(UiTextures.SkinKey("loading_bg"))!;
+        var shared = UiTextures.Get(UiTextures.SkinKey("logo_zh"))!;
+        _ = art.Native;
+        _ = shared.Native;
+        UiTextures.Release(new[] { art.Key, shared.Key });
+        for (int f = 0; f <= UiTextures.KeepFrames + 2; f++)
+        {
+            UiTextures.Pump();
+            _ = shared.Native; // the next screen draws it too
+        }
+        Assert.Contains(_gpu.Released, r => r.Path == "w" + art.Width);
+        Assert.Single(_gpu.Released);
+        Assert.False(((FakeTexture)shared.Native!).Disposed);
+        Assert.True(UiTextures.ResidentBytes < UiTextures.ByteBudget);
+    }
+
+    [Fact]
     public void ADamagedOrMissingPictureKeepsItsFallback()
     {
         string content = Path.Combine(Path.GetTempPath(), "tollvane-pictures-" + Guid.NewGuid().ToString("N"));
