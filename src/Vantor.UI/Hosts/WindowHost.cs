@@ -410,9 +410,9 @@ public sealed class WindowHost : UiHost, IDisposable
             {
                 int a = d[i + 3];
                 if (a == 255) continue;
-                d[i] = (byte)((d[i] * a + 127) / 255);
-                d[i + 1] = (byte)((d[i + 1] * a + 127) / 255);
-                d[i + 2] = (byte)((d[i + 2] * a + 127) / 255);
+                d[i] = (byte)(d[i] * a / 255);
+                d[i + 1] = (byte)(d[i + 1] * a / 255);
+                d[i + 2] = (byte)(d[i + 2] * a / 255);
             }
             return picture;
         }
