@@ -220,32 +220,50 @@ public sealed class WindowHost : UiHost, IDisposable
             base.Initialize();
         }
 
-        private void SetIcon(string? file)
+        // the window's icon, made on a worker (it is not needed for the first frames) and set once ready
+        private Task<(byte[] Rgba, int Side)?>? _icon;
+
+        private void StartIcon(string? file)
         {
             if (file == null || !File.Exists(file)) return;
+            var area = _host.Options.IconArea;
+            _icon = Task.Run(() => MakeIcon(file, area));
+        }
+
+        private void SetIconWhenReady()
+        {
+            if (_icon is not { IsCompleted: true } task) return;
+            _icon = null;
+            if (task.IsCompletedSuccessfully && task.Result is { } icon) Sdl.SetIcon(Window.Handle, icon.Rgba, icon.Side, icon.Side);
+        }
+
+        private static unsafe (byte[] Rgba, int Side)? MakeIcon(string file, Func<Color[], int, int, Rectangle>? iconArea)
+        {
             try
             {
-                using var fs = File.OpenRead(file);
-                using var tex = Texture2D.FromStream(GraphicsDevice, fs);
-                var px = new Color[tex.Width * tex.Height];
-                tex.GetData(px);
-                var area = _host.Options.IconArea?.Invoke(px, tex.Width, tex.Height) ?? new Rectangle(0, 0, tex.Width, tex.Height);
-                area = Rectangle.Intersect(area, new Rectangle(0, 0, tex.Width, tex.Height));
-                if (area.Width <= 0 || area.Height <= 0) return;
+                using var picture = DecodePng(file, premultiply: false);
+                int w = picture.Width, h = picture.Height;
+                var src = picture.Rows(0, h);
+                var px = new Color[w * h];
+                for (int i = 0; i < px.Length; i++) px[i] = new Color(src[4 * i], src[4 * i + 1], src[4 * i + 2], src[4 * i + 3]);
+                var area = iconArea?.Invoke(px, w, h) ?? new Rectangle(0, 0, w, h);
+                area = Rectangle.Intersect(area, new Rectangle(0, 0, w, h));
+                if (area.Width <= 0 || area.Height <= 0) return null;
                 int side = Math.Max(area.Width, area.Height), ox = (side - area.Width) / 2, oy = (side - area.Height) / 2;
                 var rgba = new byte[side * side * 4];
                 for (int y = 0; y < area.Height; y++)
                     for (int x = 0; x < area.Width; x++)
                     {
-                        var c = px[(area.Y + y) * tex.Width + area.X + x];
+                        var c = px[(area.Y + y) * w + area.X + x];
                         int i = 4 * ((oy + y) * side + ox + x);
                         rgba[i] = c.R; rgba[i + 1] = c.G; rgba[i + 2] = c.B; rgba[i + 3] = c.A;
                     }
-                Sdl.SetIcon(Window.Handle, rgba, side, side);
+                return (rgba, side);
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or InvalidDataException)
             {
                 UiLog.Warn($"The window icon {file} could not be read: {e.Message}");
+                return null;
             }
         }
 
@@ -299,7 +317,7 @@ public sealed class WindowHost : UiHost, IDisposable
             UiTextures.Source = source;
             UiTextures.Clear();
             _host.Renderer = new SpriteBatchRenderer(device);
-            SetIcon(_host.Options.IconFile);
+            StartIcon(_host.Options.IconFile);
             _host.Events.UnhandledKey += k => { if (k == UiKey.F11) SetFullscreen(!Graphics.IsFullScreen); };
             _host.Started?.Invoke();
         }
@@ -314,6 +332,7 @@ public sealed class WindowHost : UiHost, IDisposable
             }
             _sw.Restart();
             UiTextures.Pump(UploadBudgetMs);
+            SetIconWhenReady();
             ReadInput();
             float dt = _host.Options.FixedStep ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
             _host.Step(dt);
@@ -396,7 +415,9 @@ public sealed class WindowHost : UiHost, IDisposable
 
         /// <summary>A PNG file to RGBA pixels with alpha multiplied in (safe on any thread). The pixels stay
         /// outside the managed heap: pictures decoded one after another leave no large garbage behind.</summary>
-        private static unsafe DecodedPicture DecodePng(string path)
+        private static unsafe DecodedPicture DecodePng(string path) => DecodePng(path, premultiply: true);
+
+        private static unsafe DecodedPicture DecodePng(string path, bool premultiply)
         {
             using var fs = File.OpenRead(path);
             int w, h, comp;
@@ -405,7 +426,7 @@ public sealed class WindowHost : UiHost, IDisposable
             if (d == null) throw new InvalidDataException("not a picture this game can read");
             // the decoder allocates with AllocHGlobal
             var picture = new DecodedPicture(w, h, (IntPtr)d, Marshal.FreeHGlobal);
-            long n = 4L * w * h;
+            long n = premultiply ? 4L * w * h : 0;
             for (long i = 0; i < n; i += 4)
             {
                 int a = d[i + 3];
