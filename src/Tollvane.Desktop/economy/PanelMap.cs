@@ -256,7 +256,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
     public static readonly Color NameInk = new(0x30, 0x23, 0x18), GreyedInk = new(0x8a, 0x80, 0x76);
 
     /// <summary>The tint of a city no road leads to from here (the picture stays, faded to grey).</summary>
-    public static readonly Color GreyedTint = new(150, 146, 140, 200);
+    public static readonly Color GreyedTint = new(128, 124, 118, 190);
 
     /// <summary>Whether a road leads from the current city to <paramref name="city"/> (the current city is never greyed).</summary>
     public Travel.Reach ReachOf(int city) => Travel.ReachOf(cityAchieve, pathJson, CityManager.Single.CurrentCity, city);

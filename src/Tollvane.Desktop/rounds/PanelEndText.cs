@@ -90,6 +90,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         Listen(v.btnSummarySkip.OnClick, ShowDiamondPage);
         Listen(v.btnTake.OnClick, OnTake);
         Listen(v.btnAD.OnClick, OnAd);
+        // a newcomer's hint belongs to the life's screens, not over its chronicle
+        if (UIManager.Single.IsPanelShown<PanelHint>()) UIManager.Single.ClosePanel<PanelHint>();
         StartChronicle();
         ShowCharacteristics();
         // The life's end recorded the reward already; a screen opened any other way records it now.
