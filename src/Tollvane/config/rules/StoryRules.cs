@@ -186,6 +186,14 @@ public sealed class EndingTextRule : IContentRule
             StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "endText", row.endText, pieces.Length);
         }
 
+        // a year that recorded nothing is told with a quiet sentence: the pool must have one, none asking for arguments
+        if (!content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase))
+            report.Add(StoryCheck.Story, "summarizelanguage", Name,
+                $"no quiet-year sentence: the chronicle tells a year that recorded nothing with language id {EndingTextManager.QuietYearTextBase} and the ids after it");
+        for (int k = 0; content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase + k) && k < EndingTextManager.QuietYearPoolLimit; k++)
+            StoryCheck.CheckFormat(content, report, StoryCheck.Story, "summarizelanguage", Name, "quiet-year sentence",
+                EndingTextManager.QuietYearTextBase + k, 0);
+
         CheckNameConventions(content, report);
     }
 
