@@ -165,6 +165,19 @@ public class EndingScreenTests
         Assert.True(g.Host.Find("**/PanelEndText/summaryPage").ActiveSelf);
     }
 
+    [Fact]
+    public void ANewcomersHintDoesNotStayOverTheChronicle()
+    {
+        using var g = DesktopTestGame.InLife();
+        Hints.TurnOn();
+        Assert.True(PanelHint.Offer(Hint.YearEnd));
+        g.Host.Advance(0.3f);
+        Assert.True(Drive.Shown<PanelHint>());
+        EndWithQuietYears(g);
+        g.Host.Advance(0.5f);
+        Assert.False(Drive.Shown<PanelHint>());
+    }
+
     [Theory]
     [InlineData("twice faster")]
     [InlineData("twice Enter")]
