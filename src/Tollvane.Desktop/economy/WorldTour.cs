@@ -65,6 +65,8 @@ public sealed class WorldTour : ScreenTour
         Step(0.6f, "12-bag-goods", () => Press(P<PanelBag>()?.obj, "GoodsToggle"));
         Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
         Step(0.8f, "13-map", () => ScreenRouter.Current.OpenMap());
+        // a pause on the map: time to rest the pointer on a city with no road from here and read why
+        Step(2.5f, "13a-map-no-road", null);
         Step(0.4f, "14-map-priced", () =>
         {
             var map = P<PanelMap>();
@@ -97,6 +99,13 @@ public sealed class WorldTour : ScreenTour
             Staging.NoGraceLeft();
             Press(P<PanelMainUI>()?.obj, "btnNextRound");
         });
+        // the life ends here: the chronicle's summary tells what the notebook kept of the two cities
+        Step(0.4f, null, LifeTour.CloseOverlays);
+        Step(0.6f, null, () => Press(P<PanelMainUI>()?.obj, "btnHead"));
+        Step(0.6f, null, () => Press(P<PanelPlayerInfo>()?.obj, "EarlyEndBtn"));
+        Step(2.5f, "24-chronicle", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.6f, null, () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
+        Step(0.8f, "25-summary-notebook", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
         Step(0.2f, null, exit);
     }
 

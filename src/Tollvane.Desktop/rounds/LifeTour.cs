@@ -62,7 +62,10 @@ public sealed class LifeTour : ScreenTour
         Step(0.6f, "19-retire-confirm", () => Press(P<PanelPlayerInfo>()?.obj, "EarlyEndBtn"));
         Step(4.5f, "20-chronicle", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
         Step(6f, "21-chronicle-later", null);
-        Step(0.6f, "22-summary-chart", () => Press(P<PanelEndText>()?.obj, "skipArea"));
+        Step(0.6f, "21a-chronicle-faster", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
+        Step(1f, "21b-chronicle-fast", null);
+        Step(3f, null, null);
+        Step(0.6f, "22-summary-chart", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
         Step(0.6f, "23-diamonds", () => Press(P<PanelEndText>()?.obj, "btnSummarySkip"));
         Step(4f, "24-title-after-life", () => Press(P<PanelEndText>()?.obj, "btnTake"));
         Step(0.2f, null, exit);

@@ -114,10 +114,15 @@ public sealed class EndingTextRule : IContentRule
         [800022] = new[] { V, V },         // loan overdue: paid, shortfall
         [800023] = new[] { L, V, V, V },   // gamble won: building, title, stake, prize
         [800024] = new[] { L, V, V },      // gamble lost: building, title, stake
-        [800025] = new[] { V },
+        [800025] = new[] { V },            // the properties' diary (small rises): the size of the change
         [800026] = new[] { V },
         [800027] = new[] { V },
         [800028] = new[] { V },
+        // the rest of the properties' diary: the size of the change
+        [800040] = new[] { V }, [800041] = new[] { V }, [800042] = new[] { V },
+        [800043] = new[] { V }, [800044] = new[] { V }, [800045] = new[] { V },
+        [800046] = new[] { V }, [800047] = new[] { V }, [800048] = new[] { V },
+        [800049] = new[] { V }, [800050] = new[] { V }, [800051] = new[] { V },
         [800029] = new[] { L, V, V },      // work: building, title, wage
         [800030] = new[] { L, V, V },      // study: building, title, charge
         [800031] = new[] { V, V },         // fish: name as text, price
@@ -180,6 +185,14 @@ public sealed class EndingTextRule : IContentRule
             }
             StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "endText", row.endText, pieces.Length);
         }
+
+        // a year that recorded nothing is told with a quiet sentence: the pool must have one, none asking for arguments
+        if (!content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase))
+            report.Add(StoryCheck.Story, "summarizelanguage", Name,
+                $"no quiet-year sentence: the chronicle tells a year that recorded nothing with language id {EndingTextManager.QuietYearTextBase} and the ids after it");
+        for (int k = 0; content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase + k) && k < EndingTextManager.QuietYearPoolLimit; k++)
+            StoryCheck.CheckFormat(content, report, StoryCheck.Story, "summarizelanguage", Name, "quiet-year sentence",
+                EndingTextManager.QuietYearTextBase + k, 0);
 
         CheckNameConventions(content, report);
     }
