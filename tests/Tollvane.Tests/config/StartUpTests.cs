@@ -198,6 +198,49 @@ public class StartUpTests
     }
 
     [Fact]
+    public void ARestartWithTheSameDocumentsBuildsTheModelsFromTheKeptRecordsWithoutParsing()
+    {
+        string content = TestGame.CopyContent();
+        using var game = TestGame.Start(content: content);
+        int cities = CityModel.Citys.Count, levels = PropertyModel.AllCharmData.Count;
+        string name = LanguageManager.Single.GetLanguageStr(2000000);
+
+        int parsed = GameStartUp.DocumentsParsed;
+        GameStartUp.Run();
+        GameStartUp.Run();
+        Assert.Equal(parsed, GameStartUp.DocumentsParsed);
+        // the models emptied the lists they were handed, the kept records are whole: every start is the same
+        Assert.Equal(cities, CityModel.Citys.Count);
+        Assert.Equal(levels, PropertyModel.AllCharmData.Count);
+        Assert.Equal(name, LanguageManager.Single.GetLanguageStr(2000000));
+        Assert.NotEmpty(GameData.allTable.language);
+
+        // a document that changed is parsed again (all seven: the new records are kept whole)
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["language"]![0]!["CN"] = "别的城");
+        GameStartUp.Run();
+        Assert.Equal(parsed + 7, GameStartUp.DocumentsParsed);
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(2000000));
+        Assert.Equal(cities, CityModel.Citys.Count);
+    }
+
+    [Fact]
+    public void AKeptRecordIsCopiedWithNothingThatCanChangeShared()
+    {
+        var table = JsonLoader.Parse<AllTable>(File.ReadAllText(Path.Combine(TestGame.FixtureContent, "JSON", "Tollvane.json")), "Tollvane.json");
+        var copy = JsonLoader.Copy(table)!;
+        Assert.NotSame(table.item, copy.item);
+        Assert.NotSame(table.item[0], copy.item[0]);
+        Assert.Equal(table.item[0].itemID, copy.item[0].itemID);
+        copy.item.Clear();
+        copy.language[0].CN = "changed";
+        Assert.NotEmpty(table.item);
+        Assert.NotEqual("changed", table.language[0].CN);
+        Assert.Null(JsonLoader.Copy(new Holder()));
+    }
+
+    private sealed class Holder { public Dictionary<int, string> byId = new() { [1] = "a" }; }
+
+    [Fact]
     public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
     {
         string content = TestGame.CopyContent();
