@@ -88,7 +88,31 @@ public sealed class GameApp : IStartUpHost
     public void Start() => Scenes.LoadScene(SceneManager.StartScene);
 
     /// <summary>Back to the loading scene, which restarts the game and ends at the title screen.</summary>
-    public void ReturnToTitle() => Scenes.LoadScene(SceneManager.LoadingScene);
+    public void ReturnToTitle()
+    {
+        if (_returning) return;
+        // in the window the loading art decodes first (a few frames at most), so that its first frame
+        // waits for no picture
+        var art = LayoutLoader.PicturesOf(SceneManager.LoadingSceneLayout);
+        UiTextures.Preload(art);
+        if (!Host.WorksInBackground || UiTextures.AreReady(art))
+        {
+            Scenes.LoadScene(SceneManager.LoadingScene);
+            return;
+        }
+        _returning = true;
+        int frames = 0;
+        void Wait(float _)
+        {
+            if (++frames < 30 && !UiTextures.AreReady(art)) return;
+            Host.RemoveFrameCallback(Wait);
+            _returning = false;
+            Scenes.LoadScene(SceneManager.LoadingScene);
+        }
+        Host.AddFrameCallback(Wait);
+    }
+
+    private bool _returning;
 
     private void BuildMainScene(Node root)
     {

@@ -85,7 +85,7 @@ public sealed class LoadingGame : ComponentBase
 
     public static void Build(Node scene)
     {
-        var root = LayoutLoader.TryInstantiate("LoadingGame", scene);
+        var root = LayoutLoader.TryInstantiate(SceneManager.LoadingSceneLayout, scene);
         var view = root?.GetComponent<LoadingGame>();
         if (view == null)
         {
@@ -209,7 +209,7 @@ public sealed class LoadingGame : ComponentBase
             if (Single == this) Single = null;
             Node.Destroy();
             // its art is not drawn again until the next return to the title
-            UiTextures.Release(LayoutLoader.PicturesOf("LoadingGame"));
+            UiTextures.Release(LayoutLoader.PicturesOf(SceneManager.LoadingSceneLayout));
         });
     }
 

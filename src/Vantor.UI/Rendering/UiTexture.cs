@@ -196,6 +196,19 @@ public static class UiTextures
         return t;
     }
 
+    /// <summary>True when every picture of the keys that exists is resident (or there is no <see cref="Source"/>):
+    /// drawing them waits for nothing.</summary>
+    public static bool AreReady(IEnumerable<string> keys)
+    {
+        if (Source == null) return true;
+        foreach (var raw in keys)
+        {
+            string key = NormaliseKey(raw);
+            if (Cache.TryGetValue(key, out var t) ? t is { Resident: false } : Pending.ContainsKey(key)) return false;
+        }
+        return true;
+    }
+
     /// <summary>Start decoding the pictures on worker threads (without a <see cref="Source"/>: nothing).
     /// Pictures already resident count as drawn now, so that they are kept for the screen about to open.</summary>
     public static void Preload(IEnumerable<string> keys)

@@ -72,8 +72,12 @@ public class PictureCacheTests : UiTestBase
     public void PicturesAskedForAheadDecodeOnWorkersAndUploadOnTheUiThreadOnce()
     {
         int ui = Environment.CurrentManagedThreadId;
+        _gpu.Gate.Reset();
         UiTextures.Preload(Skins.Select(UiTextures.SkinKey));
+        Assert.False(UiTextures.AreReady(Skins.Select(UiTextures.SkinKey)));
+        _gpu.Gate.Set();
         PumpUntil(() => UiTextures.PendingCount == 0);
+        Assert.True(UiTextures.AreReady(Skins.Select(UiTextures.SkinKey)));
 
         Assert.Equal(3, _gpu.Decodes.Count);
         Assert.DoesNotContain(_gpu.Decodes, d => d.Thread == ui);
