@@ -110,10 +110,7 @@ public sealed class BenchTour
     /// <summary>Ages the new life and fills its bag, then saves it (and keeps a copy when asked).</summary>
     private static void StageLateLife(int age, string? writeSave)
     {
-        Staging.SetMoney(250_000);
-        Staging.AgeTo(age);
-        Staging.FillBag(400);
-        RoundManager.Single.SaveGameData();
+        if (!Staging.LateLife(age, 400)) Console.Error.WriteLine("bench tour: the staged life was not saved.");
         Console.WriteLine($"bench tour: the life is {RoundManager.Single.CurrentRound} with {ItemsModel.UserHaveGoodsCount()} goods and {ItemsModel.GetUserUseItemGrid()} of {UserModel.ItemPanelsNum} bag grids used.");
         if (writeSave == null) return;
         try

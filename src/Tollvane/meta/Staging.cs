@@ -56,6 +56,18 @@ public static class Staging
         }
     }
 
+    /// <summary>
+    /// A late life for the benchmarks: money enough for every year, aged to <paramref name="age"/>, the bag full
+    /// (<see cref="FillBag"/>), and saved as it stands so that it continues so. Answers whether it was saved.
+    /// </summary>
+    public static bool LateLife(int age, int extraRoom)
+    {
+        SetMoney(250_000);
+        AgeTo(age);
+        FillBag(extraRoom);
+        return RoundManager.Single.SaveGameData();
+    }
+
     /// <summary>Places the player in <paramref name="city"/> without a trip.</summary>
     public static void MoveTo(int city)
     {

@@ -7,10 +7,7 @@ public class StagingTests
     {
         using var game = TestGame.Start();
         Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Bench", Sex.female, Array.Empty<int>()).Done);
-        Staging.SetMoney(250_000);
-
-        Staging.AgeTo(70);
-        Staging.FillBag(400);
+        Assert.True(Staging.LateLife(70, 400));
 
         Assert.Equal(70, RoundManager.Single.CurrentRound);
         Assert.False(RoundManager.Single.IsLifeOver);
@@ -20,7 +17,6 @@ public class StagingTests
         Assert.Equal(0, ItemsModel.GetUserLefetGrid());
 
         // the continued life is as late and as full, and its year's end does not retire it
-        Assert.True(RoundManager.Single.SaveGameData());
         int goods = ItemsModel.UserHaveGoodsCount();
         game.Restart();
         Assert.True(RoundManager.Single.LoadData());
