@@ -128,7 +128,13 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
             src = new Rectangle(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
         }
         var scale = new Vector2(ex.Length() * local.Width / src.Width, ey.Length() * local.Height / src.Height);
-        var bounds = Cover(pos, ex * local.Width, ey * local.Height);
+        // the running batch's scissor is the clip itself: it cuts this draw just right
+        if (_batchArea == _clipArea)
+        {
+            _batch.Draw(tex, pos, src, color, rot, Vector2.Zero, scale, SpriteEffects.None, 0f);
+            DrawCalls++;
+            return;
+        }
         if (tex == _white && rot == 0 && _clipArea != _canvasArea && ex.X > 0 && ey.Y > 0)
         {
             // a flat colour cut to the clip covers the same pixels as the scissor would leave of it
@@ -144,7 +150,7 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
                 return;
             }
         }
-        if (!Ready(bounds)) return;
+        if (!Ready(Cover(pos, ex * local.Width, ey * local.Height))) return;
         _batch.Draw(tex, pos, src, color, rot, Vector2.Zero, scale, SpriteEffects.None, 0f);
         DrawCalls++;
     }
@@ -187,11 +193,23 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
     /// <summary>One glyph of a text run.</summary>
     void IFontStashRenderer.Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth)
     {
-        var r = src ?? new Rectangle(0, 0, texture.Width, texture.Height);
-        float c = MathF.Cos(rotation), s = MathF.Sin(rotation);
-        var u = new Vector2(c, s) * (r.Width * scale.X);
-        var v = new Vector2(-s, c) * (r.Height * scale.Y);
-        if (!Ready(Cover(pos, u, v))) return;
+        if (_batchArea != _clipArea)
+        {
+            var r = src ?? new Rectangle(0, 0, texture.Width, texture.Height);
+            Vector2 u, v;
+            if (rotation == 0)
+            {
+                u = new Vector2(r.Width * scale.X, 0);
+                v = new Vector2(0, r.Height * scale.Y);
+            }
+            else
+            {
+                float c = MathF.Cos(rotation), s = MathF.Sin(rotation);
+                u = new Vector2(c, s) * (r.Width * scale.X);
+                v = new Vector2(-s, c) * (r.Height * scale.Y);
+            }
+            if (!Ready(Cover(pos, u, v))) return;
+        }
         _batch.Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
     }
 
