@@ -108,6 +108,8 @@ public static class TextFit
         var items = host.Canvas.Items;
         var faults = new List<string>();
         var labels = new List<(Label label, UiRect box, UiRect rect, RenderItem it)>();
+        var drawn = new Dictionary<Label, int>();
+        for (int k = 0; k < items.Count; k++) if (items[k].Graphic is Label lk) drawn[lk] = k;
         foreach (var it in items)
         {
             if (it.Graphic is not Label label || !Seen(it) || label.PlainText.Trim().Length == 0) continue;
@@ -139,7 +141,9 @@ public static class TextFit
             for (int j = i + 1; j < labels.Count; j++)
             {
                 var (b, boxB, _, _) = labels[j];
-                if (!Covers(boxA, boxB) || !Near(a.Node, b.Node)) continue;
+                if (!Covers(boxA, boxB) || !Near(a.Node, b.Node) || PanelOf(a.Node) != PanelOf(b.Node)) continue;
+                // a bubble's plate drawn between the two hides the text below it
+                if (Plated(items, drawn[a], drawn[b], boxA.Intersect(boxB))) continue;
                 faults.Add($"{screen}: {a.Node.Path} \"{Short(a.PlainText)}\" overlaps {b.Node.Path} \"{Short(b.PlainText)}\"");
             }
         }
@@ -196,6 +200,16 @@ public static class TextFit
     }
 
     const int Grid = 8;
+
+    /// <summary>Whether an opaque picture drawn between draw positions <paramref name="lo"/> and <paramref name="hi"/> covers <paramref name="area"/>.</summary>
+    static bool Plated(IReadOnlyList<RenderItem> items, int lo, int hi, UiRect area)
+    {
+        if (lo > hi) (lo, hi) = (hi, lo);
+        for (int k = lo + 1; k < hi; k++)
+            if (items[k].Graphic is Image img && items[k].Alpha * (img.Color.A / 255f) > 0.9f && Inside(area, Bounds(items[k].World, items[k].Node.Rect)))
+                return true;
+        return false;
+    }
 
     /// <summary>The path of the screen (panel) a node belongs to: the canvas's layer and the panel under it.</summary>
     static string PanelOf(Node n)
