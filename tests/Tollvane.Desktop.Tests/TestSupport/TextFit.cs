@@ -157,6 +157,8 @@ public static class TextFit
                 if (!Covers(box, ib)) continue;
                 // a picture that holds the whole label is its plate, not a mark beside it
                 if (Inside(rect, ib)) continue;
+                // a bubble's plate between the two hides the lower one
+                if (Plated(items, drawn[l], IndexOf(items, it), box.Intersect(ib))) continue;
                 faults.Add($"{screen}: {l.Node.Path} \"{Short(l.PlainText)}\" lies under/over {it.Node.Path} ({Path.GetFileName(img.Sprite)}) {Where(ib)}: text {Where(box)}");
             }
         }
@@ -172,6 +174,7 @@ public static class TextFit
             var panel = PanelOf(mark.Node);
             var hidden = new bool[Grid * Grid];
             string? by = null;
+            bool byPlate = false;
             for (int k = order + 1; k < items.Count; k++)
             {
                 var it = items[k];
@@ -188,18 +191,29 @@ public static class TextFit
                         hidden[gy * Grid + gx] = true;
                         any = true;
                     }
-                if (any) by ??= $"{it.Node.Path} ({Path.GetFileName(cover.Sprite)})";
+                if (any && by == null)
+                {
+                    by = $"{it.Node.Path} ({Path.GetFileName(cover.Sprite)})";
+                    byPlate = cover.Sprite.Contains("/UI/", StringComparison.Ordinal);
+                }
             }
             float part = hidden.Count(h => h) / (float)hidden.Length;
             bool sameScreen = by != null && by.StartsWith(panel, StringComparison.Ordinal);
             bool ring = Path.GetFileName((mark.Graphic as Image)!.Sprite)!.StartsWith("close", StringComparison.Ordinal);
-            if (by != null && (sameScreen ? part > 0.1f : ring && part is > 0.1f and < 0.97f))
-                faults.Add($"{screen}: {mark.Node.Path} ({Path.GetFileName((mark.Graphic as Image)!.Sprite)}) is {part:P0} covered by {by}");
+            // on its own screen a picture drawn over it counts (a UI plate over it is a sheet slid over the screen)
+            if (by != null && (sameScreen && !byPlate ? part > 0.1f : ring && part is > 0.1f and < 0.97f))
+                faults.Add($"{screen}: {mark.Node.Path} ({Path.GetFileName((mark.Graphic as Image)!.Sprite)}) {Where(mb)} is {part:P0} covered by {by}");
         }
         return faults;
     }
 
     const int Grid = 8;
+
+    static int IndexOf(IReadOnlyList<RenderItem> items, RenderItem it)
+    {
+        for (int k = 0; k < items.Count; k++) if (items[k].Graphic == it.Graphic) return k;
+        return -1;
+    }
 
     /// <summary>Whether an opaque picture drawn between draw positions <paramref name="lo"/> and <paramref name="hi"/> covers <paramref name="area"/>.</summary>
     static bool Plated(IReadOnlyList<RenderItem> items, int lo, int hi, UiRect area)

@@ -237,4 +237,126 @@ public class TextFitTests
         Shut(g);
         Report(w, lang);
     }
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void TheCardsKeepersTradeDialogsAndLegacyScreensFit(string lang)
+    {
+        using var g = DesktopTestGame.AtTitle(lang, _ => GameData.ShowAD = true, roundScreens: true);
+        g.ToCharacterScreen();
+        g.StartLife("Ada Quill");
+        g.CloseStoryAndTips();
+        UserModel.SetCurrency(100_000);
+        var w = new Walk(g);
+
+        // the market's buy and sell dialogs, the capacity dialog, the bag's item card
+        Staging.GiveItem(ItemsModel.AllItemData.Keys.First(), 2, 40f);
+        g.Tab("tglMarket");
+        Drive.Panel<PanelMarket>().ShownRows(false).First().View.ClickGoodsBtn.Press();
+        w.Look("buy dialog");
+        for (int i = 0; i < 5; i++) g.Host.Click("**/PanelBuyOrSaleGoods/**/PlusBtn");
+        w.Look("buy dialog, five units");
+        g.Host.Click("**/PanelBuyOrSaleGoods/**/ConfirmBtn");
+        w.Look("market after a purchase");
+        Drive.Panel<PanelMarket>().ShownRows(true).First().View.ClickGoodsBtn.Press();
+        w.Look("sell dialog");
+        Shut(g);
+        g.Host.Click("**/PanelMarket/**/UnlockGoodsLimitBtn");
+        w.Look("goods capacity");
+        Shut(g);
+        g.Tab("tglBag");
+        Drive.Panel<PanelBag>().bagItemItems.First().View.clickBtn.Press();
+        w.Look("item card");
+        Shut(g);
+        g.Tab("tglReturn");
+        ScreenRouter.Current.OpenCityInformation(CityManager.Single.CurrentCity);
+        w.Look("city information");
+        Shut(g);
+
+        // a story card with its choices, a keeper's card and visit
+        var cards = Drive.Panel<PanelEventCard>;
+        PanelEventCard.OpenStory(760000, 7800016);
+        cards().UpdateUI();
+        g.RunUntil(() => cards().ChoicesShown, 20f);
+        w.Look("story card");
+        Shut(g);
+        var study = Drive.With(BuildFuctionType.study);
+        var door = g.Enter(study);
+        g.Host.Click("**/PanelBuild/**/NpcDetailBtn");
+        w.Look("keeper's card");
+        Shut(g);
+        door = g.Enter(study);
+        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
+        w.Look("visit");
+        Shut(g);
+
+        // tasks, industries
+        foreach (int kind in new[] { TaskManager.Purchase, TaskManager.Delivery })
+        {
+            var offer = Staging.StageOffer(kind, 1)!;
+            var desk = g.Enter(CityModel.GetBuild(offer.npcId - 100000)!);
+            g.Host.Click(desk.View.TaskBtn.Node);
+            w.Look("task offer");
+            g.Host.Click(desk.View.AcceptBtn.Node);
+            Shut(g);
+        }
+        ScreenRouter.Current.OpenTaskList();
+        w.Look("tasks");
+        Shut(g);
+        Staging.StageIndustries(2);
+        g.Tab("tglBusiness");
+        w.Look("industries");
+        g.Host.Click("**/PanelIndustry/**/DividendBtn");
+        w.Look("dividends");
+        Shut(g);
+        g.Tab("tglReturn");
+
+        // fishing's book and rod
+        var fishery = Drive.With(BuildFuctionType.fishing);
+        g.Enter(fishery);
+        g.Press(fishery, BuildFuctionType.fishing);
+        Fishing.RecordCatch(GameData.fishingConfig.fish[0].fishID, true, 0);
+        g.Host.Click("**/PanelFishing/**/BookBtn");
+        w.Look("fish book");
+        g.Host.PressKey(UiKey.Escape);
+        g.Host.Advance(0.4f);
+        g.Host.Click("**/PanelFishing/**/RodBtn");
+        w.Look("rod");
+        Shut(g);
+
+        // feats, legacy, the family book, the breaks and the diamonds
+        Staging.ReachFeats(Achievements.好帮手);
+        ScreenRouter.Current.OpenAchievements();
+        w.Look("achievements");
+        Shut(g);
+        Staging.WriteFamilyPage(EndingType.Bankruptcy, "First");
+        ScreenRouter.Current.OpenInheritance();
+        w.Look("inheritance");
+        Shut(g);
+        ScreenRouter.Current.OpenFamilyBook();
+        w.Look("family book");
+        Shut(g);
+        ScreenRouter.Current.PlayAd(ADCode.CityInfoAdd, _ => { });
+        w.Look("rewarded break");
+        Shut(g);
+        ScreenRouter.Current.OpenDiamondShop();
+        w.Look("diamond shop");
+        Shut(g);
+        ScreenRouter.Current.ShowDiamondsWon(-1, 5);
+        w.Look("diamonds won");
+        Shut(g);
+        ScreenRouter.Current.OpenEnergyOffer();
+        w.Look("energy offer");
+        Shut(g);
+
+        // early retirement and the chronicle
+        g.Host.Click("**/PanelMainUI/**/btnHead");
+        g.Host.Advance(0.6f);
+        g.Host.Click("**/PanelPlayerInfo/**/EarlyEndBtn");
+        w.Look("retire question");
+        g.Host.Click("**/PanelConfirm/**/btnRight");
+        w.Look("chronicle", 4.5f);
+        w.Look("chronicle later", 6f);
+        Report(w, lang);
+    }
 }
