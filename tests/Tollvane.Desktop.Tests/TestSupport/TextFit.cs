@@ -131,6 +131,8 @@ public static class TextFit
                 faults.Add($"{who} runs out of its rect: text {Where(box)} in {Where(rect)}");
             else if (it.Clip is { } clip && Inside(rect, clip) && !Inside(box, clip))
                 faults.Add($"{who} is cut by its clip {Where(clip)}: text {Where(box)}");
+            else if (FrameOf(items, drawn[label], rect) is { } frame && !Inside(box, frame.inner))
+                faults.Add($"{who} is cut by the edge of its frame {frame.path}: text {Where(box)}, inside of the frame {Where(frame.inner)}");
             if (SplitBracket(label.Layout) is { } split)
                 faults.Add($"{who} breaks the line inside \"{split}\"");
         }
@@ -208,6 +210,79 @@ public static class TextFit
     }
 
     const int Grid = 8;
+
+    /// <summary>Skins that frame a slot, a card or a window: text must keep off their drawn edge.</summary>
+    static readonly string[] FrameSkins = { "panel_card", "panel_paper", "panel_dark", "frame_quality_" };
+
+    /// <summary>
+    /// The frame a label sits in: the smallest framing picture drawn before it, near it in the tree, that holds
+    /// its rect; with the inside of that frame (its rect less the drawn edge of the nine-slice) on the canvas.
+    /// </summary>
+    static (string path, UiRect inner)? FrameOf(IReadOnlyList<RenderItem> items, int labelAt, UiRect labelRect)
+    {
+        (string, UiRect)? best = null;
+        float area = float.MaxValue;
+        var label = items[labelAt].Node;
+        for (int k = labelAt - 1; k >= 0; k--)
+        {
+            var it = items[k];
+            if (it.Graphic is not Image { Type: ImageType.Sliced } img || img.Sprite == null || !Seen(it)) continue;
+            string file = Path.GetFileNameWithoutExtension(img.Sprite);
+            if (!img.Sprite.Contains("/UI/", StringComparison.Ordinal) || !FrameSkins.Any(f => file.StartsWith(f, StringComparison.Ordinal))) continue;
+            if (!Near(label, it.Node) && !label.IsDescendantOf(it.Node)) continue;
+            var outer = Bounds(it.World, it.Node.Rect);
+            if (!Inside(labelRect, outer) || outer.Width * outer.Height >= area) continue;
+            if (Band(img.Sprite) is not { } band) continue;
+            float sx = outer.Width / MathF.Max(1, it.Node.Rect.Width), sy = outer.Height / MathF.Max(1, it.Node.Rect.Height);
+            float l = band.l * img.SliceScale, t = band.t * img.SliceScale, r = band.r * img.SliceScale, b = band.b * img.SliceScale;
+            var tex = img.Texture;
+            if (tex != null && tex.HasBorder)
+            {
+                // the renderer shrinks the borders of a rect smaller than both together
+                float bw = (tex.Border.L + tex.Border.R) * img.SliceScale, bh = (tex.Border.T + tex.Border.B) * img.SliceScale;
+                if (bw > it.Node.Rect.Width) { l *= it.Node.Rect.Width / bw; r *= it.Node.Rect.Width / bw; }
+                if (bh > it.Node.Rect.Height) { t *= it.Node.Rect.Height / bh; b *= it.Node.Rect.Height / bh; }
+            }
+            area = outer.Width * outer.Height;
+            best = (it.Node.Path, new UiRect(outer.X + l * sx, outer.Y + b * sy, outer.Width - (l + r) * sx, outer.Height - (t + b) * sy));
+        }
+        return best;
+    }
+
+    static readonly Dictionary<string, (int l, int t, int r, int b)?> Bands = new();
+
+    /// <summary>
+    /// The width of a frame picture's drawn edge on each side, in texels: from each edge along the middle row or
+    /// column, the first run of pixels that have the colour of the picture's centre (its fill).
+    /// </summary>
+    static (int l, int t, int r, int b)? Band(string sprite)
+    {
+        if (Bands.TryGetValue(sprite, out var known)) return known;
+        (int, int, int, int)? band = null;
+        var path = UiContent.Resolve(sprite);
+        if (path != null)
+        {
+            var pic = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(path), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            int w = pic.Width, h = pic.Height, cx = w / 2, cy = h / 2;
+            int At(int x, int y, int c) => pic.Data[(y * w + x) * 4 + c];
+            bool Fill(int x, int y) => At(x, y, 3) > 200 &&
+                Math.Abs(At(x, y, 0) - At(cx, cy, 0)) + Math.Abs(At(x, y, 1) - At(cx, cy, 1)) + Math.Abs(At(x, y, 2) - At(cx, cy, 2)) < 40;
+            int Scan(Func<int, (int x, int y)> at, int n)
+            {
+                int run = 0;
+                for (int k = 0; k < n; k++)
+                {
+                    var (x, y) = at(k);
+                    run = Fill(x, y) ? run + 1 : 0;
+                    if (run >= 3) return k - 2;
+                }
+                return 0;
+            }
+            band = (Scan(k => (k, cy), cx), Scan(k => (cx, k), cy), Scan(k => (w - 1 - k, cy), cx), Scan(k => (cx, h - 1 - k), cy));
+        }
+        Bands[sprite] = band;
+        return band;
+    }
 
     static int IndexOf(IReadOnlyList<RenderItem> items, RenderItem it)
     {
