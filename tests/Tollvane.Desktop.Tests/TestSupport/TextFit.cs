@@ -180,7 +180,8 @@ public static class TextFit
             for (int k = order + 1; k < items.Count; k++)
             {
                 var it = items[k];
-                if (it.Graphic is not Image cover || !Seen(it) || cover.Sprite == null) continue;
+                // a shadow or a dimming veil lets the mark show through: only what hides it counts
+                if (it.Graphic is not Image cover || cover.Sprite == null || it.Alpha * (cover.Color.A / 255f) < 0.9f) continue;
                 if (mark.Node.IsDescendantOf(it.Node) || it.Node.IsDescendantOf(mark.Node.Parent!)) continue;
                 if (!Covers(mb, Bounds(it.World, it.Node.Rect))) continue;
                 bool any = false;

@@ -279,8 +279,44 @@ public class TextFitTests
         cards().UpdateUI();
         g.RunUntil(() => cards().ChoicesShown, 20f);
         w.Look("story card");
+        var story = EventCardModel.GetCard(760000)!;
+        (string request, string nums) = (story.requestR, story.numR);
+        try
+        {
+            (story.requestR, story.numR) = ("4", "999");
+            cards().UpdateUI();
+            g.RunUntil(() => cards().ChoicesShown, 20f);
+            w.Look("story card with a choice locked");
+        }
+        finally { (story.requestR, story.numR) = (request, nums); }
+        Shut(g);
+        var keeper = CityModel.GetBuild(400001)!;
+        CityManager.Single.ChangeCity(keeper.city);
+        Staging.CharmAndPrestigeAtLeast(40);
+        g.Enter(keeper);
+        Staging.GainFavour(keeper.npc!, 260f);
+        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
+        g.Host.Advance(0.6f);
+        if (Drive.Shown<PanelEventCard>())
+        {
+            g.RunUntil(() => cards().ChoicesShown, 20f);
+            w.Look("unlock card");
+            for (int i = 0; i < 2 && !cards().RewardsShown; i++)
+            {
+                g.Host.Click(cards().View.LeftBtn.Node);
+                g.Host.Advance(0.8f);
+                if (!cards().RewardsShown) g.RunUntil(() => cards().ChoicesShown, 20f);
+            }
+            while (cards().IsShown && cards().RewardsShown)
+            {
+                w.Look("an unlock card's reward");
+                g.Host.Click(cards().View.OkBtn.Node);
+                g.Host.Advance(0.3f);
+            }
+        }
         Shut(g);
         var study = Drive.With(BuildFuctionType.study);
+        Staging.GiveItem(ItemsModel.AllItemData.Keys.First(id => id != study.npc!.likeItem), 3, 10f);
         var door = g.Enter(study);
         g.Host.Click("**/PanelBuild/**/NpcDetailBtn");
         w.Look("keeper's card");
@@ -288,6 +324,18 @@ public class TextFitTests
         door = g.Enter(study);
         g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
         w.Look("visit");
+        var visit = Drive.Panel<PanelNpcRamble>();
+        visit.View.EnergySlider.Value = 2;
+        g.Host.Click(visit.View.RambleBtn.Node);
+        w.Look("ramble's end", 2.3f);
+        g.Host.Click(visit.View.ThanksBtn.Node);
+        g.Host.Advance(0.4f);
+        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
+        g.Host.Click(visit.View.GiftBtn.Node);
+        w.Look("gift choice");
+        g.Host.Click(visit.BagItems[0].View.clickBtn.Node);
+        g.Host.Click(visit.View.ConfirmBtn.Node);
+        w.Look("gift's thanks");
         Shut(g);
 
         // tasks, industries
@@ -309,13 +357,35 @@ public class TextFitTests
         g.Host.Click("**/PanelIndustry/**/DividendBtn");
         w.Look("dividends");
         Shut(g);
+        var here = IndustryManager.Single.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
+        IndustryItem Row(IndustryInfo info) => Drive.Panel<PanelIndustry>().items.Single(i => i.obj!.ActiveSelf && i.info == info);
+        Row(here[1]).View.SellBtn.OnClick.Invoke();
+        w.Look("industry sale");
+        Shut(g);
+        Staging.UnlockIndustry(here[2]);
+        UserModel.AddIndustryLimit(1);
+        Drive.Panel<PanelIndustry>().FreshIndustryUI();
+        Row(here[2]).View.FoundBtn.OnClick.Invoke();
+        w.Look("founding an industry");
+        Shut(g);
         g.Tab("tglReturn");
 
         // fishing's book and rod
         var fishery = Drive.With(BuildFuctionType.fishing);
         g.Enter(fishery);
         g.Press(fishery, BuildFuctionType.fishing);
-        Fishing.RecordCatch(GameData.fishingConfig.fish[0].fishID, true, 0);
+        w.Look("fishing");
+        g.Host.Click("**/PanelFishing/**/MainBtn");
+        g.Host.Advance(PanelFishing.BiteMax + 0.1f);
+        w.Look("a bite");
+        g.Host.Click("**/PanelFishing/**/ReelBtn");
+        w.Look("reeling");
+        g.Host.Click("**/PanelFishing/**/MainBtn");
+        w.Look("the catch or the miss", PanelFishing.StopDelay + 0.1f);
+        Shut(g);
+        g.Enter(fishery);
+        g.Press(fishery, BuildFuctionType.fishing);
+        foreach (var fish in GameData.fishingConfig.fish) Fishing.RecordCatch(fish.fishID, true, 0);
         g.Host.Click("**/PanelFishing/**/BookBtn");
         w.Look("fish book");
         g.Host.PressKey(UiKey.Escape);
@@ -335,6 +405,11 @@ public class TextFitTests
         Shut(g);
         ScreenRouter.Current.OpenFamilyBook();
         w.Look("family book");
+        g.Host.Click(Drive.Panel<PanelFamilyBook>().Items.First(i => i.obj!.ActiveSelf).View.btnRead.Node);
+        w.Look("family page");
+        Shut(g);
+        new DesktopAdHost().OpenShelter();
+        w.Look("shelter");
         Shut(g);
         ScreenRouter.Current.PlayAd(ADCode.CityInfoAdd, _ => { });
         w.Look("rewarded break");
