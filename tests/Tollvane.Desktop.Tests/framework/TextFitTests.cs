@@ -18,6 +18,9 @@ public class TextFitTests
         readonly HashSet<string> seen = new();
         public Walk(DesktopTestGame g) => this.g = g;
 
+        /// <summary>A stop of the shared walks (<see cref="ScreenStops"/>).</summary>
+        public void At(string screen, Type panel) => Look(screen);
+
         public void Look(string screen, float wait = 0.7f)
         {
             g.Host.Advance(wait);
@@ -27,14 +30,7 @@ public class TextFitTests
         }
     }
 
-    static readonly Type[] Kept = { typeof(PanelMainUI), typeof(PanelMarket), typeof(PanelBag), typeof(PanelIndustry) };
-
-    static void Shut(DesktopTestGame g)
-    {
-        foreach (var (type, panel) in UIManager.Single.uiDict.ToList())
-            if (panel.IsShown && !Kept.Contains(type)) panel.Close();
-        g.Host.Advance(0.4f);
-    }
+    static void Shut(DesktopTestGame g) => ScreenStops.Shut(g);
 
     static void Report(Walk w, string lang)
     {
@@ -237,6 +233,7 @@ public class TextFitTests
         Shut(g);
         Report(w, lang);
     }
+
     [Theory]
     [InlineData("zh")]
     [InlineData("en")]
@@ -273,7 +270,7 @@ public class TextFitTests
         w.Look("city information");
         Shut(g);
 
-        // a story card with its choices, a keeper's card and visit
+        // a story card with its choices, one locked; unlock cards; a keeper's card, visit and gift
         var cards = Drive.Panel<PanelEventCard>;
         PanelEventCard.OpenStory(760000, 7800016);
         cards().UpdateUI();
@@ -290,101 +287,20 @@ public class TextFitTests
         }
         finally { (story.requestR, story.numR) = (request, nums); }
         Shut(g);
-        var keeper = CityModel.GetBuild(400001)!;
-        CityManager.Single.ChangeCity(keeper.city);
-        Staging.CharmAndPrestigeAtLeast(40);
-        g.Enter(keeper);
-        Staging.GainFavour(keeper.npc!, 260f);
-        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
-        g.Host.Advance(0.6f);
-        if (Drive.Shown<PanelEventCard>())
-        {
-            g.RunUntil(() => cards().ChoicesShown, 20f);
-            w.Look("unlock card");
-            for (int i = 0; i < 2 && !cards().RewardsShown; i++)
-            {
-                g.Host.Click(cards().View.LeftBtn.Node);
-                g.Host.Advance(0.8f);
-                if (!cards().RewardsShown) g.RunUntil(() => cards().ChoicesShown, 20f);
-            }
-            while (cards().IsShown && cards().RewardsShown)
-            {
-                w.Look("an unlock card's reward");
-                g.Host.Click(cards().View.OkBtn.Node);
-                g.Host.Advance(0.3f);
-            }
-        }
-        Shut(g);
+        ScreenStops.UnlockCards(g, w.At);
         var study = Drive.With(BuildFuctionType.study);
-        Staging.GiveItem(ItemsModel.AllItemData.Keys.First(id => id != study.npc!.likeItem), 3, 10f);
-        var door = g.Enter(study);
+        g.Enter(study);
         g.Host.Click("**/PanelBuild/**/NpcDetailBtn");
         w.Look("keeper's card");
         Shut(g);
-        door = g.Enter(study);
-        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
-        w.Look("visit");
-        var visit = Drive.Panel<PanelNpcRamble>();
-        visit.View.EnergySlider.Value = 2;
-        g.Host.Click(visit.View.RambleBtn.Node);
-        w.Look("ramble's end", 2.3f);
-        g.Host.Click(visit.View.ThanksBtn.Node);
-        g.Host.Advance(0.4f);
-        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
-        g.Host.Click(visit.View.GiftBtn.Node);
-        w.Look("gift choice");
-        g.Host.Click(visit.BagItems[0].View.clickBtn.Node);
-        g.Host.Click(visit.View.ConfirmBtn.Node);
-        w.Look("gift's thanks");
-        Shut(g);
+        ScreenStops.VisitRambleAndGift(g, w.At);
 
         // tasks, industries
-        foreach (int kind in new[] { TaskManager.Purchase, TaskManager.Delivery })
-        {
-            var offer = Staging.StageOffer(kind, 1)!;
-            var desk = g.Enter(CityModel.GetBuild(offer.npcId - 100000)!);
-            g.Host.Click(desk.View.TaskBtn.Node);
-            w.Look("task offer");
-            g.Host.Click(desk.View.AcceptBtn.Node);
-            Shut(g);
-        }
-        ScreenRouter.Current.OpenTaskList();
-        w.Look("tasks");
-        Shut(g);
-        Staging.StageIndustries(2);
-        g.Tab("tglBusiness");
-        w.Look("industries");
-        g.Host.Click("**/PanelIndustry/**/DividendBtn");
-        w.Look("dividends");
-        Shut(g);
-        var here = IndustryManager.Single.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
-        IndustryItem Row(IndustryInfo info) => Drive.Panel<PanelIndustry>().items.Single(i => i.obj!.ActiveSelf && i.info == info);
-        Row(here[1]).View.SellBtn.OnClick.Invoke();
-        w.Look("industry sale");
-        Shut(g);
-        Staging.UnlockIndustry(here[2]);
-        UserModel.AddIndustryLimit(1);
-        Drive.Panel<PanelIndustry>().FreshIndustryUI();
-        Row(here[2]).View.FoundBtn.OnClick.Invoke();
-        w.Look("founding an industry");
-        Shut(g);
-        g.Tab("tglReturn");
+        ScreenStops.Tasks(g, w.At);
+        ScreenStops.Industries(g, w.At);
 
         // fishing's book and rod
-        var fishery = Drive.With(BuildFuctionType.fishing);
-        g.Enter(fishery);
-        g.Press(fishery, BuildFuctionType.fishing);
-        w.Look("fishing");
-        g.Host.Click("**/PanelFishing/**/MainBtn");
-        g.Host.Advance(PanelFishing.BiteMax + 0.1f);
-        w.Look("a bite");
-        g.Host.Click("**/PanelFishing/**/ReelBtn");
-        w.Look("reeling");
-        g.Host.Click("**/PanelFishing/**/MainBtn");
-        w.Look("the catch or the miss", PanelFishing.StopDelay + 0.1f);
-        Shut(g);
-        g.Enter(fishery);
-        g.Press(fishery, BuildFuctionType.fishing);
+        ScreenStops.Fishing(g, w.At);
         foreach (var fish in GameData.fishingConfig.fish) Fishing.RecordCatch(fish.fishID, true, 0);
         g.Host.Click("**/PanelFishing/**/BookBtn");
         w.Look("fish book");
