@@ -298,6 +298,20 @@ public class TextFitTests
         // tasks, industries
         ScreenStops.Tasks(g, w.At);
         ScreenStops.Industries(g, w.At);
+        // the industries held and those of the city, an industry's card and the dialog for one more holding
+        Staging.StageIndustries(9);
+        g.Tab("tglBusiness");
+        g.Host.Get<Toggle>("**/PanelIndustry/**/HeldToggle").IsOn = true;
+        w.Look("industries held");
+        g.Host.Get<Toggle>("**/PanelIndustry/**/LocalToggle").IsOn = true;
+        w.Look("industries here");
+        Drive.Panel<PanelIndustry>().items.First(i => i.obj!.ActiveSelf).View.DetailBtn.OnClick.Invoke();
+        w.Look("industry card");
+        Shut(g);
+        g.Host.Click("**/PanelIndustry/**/AddLimitBtn");
+        w.Look("one more holding");
+        Shut(g);
+        g.Tab("tglReturn");
 
         // fishing's book and rod
         ScreenStops.Fishing(g, w.At);
