@@ -27,6 +27,7 @@ public sealed class BenchTour
     private sealed class Samples
     {
         public readonly List<double> Frames = new(2048);
+        public readonly List<double> Draws = new(2048);
         public double Open;
     }
 
@@ -47,6 +48,9 @@ public sealed class BenchTour
         _exit = exit;
         Build(continueSaved, age, writeSave);
     }
+
+    /// <summary>The renderer's draw calls in the last frame (none known: 0).</summary>
+    public Func<int> DrawCalls { get; set; } = () => 0;
 
     /// <summary>What a run found, for the console.</summary>
     public string? Summary { get; private set; }
@@ -238,6 +242,7 @@ public sealed class BenchTour
         var s = _screens[_measuring];
         double total = updateMs + drawMs;
         s.Frames.Add(total);
+        s.Draws.Add(DrawCalls());
         if (_framesOnStop++ < OpeningFrames) s.Open = Math.Max(s.Open, total);
     }
 
@@ -263,6 +268,7 @@ public sealed class BenchTour
                     json.WriteNumber("maxMs", Math.Round(s.Frames.Count == 0 ? 0 : s.Frames.Max(), 3));
                     json.WriteNumber("openMs", Math.Round(s.Open, 3));
                     json.WriteNumber("frames", s.Frames.Count);
+                    json.WriteNumber("medianDrawCalls", FrameBench.Percentile(s.Draws, 0.5));
                     json.WriteEndObject();
                 }
                 json.WriteEndArray();
@@ -272,8 +278,9 @@ public sealed class BenchTour
             Summary = string.Join(Environment.NewLine, _order.Select(n =>
             {
                 var s = _screens[n];
-                return string.Format(CultureInfo.InvariantCulture, "{0,-16} median {1,7:F3} ms  p99 {2,7:F3} ms  max {3,7:F3} ms  open {4,7:F3} ms  ({5} frames)",
-                    n, FrameBench.Percentile(s.Frames, 0.5), FrameBench.Percentile(s.Frames, 0.99), s.Frames.Count == 0 ? 0 : s.Frames.Max(), s.Open, s.Frames.Count);
+                return string.Format(CultureInfo.InvariantCulture, "{0,-16} median {1,7:F3} ms  p99 {2,7:F3} ms  max {3,7:F3} ms  open {4,7:F3} ms  ({5} frames, {6} draw calls)",
+                    n, FrameBench.Percentile(s.Frames, 0.5), FrameBench.Percentile(s.Frames, 0.99), s.Frames.Count == 0 ? 0 : s.Frames.Max(), s.Open, s.Frames.Count,
+                    FrameBench.Percentile(s.Draws, 0.5));
             })) + string.Format(CultureInfo.InvariantCulture, "{0}peak memory {1:F1} MiB", Environment.NewLine, peak);
             Console.WriteLine(Summary);
             Console.WriteLine($"bench tour: {_output}");

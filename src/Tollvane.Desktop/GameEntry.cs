@@ -206,6 +206,7 @@ public static class GameEntry
         {
             var tour = new BenchTour(opts.BenchTour, host.Exit, opts.ContinueSave != null, opts.BenchAge, opts.WriteSave);
             host.AddFrameCallback(tour.Tick);
+            tour.DrawCalls = () => host.Renderer?.TextureRuns ?? 0;
             host.FrameTimed += tour.Record;
             host.Exiting += () => { if (tour.Failed) exitCode = 1; };
         }

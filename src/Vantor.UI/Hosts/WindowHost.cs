@@ -308,6 +308,8 @@ public sealed class WindowHost : UiHost, IDisposable
                 Decode = DecodePng,
                 Upload = pixels => Upload(device, pixels),
                 Release = native => (native as IDisposable)?.Dispose(),
+                NewPage = (w, h) => new Texture2D(device, w, h),
+                UploadInto = (page, pixels, x, y, pad) => UploadInto((Texture2D)page, pixels, x, y, pad),
             };
             UiTextures.Loader = (key, path) =>
             {
@@ -455,6 +457,25 @@ public sealed class WindowHost : UiHost, IDisposable
                 tex.SetData(0, new Rectangle(0, y, pixels.Width, rows), buffer, 0, part.Length);
             }
             return tex;
+        }
+
+        /// <summary>Pixels onto an atlas page at (x, y), with their edge texels repeated <paramref name="pad"/> times around.</summary>
+        private static void UploadInto(Texture2D page, DecodedPicture pixels, int x, int y, int pad)
+        {
+            int w = pixels.Width, h = pixels.Height, pw = w + 2 * pad, ph = h + 2 * pad;
+            var buffer = 4 * pw * ph <= Staging.Length ? Staging : new byte[4 * pw * ph];
+            for (int row = 0; row < ph; row++)
+            {
+                var line = pixels.Rows(Math.Clamp(row - pad, 0, h - 1), 1);
+                var to = buffer.AsSpan(4 * pw * row, 4 * pw);
+                line.CopyTo(to[(4 * pad)..]);
+                for (int i = 0; i < pad; i++)
+                {
+                    line[..4].CopyTo(to[(4 * i)..]);
+                    line[^4..].CopyTo(to[(4 * (pad + w + i))..]);
+                }
+            }
+            page.SetData(0, new Rectangle(x - pad, y - pad, pw, ph), buffer, 0, 4 * pw * ph);
         }
 
         protected override void EndDraw()

@@ -38,6 +38,17 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
     public int DrawCalls { get; private set; }
     /// <summary>Batches begun this frame (one, plus one for each change of scissor that a draw needed).</summary>
     public int Batches { get; private set; }
+    /// <summary>Draw calls the batches make this frame: a batch sends its sprites in one call per run of
+    /// sprites on the same texture.</summary>
+    public int TextureRuns { get; private set; }
+    private Texture2D? _lastTexture;
+
+    private void Note(Texture2D tex)
+    {
+        if (tex == _lastTexture) return;
+        _lastTexture = tex;
+        TextureRuns++;
+    }
 
     GraphicsDevice IFontStashRenderer.GraphicsDevice => _device;
 
@@ -53,6 +64,7 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
         CanvasToScreen = new Affine2(s, 0, 0, -s, ox + UiCanvas.ReferenceWidth / 2 * s, oy + UiCanvas.ReferenceHeight / 2 * s);
         DrawCalls = 0;
         Batches = 0;
+        TextureRuns = 0;
         // everything is clipped to the letterboxed canvas, and further to the current clip
         var full = new Rectangle(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
         _canvasArea = Rectangle.Intersect(Viewport, full);
@@ -73,6 +85,7 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
         _device.ScissorRectangle = scissor;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
         _begun = true;
+        _lastTexture = null;
         Batches++;
     }
 
@@ -123,14 +136,19 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
         if (tex == _white) src = new Rectangle(0, 0, 1, 1);
         else
         {
-            int x0 = (int)MathF.Round(uv.X * tex.Width), y0 = (int)MathF.Round(uv.Y * tex.Height);
-            int x1 = (int)MathF.Round(uv.XMax * tex.Width), y1 = (int)MathF.Round(uv.YMax * tex.Height);
-            src = new Rectangle(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
+            // a picture on an atlas page is its own sub-rectangle of the page
+            bool atlas = texture!.InAtlas;
+            int tw = atlas ? texture.Width : tex.Width, th = atlas ? texture.Height : tex.Height;
+            int ox = atlas ? texture.AtlasX : 0, oy = atlas ? texture.AtlasY : 0;
+            int x0 = (int)MathF.Round(uv.X * tw), y0 = (int)MathF.Round(uv.Y * th);
+            int x1 = (int)MathF.Round(uv.XMax * tw), y1 = (int)MathF.Round(uv.YMax * th);
+            src = new Rectangle(ox + x0, oy + y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
         }
         var scale = new Vector2(ex.Length() * local.Width / src.Width, ey.Length() * local.Height / src.Height);
         // the running batch's scissor is the clip itself: it cuts this draw just right
         if (_batchArea == _clipArea)
         {
+            Note(tex);
             _batch.Draw(tex, pos, src, color, rot, Vector2.Zero, scale, SpriteEffects.None, 0f);
             DrawCalls++;
             return;
@@ -145,12 +163,14 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
             {
                 var cut = Cover(new Vector2(x0, y0), new Vector2(x1 - x0, 0), new Vector2(0, y1 - y0));
                 if (!ReadyUnclipped(cut)) return;
+                Note(tex);
                 _batch.Draw(tex, new Vector2(x0, y0), src, color, 0f, Vector2.Zero, new Vector2(x1 - x0, y1 - y0), SpriteEffects.None, 0f);
                 DrawCalls++;
                 return;
             }
         }
         if (!Ready(Cover(pos, ex * local.Width, ey * local.Height))) return;
+        Note(tex);
         _batch.Draw(tex, pos, src, color, rot, Vector2.Zero, scale, SpriteEffects.None, 0f);
         DrawCalls++;
     }
@@ -210,6 +230,7 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
             }
             if (!Ready(Cover(pos, u, v))) return;
         }
+        Note(texture);
         _batch.Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
     }
 

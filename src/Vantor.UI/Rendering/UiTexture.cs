@@ -35,6 +35,12 @@ public sealed class UiTexture
     public (int L, int T, int R, int B) Border { get; set; }
     public bool HasBorder => Border != default;
 
+    /// <summary>True when the picture is a sub-rectangle of a shared atlas page (<see cref="Native"/> is
+    /// the page); its texels start at (<see cref="AtlasX"/>, <see cref="AtlasY"/>) and span Width × Height.</summary>
+    public bool InAtlas { get; internal set; }
+    public int AtlasX { get; internal set; }
+    public int AtlasY { get; internal set; }
+
     /// <summary>The frame (<see cref="UiTextures.Frame"/>) this picture was last drawn or asked for.</summary>
     public long LastDrawn { get; internal set; }
     /// <summary>Bytes its texture takes while it is resident (0 for pictures the cache does not manage).</summary>
@@ -101,6 +107,12 @@ public sealed class PictureSource
     public required Func<string, DecodedPicture> Decode { get; init; }
     public required Func<DecodedPicture, object> Upload { get; init; }
     public required Action<object> Release { get; init; }
+    /// <summary>Makes an empty atlas page of the given size (null: every picture gets its own texture).</summary>
+    public Func<int, int, object>? NewPage { get; init; }
+    /// <summary>Copies pixels into a page with their top-left texel at (x, y), repeating the edge texels
+    /// <c>pad</c> times around them (so filtering at the edges reads the picture's own edge, as a
+    /// clamped texture of its own would).</summary>
+    public Action<object, DecodedPicture, int, int, int>? UploadInto { get; init; }
 }
 
 /// <summary>
@@ -162,6 +174,9 @@ public static class UiTextures
         foreach (var job in Pending.Values) job.Drop();
         Pending.Clear();
         while (Finished.TryDequeue(out var done)) done.Drop();
+        if (Source is { } s)
+            foreach (var page in Pages) s.Release(page.Native);
+        Pages.Clear();
         ResidentBytes = 0;
         _slices = null;
     }
@@ -404,8 +419,7 @@ public static class UiTextures
             if (known == null || !known.Released) return known; // drawn meanwhile (loaded then), or missing
             into = known;
         }
-        var native = src.Upload(pixels);
-        long bytes = 4L * pixels.Width * pixels.Height;
+        var (native, bytes, ax, ay) = UploadPicture(src, key, pixels);
         if (into == null)
         {
             // decoded ahead of its first use: it enters the cache as a released entry filled at once
@@ -415,6 +429,9 @@ public static class UiTextures
             Cache[key] = into;
         }
         into.Bytes = bytes;
+        into.InAtlas = bytes == 0;
+        into.AtlasX = ax;
+        into.AtlasY = ay;
         into.Attach(native);
         ResidentBytes += bytes;
         return into;
@@ -426,10 +443,64 @@ public static class UiTextures
         if (Pending.Remove(key, out var job)) pixels = job.Take();
         pixels ??= src.Decode(path);
         using var _ = pixels;
-        var native = src.Upload(pixels);
-        long bytes = 4L * pixels.Width * pixels.Height;
+        var (native, bytes, ax, ay) = UploadPicture(src, key, pixels);
         ResidentBytes += bytes;
-        return new UiTexture(key, pixels.Width, pixels.Height, native) { Bytes = bytes };
+        return new UiTexture(key, pixels.Width, pixels.Height, native) { Bytes = bytes, InAtlas = bytes == 0, AtlasX = ax, AtlasY = ay };
+    }
+
+    /// <summary>Pictures at most this many texels on each side share atlas pages (icons, seals, small
+    /// frames): a screen of them draws in a few batches. Larger ones get a texture of their own.</summary>
+    public const int AtlasMaxSide = 192;
+    /// <summary>Texels of repeated edge around each picture on a page.</summary>
+    public const int AtlasPad = 2;
+    public const int AtlasPageSize = 1024;
+
+    /// <summary>Atlas pages made so far (kept until <see cref="Clear"/>; they count in <see cref="ResidentBytes"/>).</summary>
+    public static int AtlasPages => Pages.Count;
+
+    private static readonly List<AtlasPage> Pages = new();
+
+    /// <summary>A page filled shelf by shelf, left to right.</summary>
+    private sealed class AtlasPage(object native)
+    {
+        public object Native { get; } = native;
+        private int _x, _y, _shelf;
+
+        public bool TryPlace(int w, int h, out int x, out int y)
+        {
+            x = y = 0;
+            if (_x + w > AtlasPageSize) { _y += _shelf; _x = 0; _shelf = 0; }
+            if (w > AtlasPageSize || _y + h > AtlasPageSize) return false;
+            x = _x; y = _y;
+            _x += w;
+            _shelf = Math.Max(_shelf, h);
+            return true;
+        }
+    }
+
+    /// <summary>Uploads a picture: small ones onto an atlas page (their entry then counts 0 bytes, it is
+    /// never released on its own), others into a texture of their own.</summary>
+    private static (object Native, long Bytes, int X, int Y) UploadPicture(PictureSource src, string key, DecodedPicture pixels)
+    {
+        if (src.NewPage is { } newPage && src.UploadInto is { } uploadInto && key != MissingKey
+            && pixels.Width <= AtlasMaxSide && pixels.Height <= AtlasMaxSide)
+        {
+            int w = pixels.Width + 2 * AtlasPad, h = pixels.Height + 2 * AtlasPad;
+            int x = 0, y = 0;
+            AtlasPage? page = null;
+            // only the newest page has room left worth looking for
+            if (Pages.Count > 0 && Pages[^1].TryPlace(w, h, out x, out y)) page = Pages[^1];
+            if (page == null)
+            {
+                page = new AtlasPage(newPage(AtlasPageSize, AtlasPageSize));
+                Pages.Add(page);
+                ResidentBytes += 4L * AtlasPageSize * AtlasPageSize;
+                page.TryPlace(w, h, out x, out y);
+            }
+            uploadInto(page.Native, pixels, x + AtlasPad, y + AtlasPad, AtlasPad);
+            return (page.Native, 0, x + AtlasPad, y + AtlasPad);
+        }
+        return (src.Upload(pixels), 4L * pixels.Width * pixels.Height, 0, 0);
     }
 
     /// <summary>The "???" picture shown in place of a missing one (null when even that is missing).</summary>

@@ -220,6 +220,57 @@ public class PictureCacheTests : UiTestBase
     }
 
     [Fact]
+    public void SmallPicturesSharePaddedPlacesOnAnAtlasPageAndStayWhileLargeOnesComeAndGo()
+    {
+        var pages = new List<FakeTexture>();
+        var placed = new List<(FakeTexture Page, int X, int Y, int W, int H, int Pad)>();
+        var plain = _gpu.Source;
+        UiTextures.Source = new PictureSource
+        {
+            Decode = plain.Decode, Upload = plain.Upload, Release = plain.Release,
+            NewPage = (w, h) => { var p = new FakeTexture($"page{w}x{h}"); pages.Add(p); return p; },
+            UploadInto = (page, pixels, x, y, pad) => placed.Add(((FakeTexture)page, x, y, pixels.Width, pixels.Height, pad)),
+        };
+        UiTextures.Clear();
+        string[] small = { UiTextures.SkinKey("panel_paper"), UiTextures.SkinKey("badge_seal"), "Assets/GamePlay/Textures/Items/100001.png", "Assets/GamePlay/Textures/Items/100002.png" };
+        var pics = small.Select(k => UiTextures.Get(k)!).ToArray();
+        var large = UiTextures.Get(UiTextures.SkinKey("loading_bg"))!;
+
+        var page = Assert.Single(pages);
+        Assert.All(pics, p => { Assert.True(p.InAtlas); Assert.Same(page, p.Native); });
+        Assert.True(pics[0].HasBorder); // nine-slice borders stay the picture's own
+        Assert.False(large.InAtlas);
+        Assert.Equal("w" + large.Width, ((FakeTexture)large.Native!).Path);
+        // each where its entry says, none overlapping another's padding, all inside the page
+        Assert.Equal(pics.Select(p => (p.AtlasX, p.AtlasY, p.Width, p.Height)), placed.Select(q => (q.X, q.Y, q.W, q.H)));
+        foreach (var q in placed)
+        {
+            Assert.True(q.Pad >= 1 && q.X - q.Pad >= 0 && q.Y - q.Pad >= 0);
+            Assert.True(q.X + q.W + q.Pad <= UiTextures.AtlasPageSize && q.Y + q.H + q.Pad <= UiTextures.AtlasPageSize);
+            foreach (var o in placed.Where(o => o != q))
+                Assert.True(q.X + q.W + q.Pad <= o.X - o.Pad || o.X + o.W + o.Pad <= q.X - q.Pad
+                    || q.Y + q.H + q.Pad <= o.Y - o.Pad || o.Y + o.H + o.Pad <= q.Y - q.Pad);
+        }
+
+        // over the budget with nothing drawn: the large picture goes, the page and its pictures stay
+        UiTextures.ByteBudget = 0;
+        for (int f = 0; f <= UiTextures.KeepFrames + 1; f++) UiTextures.Pump();
+        Assert.Contains(_gpu.Released, r => r.Path == "w" + large.Width);
+        Assert.DoesNotContain(page, _gpu.Released);
+        Assert.All(pics, p => Assert.Same(page, p.Native));
+        Assert.Equal(4L * UiTextures.AtlasPageSize * UiTextures.AtlasPageSize, UiTextures.ResidentBytes);
+
+        // many more than one page holds: new pages, nothing placed twice
+        foreach (var f in Directory.GetFiles(Path.Combine(RepoContent, "Assets", "GamePlay", "Textures", "Items"), "*.png").Take(60))
+            UiTextures.Get("Assets/GamePlay/Textures/Items/" + Path.GetFileName(f));
+        Assert.True(pages.Count > 1);
+        Assert.Equal(placed.Count, placed.Select(q => (q.Page, q.X, q.Y)).Distinct().Count());
+
+        UiTextures.Clear();
+        Assert.All(pages, p => Assert.Contains(p, _gpu.Released));
+    }
+
+    [Fact]
     public void ALayoutKnowsItsPicturesIncludingItsIncludesAndTheWoodenButtonsFaces()
     {
         LayoutLoader.Define("PicRow", """<Node size="10,10"><Image sprite="Assets/GamePlay/Textures/Items/100001.png"/></Node>""");
