@@ -3,8 +3,7 @@ using SkiaSharp;
 namespace ArtGen;
 
 /// <summary>
-/// Pictures beyond the agreed skin that the screens can use by name: the four vehicles, the
-/// properties and capacities, the task red dot and the three views of a game of chance.
+/// Pictures beyond the agreed skin that the screens can use by name: the four vehicles, the task red dot and the three views of a game of chance.
 /// </summary>
 public static class Extras
 {
@@ -17,12 +16,6 @@ public static class Extras
         Medallion("vehicle_1.png", SKColor.Parse("#5a6a3a"), c => Scenes.DrawCart(c, 6, 22, 0.3f));
         Medallion("vehicle_2.png", SKColor.Parse("#34507a"), c => { c.Save(); c.Translate(14, 10); c.Scale(0.72f); Icons.Pouch(c, SKColor.Parse("#8a6a3a"), false); c.Restore(); });
         Medallion("vehicle_3.png", SKColor.Parse("#a8321f"), c => { c.Save(); c.Translate(16, 12); c.Scale(0.68f); Icons.Scroll(c, SKColor.Parse("#f1e4c4"), 3); c.Restore(); });
-        Small("prop_witness.png", SKColor.Parse("#34507a"), c => { c.Save(); c.Translate(14, 12); c.Scale(0.72f); Misc.Glyph(c, "study", InkC, SKColor.Parse("#f4ecd8")); c.Restore(); });
-        Small("prop_charm.png", SKColor.Parse("#b8416a"), Blossom);
-        Small("prop_fitness.png", SKColor.Parse("#4f7a3a"), StoneLock);
-        Small("prop_reputation.png", SKColor.Parse("#a8321f"), c => Skin.DrawSeal(c, 50, 50, 30, 77, "名"));
-        Small("prop_bag.png", SKColor.Parse("#7a5a2a"), c => { c.Save(); c.Translate(14, 12); c.Scale(0.72f); Icons.Pouch(c, SKColor.Parse("#b08a5a"), false); c.Restore(); });
-        Small("prop_storage.png", SKColor.Parse("#5a4a3a"), c => { c.Save(); c.Translate(14, 14); c.Scale(0.72f); Icons.Box(c, SKColor.Parse("#a7825a")); c.Restore(); });
         RedDot();
         AppIcon();
         Gamble("gamble_start.png", 0);
@@ -46,21 +39,7 @@ public static class Extras
         Gfx.Save(bmp, Dir + name);
     }
 
-    static void Small(string name, SKColor back, Action<SKCanvas> draw)
-    {
-        const int S = 96;
-        var bmp = Gfx.NewBitmap(S, S);
-        using var c = new SKCanvas(bmp);
-        using var disc = new SKPath(); disc.AddCircle(48, 47, 42);
-        Gfx.Shadow(c, disc, 0, 2, 2.5f, 100);
-        using (var bg = new SKPaint { IsAntialias = true, Shader = Gfx.Radial(40, 38, 60, Pal.Shade(back, 0.3f), back, Pal.Shade(back, -0.3f)) }) c.DrawPath(disc, bg);
-        using (var ring = Gfx.Stroke(Pal.Gold, 2.5f)) c.DrawCircle(48, 47, 38, ring);
-        using (var o = Gfx.Stroke(InkC, 2.5f)) c.DrawPath(disc, o);
-        c.Save(); c.Translate(10, 9); c.Scale(0.76f); draw(c); c.Restore();
-        Gfx.Save(bmp, Dir + name);
-    }
-
-    static void Horse(SKCanvas c)
+    internal static void Horse(SKCanvas c)
     {
         using var head = new SKPath();
         head.MoveTo(30, 92); head.CubicTo(28, 60, 36, 34, 54, 22); head.LineTo(58, 8); head.LineTo(64, 20);
@@ -76,7 +55,7 @@ public static class Extras
         using (var nostril = Gfx.Fill(InkC)) c.DrawCircle(84, 58, 1.8f, nostril);
     }
 
-    static void Blossom(SKCanvas c)
+    internal static void Blossom(SKCanvas c)
     {
         using var petal = Gfx.Fill(SKColor.Parse("#fbe0ea"));
         using var po = Gfx.Stroke(SKColor.Parse("#8a2a4a"), 2.5f);
@@ -91,7 +70,7 @@ public static class Extras
         for (int i = 0; i < 5; i++) { float a = i * MathF.PI * 2 / 5; c.DrawCircle(50 + MathF.Cos(a) * 5, 50 + MathF.Sin(a) * 5, 1.6f, dots); }
     }
 
-    static void StoneLock(SKCanvas c)
+    internal static void StoneLock(SKCanvas c)
     {
         using var handle = Gfx.Stroke(InkC, 12); c.DrawArc(new SKRect(30, 14, 70, 54), 180, 180, false, handle);
         using var handleF = Gfx.Stroke(SKColor.Parse("#c8c0b0"), 7); c.DrawArc(new SKRect(30, 14, 70, 54), 180, 180, false, handleF);

@@ -237,11 +237,11 @@ public static class Gfx
 
     /// <summary>Writes a picture under content/ by its asset path. Pictures with few colours are stored
     /// with a palette; the rest as compressed RGBA.</summary>
-    public static void Save(SKBitmap bmp, string relPath)
+    public static void Save(SKBitmap bmp, string relPath, int quantiseTo = 0)
     {
         string full = Path.Combine(Root, "content", relPath);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        byte[] data = Png.Encode(bmp);
+        byte[] data = Png.Encode(bmp, quantiseTo);
         File.WriteAllBytes(full, data);
         Written.Add((relPath, data.Length));
     }

@@ -150,7 +150,7 @@ public static class Icons
 
     // ------------------------------------------------------------ motifs
 
-    static void Bottle(SKCanvas c, SKColor col, int shape)
+    internal static void Bottle(SKCanvas c, SKColor col, int shape)
     {
         using var p = P(p =>
         {
@@ -243,7 +243,7 @@ public static class Icons
         }
     }
 
-    static void Book(SKCanvas c, SKColor cover, bool ledger)
+    internal static void Book(SKCanvas c, SKColor cover, bool ledger)
     {
         using var pages = P(p => p.AddRect(new SKRect(26, 20, 80, 88)));
         using var pg = F(SKColor.Parse("#f3e9d2")); Draw(c, pages, pg, 2);
@@ -269,7 +269,7 @@ public static class Icons
         using var baseP = P(p => p.AddRect(new SKRect(38, 88, 62, 96))); using var bpf = F(SKColor.Parse("#5a4030")); Draw(c, baseP, bpf, 2);
     }
 
-    static void Bell(SKCanvas c, SKColor col)
+    internal static void Bell(SKCanvas c, SKColor col)
     {
         using var p = P(p => { p.MoveTo(50, 14); p.CubicTo(30, 14, 30, 40, 28, 60); p.CubicTo(26, 72, 16, 76, 16, 82); p.LineTo(84, 82); p.CubicTo(84, 76, 74, 72, 72, 60); p.CubicTo(70, 40, 70, 14, 50, 14); p.Close(); });
         using var g = new SKPaint { IsAntialias = true, Shader = Gfx.Linear(20, 0, 80, 0, Pal.Shade(col, -0.2f), Pal.Shade(col, 0.45f), col, Pal.Shade(col, -0.35f)) };
@@ -299,7 +299,7 @@ public static class Icons
         }
     }
 
-    static void Token(SKCanvas c)
+    internal static void Token(SKCanvas c)
     {
         using var p = P(p => { p.MoveTo(30, 14); p.LineTo(70, 14); p.LineTo(76, 22); p.LineTo(76, 86); p.LineTo(24, 86); p.LineTo(24, 22); p.Close(); });
         using var g = Grad(SKColor.Parse("#b5854e"), 14, 86); Draw(c, p, g);
@@ -309,7 +309,7 @@ public static class Icons
         Gfx.Text(c, "行", 50, 66, 24, SKColor.Parse("#4a2e16"));
     }
 
-    static void Stamp(SKCanvas c)
+    internal static void Stamp(SKCanvas c)
     {
         using var handle = P(p => { p.AddRoundRect(new SKRect(38, 10, 62, 52), 10, 10); });
         using var hg = Grad(SKColor.Parse("#c8953f"), 10, 52); Draw(c, handle, hg);
@@ -320,7 +320,7 @@ public static class Icons
         Gfx.Text(c, "税", 50, 76, 20, SKColor.Parse("#5e3d0e"));
     }
 
-    static void Stone(SKCanvas c)
+    internal static void Stone(SKCanvas c)
     {
         using var steam = Gfx.Stroke(new SKColor(255, 255, 255, 200), 3);
         for (int k = 0; k < 3; k++)
@@ -333,7 +333,7 @@ public static class Icons
         using var vein = Gfx.Stroke(new SKColor(230, 230, 220, 150), 2); c.DrawLine(30, 70, 60, 60, vein);
     }
 
-    static void Hook(SKCanvas c)
+    internal static void Hook(SKCanvas c)
     {
         using var line = Gfx.Stroke(SKColor.Parse("#8a7a60"), 1.5f); c.DrawLine(56, 0, 56, 18, line);
         using var p = P(p => { p.MoveTo(56, 16); p.LineTo(56, 66); p.CubicTo(56, 90, 24, 90, 24, 66); p.LineTo(32, 58); });
@@ -344,7 +344,7 @@ public static class Icons
         using var bait = RadialP(Pal.Seal, 70, 40, 6); c.DrawCircle(72, 40, 6, bait);
     }
 
-    static void Die(SKCanvas c)
+    internal static void Die(SKCanvas c)
     {
         using var top = P(p => { p.MoveTo(50, 12); p.LineTo(84, 28); p.LineTo(50, 44); p.LineTo(16, 28); p.Close(); });
         using var left = P(p => { p.MoveTo(16, 28); p.LineTo(50, 44); p.LineTo(50, 90); p.LineTo(16, 72); p.Close(); });
@@ -372,7 +372,7 @@ public static class Icons
         Highlight(c, 24, 26, 30, 22, 2);
     }
 
-    static void Abacus(SKCanvas c)
+    internal static void Abacus(SKCanvas c)
     {
         using var frame = P(p => p.AddRoundRect(new SKRect(12, 20, 88, 84), 4, 4));
         using var ff = F(new SKColor(0, 0, 0, 0)); Gfx.Shadow(c, frame, 1.5f, 3, 2.5f, 70);
@@ -393,7 +393,7 @@ public static class Icons
         using var o = InkP(2); c.DrawRoundRect(new SKRect(8.5f, 16.5f, 91.5f, 87.5f), 6, 6, o);
     }
 
-    static void Compass(SKCanvas c)
+    internal static void Compass(SKCanvas c)
     {
         using var p = P(p => p.AddCircle(50, 52, 38));
         using var g = RadialP(SKColor.Parse("#c8953f"), 50, 52, 38); Draw(c, p, g);
@@ -407,7 +407,7 @@ public static class Icons
         using var ring = Gfx.Stroke(Pal.Gold, 4); c.DrawCircle(50, 10, 5, ring);
     }
 
-    static void Mirror(SKCanvas c)
+    internal static void Mirror(SKCanvas c)
     {
         using var handle = P(p => p.AddRoundRect(new SKRect(44, 62, 56, 96), 5, 5));
         using var hg = Grad(SKColor.Parse("#7a4a22"), 62, 96); Draw(c, handle, hg);
@@ -509,7 +509,7 @@ public static class Icons
         using var stem = Gfx.Stroke(InkC, 2.2f); c.DrawLine(48.5f, 64, 48.5f, 50, stem); c.DrawLine(62.5f, 60, 62.5f, 46, stem); c.DrawLine(48.5f, 50, 62.5f, 46, stem);
     }
 
-    static void Fan(SKCanvas c)
+    internal static void Fan(SKCanvas c)
     {
         using var p = P(p => { p.MoveTo(50, 86); p.LineTo(10, 40); p.ArcTo(new SKRect(10, 6, 90, 86), 200, 140, false); p.Close(); });
         using var g = Grad(SKColor.Parse("#f0dcb0"), 6, 86); Draw(c, p, g);
@@ -589,7 +589,7 @@ public static class Icons
         Gfx.Text(c, "药", 50, 60, 13, SKColor.Parse("#fbf3dc"));
     }
 
-    static void Bowl(SKCanvas c, SKColor contents, int kind)
+    internal static void Bowl(SKCanvas c, SKColor contents, int kind)
     {
         // A heap of the contents above a round bowl.
         var r = new Rng((ulong)(kind * 97 + 5));
@@ -770,7 +770,7 @@ public static class Icons
         using var rind = Gfx.Stroke(SKColor.Parse("#8a5a22"), 3); c.DrawLine(14, 76, 86, 76, rind);
     }
 
-    static void Sack(SKCanvas c, SKColor cloth, SKColor grain)
+    internal static void Sack(SKCanvas c, SKColor cloth, SKColor grain)
     {
         using var p = P(p => { p.MoveTo(30, 28); p.CubicTo(10, 40, 10, 92, 50, 92); p.CubicTo(90, 92, 90, 40, 70, 28); p.Close(); });
         using var g = Grad(cloth, 28, 92); Draw(c, p, g);
@@ -801,7 +801,7 @@ public static class Icons
         Leaf(66, 34, 30, 22); Leaf(80, 56, 70, 16); Leaf(52, 24, -20, 16);
     }
 
-    static void Jar(SKCanvas c, SKColor col, bool small, string? label = null)
+    internal static void Jar(SKCanvas c, SKColor col, bool small, string? label = null)
     {
         float top = small ? 34 : 16;
         using var p = P(p => { p.MoveTo(36, top + 8); p.CubicTo(8, top + 20, 12, 92, 50, 92); p.CubicTo(88, 92, 92, top + 20, 64, top + 8); p.Close(); });
@@ -821,7 +821,7 @@ public static class Icons
         Highlight(c, 28, top + 30, 26, 70, 3);
     }
 
-    static void Fish(SKCanvas c, SKColor col)
+    internal static void Fish(SKCanvas c, SKColor col)
     {
         using var p = P(p => { p.MoveTo(10, 50); p.CubicTo(26, 26, 60, 24, 76, 46); p.LineTo(92, 30); p.LineTo(88, 50); p.LineTo(92, 70); p.LineTo(76, 54); p.CubicTo(60, 76, 26, 74, 10, 50); p.Close(); });
         using var g = Grad(col, 28, 72); Draw(c, p, g);

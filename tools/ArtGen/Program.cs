@@ -18,6 +18,7 @@ public static class Program
         ("fishing", FishingArt.Run),
         ("cards", Cards.Run),
         ("medals", Medals.Run),
+        ("emblems", Emblems.Run),
     };
 
     public static int Main(string[] args)
@@ -69,7 +70,7 @@ public static class Program
     {
         "Assets/GamePlay/Textures/Items", "Assets/GamePlay/Textures/Npc", "Assets/GamePlay/Textures/Npc/detail",
         "Assets/GamePlay/Textures/Npc/npcFavorIcon", "Assets/GamePlay/Textures/Fish", "Assets/GamePlay/Textures/Fish/SprAtlas_FishIcon",
-        "Assets/GamePlay/Textures/industry", "Assets/GamePlay/Textures/property", "Assets/GamePlay/Textures/Map",
+        "Assets/GamePlay/Textures/industry", "Assets/GamePlay/Textures/property", "Assets/GamePlay/Textures/Map", "Assets/GamePlay/Textures/trait",
     };
 
     static void RemoveStale()

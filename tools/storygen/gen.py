@@ -100,6 +100,7 @@ def main():
         "round": story.round_rows(story_lang, by_age, max_age),
         "storylanguage": story_lang,
     }
+    story.quiet_year_rows(summary_lang)
 
     # -- fixed screen texts ------------------------------------------------------------
     target = {CARD: card_lang, INHERIT: inherit_lang, STORY: story_lang}

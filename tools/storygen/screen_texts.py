@@ -245,12 +245,29 @@ SCREEN_TEXTS = {
     3255: (STORY, "交易税率：", "Sale tax: "),
     3257: (STORY, "产业数量：", "Industries: "),
     3259: (STORY, "你经营的产业已达上限。", "You already run as many industries as you can."),
+
+    # Item card (shop, buy-back, bag): quality and its five names, the gift, the stack, the price
+    3281: (STORY, "品质：{0}", "Quality: {0}"),
+    3282: (STORY, "寻常", "Common"),
+    3283: (STORY, "上等", "Fine"),
+    3284: (STORY, "精良", "Superior"),
+    3285: (STORY, "珍稀", "Rare"),
+    3286: (STORY, "传世", "Heirloom"),
+    3287: (STORY, "作为礼物：好感+{0}", "As a gift: +{0} favour"),
+    3288: (STORY, "每格最多{0}件", "Up to {0} in one slot"),
+    3289: (STORY, "需付：每件{0}", "You pay {0} each"),
+    3290: (STORY, "可得：每件{0}", "You receive {0} each"),
+    3292: (STORY, "此地商铺收购：每件{0}", "The shop here pays {0} each"),
+    # Market row: what the "Wanted" seal means ({0}–{1} the percentage the price is raised)
+    3291: (STORY, "求购：这座城今年缺这种货物，此地的价格上浮{0}%至{1}%（买入、卖出都按这个价），它排在货单最前面。",
+           "Wanted: this city is short of these goods this year. The price here is raised by {0}–{1} % "
+           "(for buying and for selling alike), and they head the list."),
 }
 
 # The placeholders each screen fills: ids not listed here take none.
 PLACEHOLDERS = {
     3086: 1, 3098: 1, 3099: 1, 3100: 1, 3101: 1, 3102: 1, 3103: 1, 3104: 1,
-    3137: 2, 3156: 1, 3187: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
+    3137: 2, 3156: 1, 3281: 1, 3287: 1, 3288: 1, 3289: 1, 3290: 1, 3291: 2, 3292: 1, 3187: 1, 3157: 1, 3210: 1, 3215: 2, 3220: 1, 3221: 1, 3222: 1,
 }
 
 # Names of the constants the game's code uses for these ids (src/Tollvane/config/TextIds.g.cs).
@@ -274,4 +291,7 @@ NAMES = {
     3148: "WorkMotto", 3149: "RestMotto", 3150: "StudyMotto", 3109: "NeededToUnlock",
     3114: "NameYourMerchant", 3116: "AchievementUnlocked", 3144: "NoRestsLeft", 3138: "IndustryBankrupt",
     3183: "FirstPage", 3184: "LastPage", 3247: "EnlargeStorage", 3248: "BiggerBag",
+    3281: "QualityOf", 3282: "QualityCommon", 3283: "QualityFine", 3284: "QualitySuperior",
+    3285: "QualityRare", 3286: "QualityHeirloom", 3287: "GiftFavourOf", 3288: "StackUpTo",
+    3289: "YouPayEach", 3290: "YouReceiveEach", 3291: "WantedMeans", 3292: "ShopHerePaysEach",
 }

@@ -59,10 +59,15 @@ SUMMARY = {
              "At the {0} you played \"{1}\", staked {2} gold and won {3}!"),
     800024: ("0;1;1", "你在{0}玩“{1}”，输掉了{2}金。",
              "At the {0} you played \"{1}\" and lost your stake of {2} gold."),
-    800025: ("1", "你的声望有了变化（{0}）。", "Your prestige shifted ({0})."),
-    800026: ("1", "你的魅力有了变化（{0}）。", "Your charm shifted ({0})."),
-    800027: ("1", "你的见识有了变化（{0}）。", "Your insight shifted ({0})."),
-    800028: ("1", "你的体魄有了变化（{0}）。", "Your fitness shifted ({0})."),
+    # 800025 ... 800028: a property rose a little (the diary sentences below hold the rest).
+    800025: ("1", "你的名字在商路上多了几分分量，声望涨了{0}。",
+             "Word of your dealings got about; your prestige rose by {0}."),
+    800026: ("1", "你说话越发讨人喜欢，魅力长了{0}。",
+             "You found the right word more often; your charm grew by {0}."),
+    800027: ("1", "你对生意经又多懂了一点，见识长了{0}。",
+             "You learned a little more of the trade; your insight grew by {0}."),
+    800028: ("1", "奔波让你的筋骨更结实了些，体魄长了{0}。",
+             "The roads hardened you a little; your fitness grew by {0}."),
     800029: ("0;1;1", "你在{0}做“{1}”，挣了{2}金工钱。",
              "You worked at the {0} as \"{1}\" and earned {2} gold."),
     800030: ("0;1;1", "你在{0}研习“{1}”（{2}金）。",
@@ -83,6 +88,61 @@ SUMMARY = {
              "At the year's end your good name brought in {0} gold."),
 }
 
+# The diary of the properties: a change of a property is told by its direction and its size (a
+# change of PROPERTY_BIG_CHANGE or more is a big one). The small rises are 800025 ... 800028 above;
+# the game picks the event by property, direction and size, and passes the size of the change.
+PROPERTY_BIG_CHANGE = 5
+PROPERTY_DIARY = {
+    # prestige
+    800040: ("1", "这一年，商路上人人都在谈论你，声望大涨{0}。",
+             "Every trader on the roads was talking about you; your prestige soared by {0}."),
+    800041: ("1", "几句闲话让你的名声蒙了点尘，声望降了{0}。",
+             "A little gossip dented your good name; your prestige slipped by {0}."),
+    800042: ("1", "你的名声一落千丈，声望跌了{0}。",
+             "Your good name took a heavy blow; your prestige fell by {0}."),
+    # charm
+    800043: ("1", "走到哪里都有人愿意同你亲近，魅力大增{0}。",
+             "People warmed to you wherever you went; your charm soared by {0}."),
+    800044: ("1", "你偶尔待人冷淡了些，魅力少了{0}。",
+             "You were short with people now and then; your charm slipped by {0}."),
+    800045: ("1", "往日的热络都淡了下去，魅力跌了{0}。",
+             "Doors that once opened for you stayed shut; your charm fell by {0}."),
+    # insight
+    800046: ("1", "你眼界大开，看世事的法子全然不同了，见识猛增{0}。",
+             "A whole new way of seeing the world opened to you; your insight soared by {0}."),
+    800047: ("1", "有些学过的东西渐渐生疏了，见识少了{0}。",
+             "Some of what you knew slipped from memory; your insight slipped by {0}."),
+    800048: ("1", "辛苦攒下的学问忘了大半，见识跌了{0}。",
+             "Much of your hard-won learning faded away; your insight fell by {0}."),
+    # fitness
+    800049: ("1", "你从没觉得自己这样精神过，体魄大增{0}。",
+             "You had never felt so strong; your fitness soared by {0}."),
+    800050: ("1", "一场小病拖了好几个星期，体魄减了{0}。",
+             "A cough lingered for weeks; your fitness slipped by {0}."),
+    800051: ("1", "这一年你的身子大不如前，体魄跌了{0}。",
+             "Your strength failed you this year; your fitness fell by {0}."),
+}
+SUMMARY.update(PROPERTY_DIARY)
+
+# Quiet years: a year that recorded nothing still has its line in the chronicle, one of these,
+# chosen by the life and the age (language ids QUIET_YEAR_BASE + k, k = 0, 1, ...; no placeholders).
+QUIET_YEAR_BASE = 8100000
+QUIET_YEARS = [
+    ("这一年风平浪静，日子照常过去。", "A quiet year; the days went by much as ever."),
+    ("这一年你守着本分，没有什么值得一记的事。", "You kept to your usual round; nothing this year was worth the ink."),
+    ("这一年商路太平，你过得安安稳稳。", "The roads were calm this year, and so were you."),
+    ("这一年平平淡淡，你把账本合上，等着来年。", "An uneventful year; you closed the ledger and waited for the next."),
+    ("这一年没有大起大落，只有寻常的晨昏。", "No great rises or falls this year, only ordinary mornings and evenings."),
+    ("这一年你歇了歇脚，看着集市人来人往。", "You rested your feet this year and watched the market come and go."),
+]
+
+
+def quiet_year_rows(langs):
+    for k, (zh, en) in enumerate(QUIET_YEARS):
+        assert "{" not in zh and "{" not in en, k
+        langs.append(lang(QUIET_YEAR_BASE + k, zh, en))
+
+
 # The number of parameters each recorder passes (for the checks and the validator).
 SUMMARY_PARAM_COUNT = {
     800000: 1, 800001: 2, 800002: 5, 800003: 5, 800004: 3, 800005: 2, 800006: 4, 800007: 4,
@@ -91,6 +151,7 @@ SUMMARY_PARAM_COUNT = {
     800024: 3, 800025: 1, 800026: 1, 800027: 1, 800028: 1, 800029: 3, 800030: 3, 800031: 2,
     800032: 1, 800033: 2, 800035: 1, 800036: 1, 800037: 1, 800038: 1,
 }
+SUMMARY_PARAM_COUNT.update({eid: 1 for eid in PROPERTY_DIARY})
 
 
 def summary_rows(langs):

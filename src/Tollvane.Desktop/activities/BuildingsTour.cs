@@ -200,8 +200,13 @@ public sealed class BuildingsTour : ScreenTour
             var owned = DealManager.Single.SelfDealItems.FirstOrDefault(p => p.Value.isBuyOrSale == BuyORSale.Sale && p.Value.itemID == 110012);
             if (owned.Value != null) DealManager.Single.Drop(DealArea.Bag, owned.Key, DealArea.Shop);
         });
+        Step(0.9f, "12b-deal-item-card", () => Hover(P<PanelDeal>()?.Widgets(DealArea.Shop).FirstOrDefault(w => w.slot?.isBuyOrSale == BuyORSale.Buy)?.View.DealItemBtn.Node));
+        Step(0.9f, "12c-deal-own-item-card", () => Hover(P<PanelDeal>()?.Widgets(DealArea.Bag).FirstOrDefault(w => w.slot?.isBuyOrSale == BuyORSale.Sale)?.View.DealItemBtn.Node));
+        Step(0.3f, null, () => Hover(null));
         Step(0.8f, "13-deal-settled", () => Press(P<PanelDeal>()?.obj, "ConfirmBtn"));
         Step(0.8f, "14-deal-buyback", () => Press(P<PanelDeal>()?.obj, "RansomToggle"));
+        Step(0.9f, "14b-buyback-item-card", () => Hover(P<PanelDeal>()?.Widgets(DealArea.Ransom).FirstOrDefault()?.View.DealItemBtn.Node));
+        Step(0.3f, null, () => Hover(null));
         Step(0.8f, null, () => Press(P<PanelDeal>()?.obj, "CloseBtn"));
         Step(1.2f, "15-locked-loan", () => Enter(b => b.buildFuction.Contains(BuildFuctionType.loan) && b.buildFuction.Count > 1));
         MoneyScreens();

@@ -274,6 +274,7 @@ public sealed class PanelBuildFuction : UIPanel<PanelBuildFuctionComponent>
             if (slot < 0 || slot >= v.Awards.ChildCount) continue;
             var node = v.Awards.GetChild(slot);
             if (node.FindDeep("num")?.GetComponent<Label>() is { } num) num.Text = AwardText(kind, amount);
+            if (Emblems.PropertyOf(kind) is { } property && node.FindDeep("icon")?.GetComponent<Image>() is { } icon) icon.Sprite = Emblems.Property(property);
             node.SetActive(true);
         }
         AudioModel.PlayNpcPropertyAwardSound();

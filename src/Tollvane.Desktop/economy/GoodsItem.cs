@@ -15,6 +15,8 @@ public sealed class GoodsItemComponent : ComponentBase
     public Button ClickGoodsBtn = null!;
     public Node needTag = null!;
     public Node notNeedTag = null!;
+    /// <summary>The legible "Wanted" seal (the small <see cref="needTag"/> stands in where a layout lacks it).</summary>
+    [Optional] public Button? wantedSeal;
 }
 
 /// <summary>
@@ -48,6 +50,13 @@ public sealed class GoodsItem : UIWidget<GoodsItemComponent>
         base.OnShow();
         if (obj == null) return;
         Listen(View.ClickGoodsBtn.OnClick, OnClick);
+        // the trader's notebook of the goods on a rest of the pointer or a long press
+        View.ClickGoodsBtn.Node.Tooltip(NotebookTip);
+        if (View.wantedSeal is { } seal)
+        {
+            Listen(seal.OnClick, OnClick);
+            seal.Node.Tooltip(() => UiText.Format(TextId.WantedMeans, Items.NEEDGOODS_UP_PERCENTMINMUN, Items.NEEDGOODS_UP_PERCENTMAXMUN));
+        }
         Refresh();
     }
 
@@ -103,10 +112,19 @@ public sealed class GoodsItem : UIWidget<GoodsItemComponent>
 
         v.SalePriceTxt.Color = SaleColor(price, salePrice);
         v.GoodPriceTxt.Color = !sale && own ? BuyColor(price, entry.CityStandardPrice) : color;
-        v.needTag.SetActive(isNeed);
+        v.needTag.SetActive(isNeed && v.wantedSeal == null);
+        v.wantedSeal?.Node.SetActive(isNeed);
         v.notNeedTag.SetActive(sale && isNotNeed);
         obj.SetActive(true);
         return true;
+    }
+
+    /// <summary>What the notebook holds of the goods: the other cities' last prices and when, the lowest
+    /// and highest seen, and this city's prices over the years visited.</summary>
+    public string? NotebookTip()
+    {
+        int here = CityManager.Single.CurrentCity;
+        return NotebookText.Elsewhere(goodId, here) + "\n\n" + NotebookText.Trend(goodId, here);
     }
 
     /// <summary>Sale price against what was paid: red for a loss, green for a gain, ink when even.</summary>

@@ -25,6 +25,7 @@ public sealed class BagItemItem : UIWidget<BagItemItemComponent>
         base.OnShow();
         if (obj == null) return;
         Listen(View.clickBtn.OnClick, OnClick);
+        View.clickBtn.Node.Tooltip(() => isLock ? null : ItemCard.OfHeld(id));
     }
 
     public void SetData(int itemId, int count, bool locked)
@@ -152,6 +153,9 @@ public sealed class PanelBag : UIPanel<PanelBagComponent>
         Listen(v.ADUnlockGoodsLimit.OnClick, OnAdGoodsLimit);
         Listen(v.ItemToggle.OnValueChanged, OnTab);
         Listen(v.GoodsToggle.OnValueChanged, OnTab);
+        // any change of money while the bag is open (the money fires before it changes: show the new amount)
+        Listen(GameEvents.Currency, (_, to) => WorldUi.FollowMoney(v.GoldTxt, to, NumberText.Plain));
+        Listen(GameEvents.MainChanged, () => v.GoldTxt.Text = NumberText.Plain(UserModel.Currency));
         v.ItemToggle.SetIsOnWithoutNotify(true);
         v.GoodsToggle.SetIsOnWithoutNotify(false);
         ApplyTabs(0f);

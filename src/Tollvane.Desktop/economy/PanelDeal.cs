@@ -45,9 +45,13 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     /// <summary>Opens the dialog that sells one more bag grid (the bag screens set this).</summary>
     public static Action? OpenItemCapacity;
 
+    /// <summary>Canvas units a stack must travel sideways, and released over its own area, to turn that area's page.</summary>
+    public const float PageSwipe = 120f;
+
     public DealSlotItem? dealItem;
     public bool isDraging;
     DealSlotItem? dragFrom;
+    Vector2? dragStart;
 
     readonly Dictionary<DealArea, WidgetPool<DealSlotItem>> widgets = new();
 
@@ -60,7 +64,7 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     }
 
     DealSlotItem NewSlot(DealArea area) =>
-        new() { area = area, onTap = OnTapSlot, onDragBegin = OnDragBegin, onDragMove = OnDragMove, onDragEnd = OnDragEnd };
+        new() { area = area, onTap = OnTapSlot, canDrag = w => !isDraging && Deal.CanDrag(w.area, w.key), onDragBegin = OnDragBegin, onDragMove = OnDragMove, onDragEnd = OnDragEnd };
 
     public override void OnShow()
     {
@@ -174,7 +178,9 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         }
         int page = pager.currentPageIndex;
         pager.InitShow(count);
-        if (!resetPage && page > 0 && page < pager.PageCount)
+        // the page on show stays (the last one when it has gone)
+        page = Math.Min(page, pager.PageCount - 1);
+        if (!resetPage && page > 0)
         {
             pager.currentPageIndex = page;
             pager.Scroll.HorizontalNormalizedPosition = pager.page[page];
@@ -194,15 +200,12 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
     static string PageText(ScrollViewChangePage p) =>
         (p.currentPageIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + Math.Max(p.PageCount, 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: show its page.</summary>
+    /// <summary>A new slot was made in the shop area (units up for sale) or the buy-back list: every grid
+    /// stays on the page the player is looking at (the page counter shows where the new slot went).</summary>
     void OnDealUpdate(DealSlotChange change)
     {
         if (!IsShown) return;
         RefreshAll();
-        var area = change.Shop ? DealArea.Shop : DealArea.Ransom;
-        int index = IndexOf(area, change.Key);
-        if (index >= 0) Pager(area).ChangePageByID(index);
-        UpdatePageTexts();
     }
 
     int IndexOf(DealArea area, int key)
@@ -276,16 +279,19 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         var s = Deal.Slot(w.area, w.key)!;
         isDraging = true;
         dragFrom = w;
+        dragStart = null;
         int count = s.isBuyOrSale == BuyORSale.Buy
             ? (ItemsModel.AllItemData.TryGetValue(s.itemID, out var row) ? Math.Max(row.itemLimit, 1) : 1)
             : s.num;
         dealItem.ShowAsDragCopy(s, count);
         MoveCopy(UiHost.Current?.Events.PointerPosition ?? w.obj!.CanvasCenter);
+        dealItem.obj.SetAsLastSibling();
     }
 
     void OnDragMove(DealSlotItem w, Vector2 pointer)
     {
         if (!isDraging || dragFrom != w) return;
+        dragStart ??= pointer;
         MoveCopy(pointer);
     }
 
@@ -296,19 +302,33 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
         copy.AnchoredPosition = parent.CanvasToLocal(canvas) - parent.Rect.Center;
     }
 
-    void OnDragEnd(DealSlotItem w)
+    void OnDragEnd(DealSlotItem w, Vector2 pointer)
     {
         if (!isDraging || dragFrom != w) return;
-        var pointer = UiHost.Current?.Events.PointerPosition ?? Vector2.Zero;
+        var start = dragStart;
         EndDragCopy();
         var onto = AreaAt(pointer);
+        if (onto == w.area && start is { } s0 && SwipePage(w.area, pointer - s0)) return;
         if (onto != null) DropOn(w.area, w.key, onto.Value);
+    }
+
+    /// <summary>A stack carried sideways and let go over its own area: the swipe the player meant turns the page.</summary>
+    bool SwipePage(DealArea area, Vector2 moved)
+    {
+        if (MathF.Abs(moved.X) < PageSwipe || MathF.Abs(moved.X) <= 2 * MathF.Abs(moved.Y)) return false;
+        var pager = Pager(area);
+        int target = pager.currentPageIndex + (moved.X < 0 ? 1 : -1);
+        if (target < 0 || target >= pager.PageCount) return false;
+        pager.ChangePage(target);
+        UpdatePageTexts();
+        return true;
     }
 
     void EndDragCopy()
     {
         isDraging = false;
         dragFrom = null;
+        dragStart = null;
         dealItem?.obj?.SetActive(false);
     }
 
@@ -341,7 +361,8 @@ public sealed class PanelDeal : UIPanel<PanelDealComponent>
             UiText.Tip(UiText.Ui("deal.done"));
         }
         v.MaskObj.SetActive(false);
-        RebuildAreas(resetPages: true);
+        // a settled deal leaves the grids on the pages they were on
+        RebuildAreas(resetPages: false);
         UpdatePrice();
     }
 

@@ -123,6 +123,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         v.Map.DoAnchorPos(Vector2.Zero, ShowTime).SetEase(Ease.OutQuad);
 
         if (v.txtHere != null) v.txtHere.Text = UiStrings.Get("map.here");
+        ShowRoads();
         if (!travelling)
         {
             v.Vernier.SetActive(false);
@@ -163,7 +164,7 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         v.EnterBtn.Interactable = true;
         if (road == null)
         {
-            if (city != current) UiText.Tip(UiText.Ui("map.noRoad"));
+            if (NoRoadReason(city) is { } why) UiText.Tip(why);
             return;
         }
 
@@ -248,6 +249,46 @@ public sealed class PanelMap : UIPanel<PanelMapComponent>
         v.txtBtnEnter.Text = UiText.Lang(TextId.Back);
         targetCity = 0;
         v.EnterBtn.Interactable = true;
+        ShowRoads();
+    }
+
+    /// <summary>The ink of a city's name that a road reaches from here, and of one it does not.</summary>
+    public static readonly Color NameInk = new(0x30, 0x23, 0x18), GreyedInk = new(0x8a, 0x80, 0x76);
+
+    /// <summary>The tint of a city no road leads to from here (the picture stays, faded to grey).</summary>
+    public static readonly Color GreyedTint = new(128, 124, 118, 190);
+
+    /// <summary>Whether a road leads from the current city to <paramref name="city"/> (the current city is never greyed).</summary>
+    public Travel.Reach ReachOf(int city) => Travel.ReachOf(cityAchieve, pathJson, CityManager.Single.CurrentCity, city);
+
+    /// <summary>Why no trip can be set out for <paramref name="city"/> from here, or null when a road leads there or it is here.</summary>
+    public string? NoRoadReason(int city)
+    {
+        var reach = ReachOf(city);
+        if (!reach.NoRoad) return null;
+        return reach.Via == 0
+            ? UiText.Ui("map.noRoad")
+            : UiStrings.Format("map.noRoadVia", WorldUi.CityName(reach.From), WorldUi.CityName(city), WorldUi.CityName(reach.Via));
+    }
+
+    /// <summary>
+    /// Greys the cities no road leads to from here and gives each the reason on hover, before any
+    /// press; the others keep their colours. Pressing a greyed city still says why.
+    /// </summary>
+    private void ShowRoads()
+    {
+        foreach (var child in View.CityBtns.Children)
+        {
+            var btn = child.GetComponent<Button>();
+            if (btn == null || !int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int city)) continue;
+            bool greyed = ReachOf(city).NoRoad;
+            btn.NormalTint = greyed ? GreyedTint : Color.White;
+            btn.HoverTint = greyed ? GreyedTint : new Color(255, 247, 232);
+            btn.Refresh();
+            if (child.Find("txtName")?.GetComponent<Label>() is { } name) name.Color = greyed ? GreyedInk : NameInk;
+            int c = city;
+            child.Tooltip(() => NoRoadReason(c));
+        }
     }
 
     public void OnClickCloseBtn()

@@ -56,6 +56,8 @@ public sealed class PanelMarket : UIPanel<PanelMarketComponent>
         Listen(v.PriceTipBtn.OnClick, OnPriceTip);
         Listen(GameEvents.MarketChanged, OnMarketUpdate);
         Listen(GameEvents.MainChanged, OnMainUpdate);
+        // the money fires before it changes: show the amount it changes to
+        Listen(GameEvents.Currency, (_, to) => WorldUi.FollowMoney(v.CurrencyTxt, to, NumberText.Plain));
         RefreshHeader();
         // what the market asks this year goes into the trader's notebook
         PriceNotebook.NoteMarket(CityManager.Single.CurrentCity);

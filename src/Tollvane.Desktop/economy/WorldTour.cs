@@ -46,6 +46,9 @@ public sealed class WorldTour : ScreenTour
                 Press(p.obj, "CloseBtn");
         });
         Step(0.9f, "04-market", () => Press(P<PanelMainUI>()?.obj, "tglMarket"));
+        Step(0.9f, "04b-market-row-notebook", () => Hover(P<PanelMarket>()?.ShownRows(false).FirstOrDefault(r => !r.isNeed)?.View.ClickGoodsBtn.Node));
+        Step(0.9f, "04c-wanted-seal-tip", () => Hover(P<PanelMarket>()?.ShownRows(false).FirstOrDefault(r => r.isNeed)?.View.wantedSeal?.Node));
+        Step(0.3f, null, () => Hover(null));
         Step(0.5f, "05-buy-dialog", () => P<PanelMarket>()?.ShownRows(false).FirstOrDefault()?.View.ClickGoodsBtn.Press());
         Step(0.2f, null, () => { for (int i = 0; i < 5; i++) Press(P<PanelBuyOrSaleGoods>()?.obj, "PlusBtn"); });
         Step(0.4f, "06-buy-five", null);
@@ -55,11 +58,15 @@ public sealed class WorldTour : ScreenTour
         Step(0.5f, "09-capacity", () => Press(P<PanelMarket>()?.obj, "UnlockGoodsLimitBtn"));
         Step(0.4f, null, () => Press(P<PanelGoodsBagAddLimit>()?.obj, "CloseBtn"));
         Step(0.9f, "10-bag", () => Press(P<PanelMainUI>()?.obj, "tglBag"));
+        Step(0.9f, "10b-bag-item-card", () => Hover(P<PanelBag>()?.bagItemItems.FirstOrDefault()?.View.clickBtn.Node));
+        Step(0.3f, null, () => Hover(null));
         Step(0.6f, "11-item-card", () => P<PanelBag>()?.bagItemItems.FirstOrDefault()?.View.clickBtn.Press());
         Step(0.5f, null, () => Press(P<PanelBagDetail>()?.obj, "OkBtn"));
         Step(0.6f, "12-bag-goods", () => Press(P<PanelBag>()?.obj, "GoodsToggle"));
         Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
         Step(0.8f, "13-map", () => ScreenRouter.Current.OpenMap());
+        // a pause on the map: time to rest the pointer on a city with no road from here and read why
+        Step(2.5f, "13a-map-no-road", null);
         Step(0.4f, "14-map-priced", () =>
         {
             var map = P<PanelMap>();
@@ -81,6 +88,8 @@ public sealed class WorldTour : ScreenTour
             Staging.MoveTo(CityModel.Citys.Keys.First(c => c != here));
             Press(P<PanelMainUI>()?.obj, "tglMarket");
         });
+        Step(0.9f, "20b-market-row-notebook", () => Hover(P<PanelMarket>()?.ShownRows(true).FirstOrDefault()?.View.ClickGoodsBtn.Node));
+        Step(0.3f, null, () => Hover(null));
         Step(0.5f, "21-notebook", () => P<PanelMarket>()?.ShownRows(true).FirstOrDefault()?.View.ClickGoodsBtn.Press());
         Step(0.4f, null, () => Press(P<PanelBuyOrSaleGoods>()?.obj, "CloseBtn"));
         Step(0.9f, null, () => Press(P<PanelMainUI>()?.obj, "tglReturn"));
@@ -90,6 +99,13 @@ public sealed class WorldTour : ScreenTour
             Staging.NoGraceLeft();
             Press(P<PanelMainUI>()?.obj, "btnNextRound");
         });
+        // the life ends here: the chronicle's summary tells what the notebook kept of the two cities
+        Step(0.4f, null, LifeTour.CloseOverlays);
+        Step(0.6f, null, () => Press(P<PanelMainUI>()?.obj, "btnHead"));
+        Step(0.6f, null, () => Press(P<PanelPlayerInfo>()?.obj, "EarlyEndBtn"));
+        Step(2.5f, "24-chronicle", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.6f, null, () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
+        Step(0.8f, "25-summary-notebook", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
         Step(0.2f, null, exit);
     }
 

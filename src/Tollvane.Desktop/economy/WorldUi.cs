@@ -14,6 +14,17 @@ public static class WorldUi
 
     public static Color Hex(string hex) => TextLayout.TryParseColor(hex, out var c) ? c : Color.Magenta;
 
+    /// <summary>
+    /// A money figure following a change of money: the money event fires just before the purse changes
+    /// and carries the amounts as 32-bit reals, so the figure shows the new amount at once and takes the
+    /// purse itself, to the cent, as soon as the change is made.
+    /// </summary>
+    public static void FollowMoney(Label label, double to, Func<double, string> format)
+    {
+        label.Text = format(to);
+        Tweens.DelayedCall(0f, () => label.Text = format(UserModel.Currency), label);
+    }
+
     public static string ItemIcon(int id) => string.Format(CultureInfo.InvariantCulture, ItemIconKey, id);
 
     /// <summary>Shows an item or goods icon, or the fallback icon when its picture is missing.</summary>

@@ -25,6 +25,7 @@ public sealed class GameApp : IStartUpHost
         UiStrings.Reload();
         UIManager.CenterTipsOpener = (m, text) =>
             m.OpenPanel<PanelCenterTips>(new PanelCenterTipsParams { TipsContent = text }, PanelType.TipsAndEventCard);
+        UIManager.BeforeShow = YearLists.BeforeShow;
         GameStartUp.Host = this;
         RewardSettings.Apply();
 

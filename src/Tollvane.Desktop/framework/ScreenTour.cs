@@ -32,6 +32,12 @@ public abstract class ScreenTour
     protected void Step(float wait, string? shot, Action? act = null) => steps.Add((wait, shot, act));
 
     /// <summary>The panel of type <typeparamref name="T"/> when it is open.</summary>
+    /// <summary>Holds the pointer on a node's centre (its hover tip opens after the usual rest), or lets it go.</summary>
+    protected static void Hover(Node? node)
+    {
+        if (UiHost.Current is { } host) host.PointerOverride = node?.CanvasCenter;
+    }
+
     protected static T? P<T>() where T : UIPanel => UIManager.Single.IsPanelOpen<T>() ? UIManager.Single.GetPanel<T>() : null;
 
     /// <summary>Presses the button or toggle named <paramref name="control"/> under <paramref name="root"/>; a toggle is switched on when <paramref name="switchOn"/>, else pressed.</summary>

@@ -72,6 +72,8 @@ public sealed class PanelPlayerInfo : UIPanel<PanelPlayerInfoComponent>
         Listen(v.background.OnClick, OnBackground);
         Listen(v.EarlyEndBtn.OnClick, OnEarlyEnd);
         Listen(v.SaveExitBtn.OnClick, OnSaveExit);
+        // the money fires before it changes: show the amount it changes to
+        Listen(GameEvents.Currency, (_, to) => WorldUi.FollowMoney(v.txtCash, to, m => m.ToString(CultureInfo.InvariantCulture)));
         var slots = v.relics.Children;
         for (int i = 0; i < slots.Count; i++)
         {

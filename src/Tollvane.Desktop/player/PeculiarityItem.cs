@@ -9,7 +9,7 @@ public sealed class PeculiarityItemComponent : ComponentBase
     public Button btnInfo = null!;
 }
 
-/// <summary>A characteristic: its quality frame and name; pressing it shows its description in the owner's bubble.</summary>
+/// <summary>A characteristic: its emblem (rimmed in its quality's colour) and name; pressing it shows its description in the owner's bubble.</summary>
 public sealed class PeculiarityItem : UIWidget<PeculiarityItemComponent>
 {
     public const string qualityPath = "Assets/GamePlay/Textures/playerInfo/{0}.png";
@@ -21,7 +21,8 @@ public sealed class PeculiarityItem : UIWidget<PeculiarityItemComponent>
     /// <summary>Shows the characteristic's text in the owner's information bubble.</summary>
     public Action<PeculiarityItem>? OnInfo;
 
-    /// <summary>The quality picture; the skin's quality frames stand in when the screen's own pictures are absent.</summary>
+    /// <summary>The quality picture, shown for a characteristic without an emblem of its own; the skin's quality
+    /// frames stand in when the screen's own pictures are absent.</summary>
     public static string QualityPicture(int quality)
     {
         var own = string.Format(qualityPath, quality);
@@ -41,7 +42,7 @@ public sealed class PeculiarityItem : UIWidget<PeculiarityItemComponent>
         if (obj == null) return;
         var v = View;
         v.txtName.Text = peculiarity == null ? "" : CharacteristicText.Name(peculiarity);
-        v.imgQuality.Sprite = QualityPicture(peculiarity?.quality ?? 2);
+        v.imgQuality.Sprite = Emblems.Trait(peculiarity);
     }
 
     public string InfoText => peculiarity == null ? "" : CharacteristicText.Description(peculiarity);

@@ -34,9 +34,12 @@ public sealed class LifeTour : ScreenTour
             if (sel != null) sel.name = sel.View.inputName.Text;
         });
         Step(3.5f, "04-main-16", () => Press(P<PanelBeginSelect>()?.obj, "btnStart"));
+        // the first year's story card and hints would stand in front of the year's end
+        Step(0.5f, null, CloseOverlays);
         Step(0.35f, "05-money-change", () => Staging.Nudge(1234.5, 3));
         Step(0.5f, "06-next-round-confirm", () => Press(P<PanelMainUI>()?.obj, "btnNextRound"));
-        Step(0.6f, "07-year-end-choice", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.6f, null, () => Press(P<PanelConfirm>()?.obj, "btnRight"));
+        Step(0.3f, "07-year-end-choice", () => { if (P<PanelHint>() is { IsShown: true } h) h.Close(); });
         Step(0.6f, "08-year-end-award", () => Press(P<PanelRoundEndGain>()?.obj, "WitnessBtn"));
         Step(0.6f, "09-year-end-report", () => Press(P<PanelRoundEndGain>()?.obj, "CommonBtn"));
         Step(0.5f, "10-cut-scene", () => Press(P<PanelRoundEndData>()?.obj, "NextRoundButton"));
@@ -59,7 +62,10 @@ public sealed class LifeTour : ScreenTour
         Step(0.6f, "19-retire-confirm", () => Press(P<PanelPlayerInfo>()?.obj, "EarlyEndBtn"));
         Step(4.5f, "20-chronicle", () => Press(P<PanelConfirm>()?.obj, "btnRight"));
         Step(6f, "21-chronicle-later", null);
-        Step(0.6f, "22-summary-chart", () => Press(P<PanelEndText>()?.obj, "skipArea"));
+        Step(0.6f, "21a-chronicle-faster", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
+        Step(1f, "21b-chronicle-fast", null);
+        Step(3f, null, null);
+        Step(0.6f, "22-summary-chart", () => Press(P<PanelEndText>()?.obj, "btnSpeed"));
         Step(0.6f, "23-diamonds", () => Press(P<PanelEndText>()?.obj, "btnSummarySkip"));
         Step(4f, "24-title-after-life", () => Press(P<PanelEndText>()?.obj, "btnTake"));
         Step(0.2f, null, exit);

@@ -30,6 +30,8 @@ public sealed class PanelEndTextComponent : ComponentBase
     /// <summary>Three summary items: each a title (child 0) and a content text (child 1).</summary>
     public Node summaryItems = null!;
     public Button btnSummarySkip = null!;
+    /// <summary>What the trader's notebook kept (the widest price gap, the cities known).</summary>
+    [Optional] public Label? txtNotebook;
     /// <summary>The life drawn as money and total assets by age.</summary>
     public Node chart = null!;
     public Node diamondPage = null!;
@@ -52,6 +54,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
     float typeSpeed = 1f;
     float baseSpeed = 1f;
     bool typing;
+    bool fast;
+    readonly List<int> agesShown = new();
     double gold, assets;
     int diamonds;
     bool left;
@@ -86,6 +90,8 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         Listen(v.btnSummarySkip.OnClick, ShowDiamondPage);
         Listen(v.btnTake.OnClick, OnTake);
         Listen(v.btnAD.OnClick, OnAd);
+        // a newcomer's hint belongs to the life's screens, not over its chronicle
+        if (UIManager.Single.IsPanelShown<PanelHint>()) UIManager.Single.ClosePanel<PanelHint>();
         StartChronicle();
         ShowCharacteristics();
         // The life's end recorded the reward already; a screen opened any other way records it now.
@@ -101,10 +107,30 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         base.OnHide();
     }
 
+    /// <summary>How much faster the chronicle runs once "Faster" has been pressed.</summary>
+    public const float FastFactor = 5f;
+
+    /// <summary>True once "Faster" has been pressed: the next press skips to the summary.</summary>
+    public bool IsFast => fast;
+
+    /// <summary>The ages the chronicle has headed so far, in order (one per year of the life).</summary>
+    public IReadOnlyList<int> AgesShown => agesShown;
+
+    /// <summary>
+    /// "Faster" (and Enter): the first press speeds the chronicle up, the next one skips to the
+    /// summary; once the chronicle has been told, it goes to the summary at once.
+    /// </summary>
     void OnSpeed()
     {
-        AudioModel.PlayCommonClickSound();
-        typeSpeed *= 2f;
+        if (!fast && typing)
+        {
+            AudioModel.PlayCommonClickSound();
+            fast = true;
+            typeSpeed = baseSpeed * FastFactor;
+            if (View.btnSpeed.Label is { } label) label.Text = UiText.Ui("life.skip");
+            return;
+        }
+        ShowSummary();
     }
 
     // ---------------------------------------------------------------- chronicle
@@ -122,34 +148,51 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         v.txtContent.Text = "";
         v.txtAge.Text = "";
         typing = true;
+        fast = false;
+        agesShown.Clear();
+        if (v.btnSpeed.Label is { } label) label.Text = UiText.Ui("life.faster");
 
         // The chronicle is one long sequence built year by year as it plays, so that a faster speed
-        // (the speed button) applies from the next sentence on.
-        var years = EndingTextManager.Single.RoundShots;
+        // (the speed button) applies from the next sentence on. Every year has its line: a year that
+        // recorded nothing is told with a quiet sentence, so the ages never jump.
+        var years = EndingTextManager.Single.Years();
         chronicle = Tweens.Sequence(this);
         int year = 0, shot = 0;
         void Next()
         {
             if (!typing) return;
-            // absent and empty years show nothing and the chronicle goes on
-            while (year < years.Count && (years[year] == null || shot >= years[year]!.Count)) { year++; shot = 0; }
+            while (year < years.Count && shot >= years[year].Lines.Count) { year++; shot = 0; }
             if (year >= years.Count) { typing = false; v.txtNext.Text = UiText.Lang(TextId.TapToSkipToSummary); return; }
-            var list = years[year]!;
+            var told = years[year];
             if (shot == 0)
             {
                 v.txtContent.Text = "";
-                v.txtAge.Text = string.Format(UiText.Ui("life.ageHeading"), 16 + year);
+                v.txtAge.Text = string.Format(UiText.Ui("life.ageHeading"), told.Age);
+                agesShown.Add(told.Age);
             }
-            var s = list[shot++];
+            var s = told.Lines[shot++];
             float step = 1f / typeSpeed;
-            ShowProperties(s.wit, s.fitness, s.charm, s.rpt);
-            CountTo(v.txtGold, ref gold, s.gold, UiText.Ui("life.cash"), 0.5f / typeSpeed);
-            CountTo(v.txtAssets, ref assets, s.assets, UiText.Ui("life.assets"), 0.5f / typeSpeed);
+            if (!told.Quiet)
+            {
+                ShowProperties(s.wit, s.fitness, s.charm, s.rpt);
+                CountTo(v.txtGold, ref gold, s.gold, UiText.Ui("life.cash"), 0.5f / typeSpeed);
+                CountTo(v.txtAssets, ref assets, s.assets, UiText.Ui("life.assets"), 0.5f / typeSpeed);
+            }
             TypeLine(v.txtContent, s.playerAction ?? "", step);
             chronicle = Tweens.Sequence(this);
             chronicle.AppendInterval(step * 2f).AppendCallback(Next);
         }
         chronicle.AppendInterval(0.3f).AppendCallback(Next);
+    }
+
+    /// <summary>Stops the chronicle where it is: the summary is shown over it.</summary>
+    void StopChronicle()
+    {
+        if (!typing) return;
+        typing = false;
+        chronicle?.Kill();
+        Tweens.Kill(View.txtContent);
+        View.txtContent.VisibleCharacters = -1;
     }
 
     void ShowProperties(int wit, int fitness, int charm, int rpt)
@@ -201,7 +244,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
             var slot = slots[k];
             var c = k < ids.Count ? CharacteristicText.Find(ids[k]) : null;
             if (c == null) { slot.SetActive(false); continue; }
-            if (slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = PeculiarityItem.QualityPicture(c.quality);
+            if (slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } img) img.Sprite = Emblems.Trait(c);
             if (slot.ChildCount > 1 && slot.GetChild(1).GetComponent<Label>() is { } name) name.Text = CharacteristicText.Name(c);
             slot.SetActive(true);
         }
@@ -214,6 +257,7 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
         AudioModel.PlayCommonClickSound();
         var v = View;
         if (v.summaryPage.ActiveSelf || v.diamondPage.ActiveSelf) return;
+        StopChronicle();
         var items = v.summaryItems.Children;
         var picked = EndingTextManager.Single.PickHighlights();
         for (int i = 0; i < items.Count; i++)
@@ -225,9 +269,27 @@ public sealed class PanelEndText : UIPanel<PanelEndTextComponent>
                 content.Text = string.IsNullOrEmpty(picked[i].Content) || NothingCounted(picked[i].Kind) ? UiText.Ui("life.nothingYet") : picked[i].Content;
             item.SetActive(true);
         }
+        if (v.txtNotebook != null) v.txtNotebook.Text = NotebookHighlight();
         DrawChart();
         v.txtNext.Text = UiText.Lang(TextId.TapToCountEarnings);
         v.summaryPage.SetActive(true);
+    }
+
+    /// <summary>
+    /// The notebook's highlight: the widest gap between two cities' prices of one goods the merchant
+    /// wrote down, and how many of the cities' prices were known.
+    /// </summary>
+    public static string NotebookHighlight()
+    {
+        var book = PriceNotebook.Single;
+        int known = book.CitiesKnown;
+        if (known == 0) return UiText.Ui("life.notebook.empty");
+        var lines = new List<string>();
+        if (book.WidestGap() is { } gap)
+            lines.Add(UiStrings.Format("life.notebook.gap", WorldUi.ItemName(gap.Goods),
+                NumberText.Money(gap.Low), WorldUi.CityName(gap.LowCity), NumberText.Money(gap.High), WorldUi.CityName(gap.HighCity)));
+        lines.Add(UiStrings.Format("life.notebook.cities", known, Math.Max(CityModel.Citys.Count, known)));
+        return string.Join("\n", lines);
     }
 
     /// <summary>

@@ -19,9 +19,12 @@ public sealed class PanelRoundEndGainComponent : ComponentBase
     public Node AwardTrans = null!;
     public Button ADBtn = null!;
     public Button CommonBtn = null!;
+    /// <summary>The emblem of the property each card is chosen by.</summary>
+    [Optional] public Image? emblem0, emblem1, emblem2, emblem3;
 
     public Label[] TitleTxts => new[] { txtTitle0, txtTitle1, txtTitle2, txtTitle3 };
     public Label[] ContentTxts => new[] { txtContent0, txtContent1, txtContent2, txtContent3 };
+    public Image?[] CardEmblems => new[] { emblem0, emblem1, emblem2, emblem3 };
 }
 
 /// <summary>
@@ -59,6 +62,11 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
             var row = i < rows.Count ? rows[i] : null;
             v.ContentTxts[i].Text = row == null ? "" : row.GetText().Replace("\\n", "\n") + "\n" + CardGives(YearReward.PreviewOf(YearReward.KindOf(i)));
             v.TitleTxts[i].Text = row == null ? "" : row.GetTitleTxt();
+            if (v.CardEmblems[i] is { } emblem)
+            {
+                emblem.Node.SetActive(row != null);
+                if (row != null) emblem.Sprite = Emblems.Property((PropertyType)row.property);
+            }
         }
         v.ADBtn.Node.SetActive(ScreenRouter.Current.AdsAvailable);
         // alone, the take button sits in the middle
@@ -145,6 +153,8 @@ public sealed class PanelRoundEndGain : UIPanel<PanelRoundEndGainComponent>
                 if (t >= slots.Count) continue;
                 slot = slots[t];
                 text = type == GetAwardType.Currency ? "+" + NumberText.Money(value) : "+" + NumberText.Plain(BuildActivities.Given(type, value));
+                if (Emblems.PropertyOf(type) is { } property && slot.ChildCount > 0 && slot.GetChild(0).GetComponent<Image>() is { } icon)
+                    icon.Sprite = Emblems.Property(property);
             }
             if (slot.ChildCount > 2 && slot.GetChild(2).GetComponent<Label>() is { } valueText) valueText.Text = text;
             slot.SetActive(true);

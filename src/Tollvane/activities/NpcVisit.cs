@@ -117,10 +117,16 @@ public static class NpcVisit
     /// <summary>The favour a gift of <paramref name="count"/> units of <paramref name="itemId"/> passes to the favour rule.</summary>
     public static float GiftFavour(NPC npc, int itemId, int count)
     {
+        float gain = GiftFavour(itemId, count);
+        return itemId == npc.likeItem ? gain * LikeItemFactor : gain;
+    }
+
+    /// <summary>The favour such a gift gives a keeper who has no liking for the item.</summary>
+    public static float GiftFavour(int itemId, int count)
+    {
         float add = ItemsModel.AllItemData.TryGetValue(itemId, out var row) ? row.favorAdd : 0f;
         float bonus = PropertyModel.GetCharmRow(UserModel.CharmProperty)?.favorBonus ?? 0f;
-        float gain = add * count + bonus;
-        return itemId == npc.likeItem ? gain * LikeItemFactor : gain;
+        return add * count + bonus;
     }
 
     /// <summary>

@@ -312,4 +312,28 @@ public static class TextId
     public const int OneMoreIndustry = 3258;
     /// <summary>You already run as many industries as you can.</summary>
     public const int IndustriesAtLimit = 3259;
+    /// <summary>Quality: {0}</summary>
+    public const int QualityOf = 3281;
+    /// <summary>Common</summary>
+    public const int QualityCommon = 3282;
+    /// <summary>Fine</summary>
+    public const int QualityFine = 3283;
+    /// <summary>Superior</summary>
+    public const int QualitySuperior = 3284;
+    /// <summary>Rare</summary>
+    public const int QualityRare = 3285;
+    /// <summary>Heirloom</summary>
+    public const int QualityHeirloom = 3286;
+    /// <summary>As a gift: +{0} favour</summary>
+    public const int GiftFavourOf = 3287;
+    /// <summary>Up to {0} in one slot</summary>
+    public const int StackUpTo = 3288;
+    /// <summary>You pay {0} each</summary>
+    public const int YouPayEach = 3289;
+    /// <summary>You receive {0} each</summary>
+    public const int YouReceiveEach = 3290;
+    /// <summary>Wanted: this city is short of these goods this year. The price here is raised by {0}–{1} % (for buying and for selling alike), and they head the list.</summary>
+    public const int WantedMeans = 3291;
+    /// <summary>The shop here pays {0} each</summary>
+    public const int ShopHerePaysEach = 3292;
 }

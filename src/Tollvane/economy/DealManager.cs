@@ -180,6 +180,33 @@ public sealed class DealManager : Singleton<DealManager>
             : 0f;
     }
 
+    /// <summary>A deal's net after the rounding buff (a gain rounded, a payment rounded up).</summary>
+    public static float RoundedNet(float net) =>
+        !Factor.IsDealPriceRoundItUpFactor ? net : net > 0 ? (float)Math.Round(net, MidpointRounding.ToEven) : MathF.Floor(net);
+
+    /// <summary>What a confirmed deal with this net moves: rounded by the rounding buff, a gain raised or
+    /// lowered by the deal buffs (a payment is charged as it stands).</summary>
+    public static float SettledNet(float net)
+    {
+        float n = RoundedNet(net);
+        return n > 0 ? n * (1 + Factor.DealFactor) : n;
+    }
+
+    /// <summary>
+    /// The unit price of a slot as a deal of that one unit would settle it, buffs included: what one
+    /// unit of a shop offer or a buy-back entry costs, what one unit of the player's own item brings.
+    /// Positive when the player receives it, negative when the player pays; 0 for an empty slot.
+    /// </summary>
+    public static float SettledUnitPrice(DealItem slot)
+    {
+        if (slot.itemID == 0) return 0f;
+        return slot.isBuyOrSale switch
+        {
+            BuyORSale.Buy or BuyORSale.NoneBuy or BuyORSale.Ransom or BuyORSale.NoneRansom => SettledNet(-slot.price),
+            _ => SettledNet(ItemSalePrice(slot.itemID)),
+        };
+    }
+
     private static int ItemLimit(int itemId) =>
         ItemsModel.AllItemData.TryGetValue(itemId, out var row) ? Math.Max(row.itemLimit, 1) : 1;
 
@@ -545,9 +572,8 @@ public sealed class DealManager : Singleton<DealManager>
             Tip(TextId.DealFellThrough);
         }
 
-        float n = totals[0] - totals[1] - totals[2];
-        if (Factor.IsDealPriceRoundItUpFactor)
-            n = n > 0 ? (float)Math.Round(n, MidpointRounding.ToEven) : MathF.Floor(n);
+        float raw = totals[0] - totals[1] - totals[2];
+        float n = RoundedNet(raw);
 
         bool netOk = Factor.OperatorFactor;
         var rounds = RoundManager.Single;
@@ -560,7 +586,7 @@ public sealed class DealManager : Singleton<DealManager>
         }
         else
         {
-            if (n > 0) n *= 1 + Factor.DealFactor;
+            n = SettledNet(raw);
             UserModel.AddCurrency(n, false);
             paid = n;
             rounds.AddRoundData(RoundDataType.BuyGoodsExpense, Math.Abs(totals[1] + totals[2]), false);

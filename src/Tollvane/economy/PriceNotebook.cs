@@ -98,6 +98,38 @@ public sealed class PriceNotebook
             ? byYear.Select(kv => (kv.Key, kv.Value)).ToList()
             : new List<(int, float)>();
 
+    /// <summary>The widest gap seen between two cities' prices of one goods: dear in one city, cheap in another.</summary>
+    public readonly record struct Gap(int Goods, float Low, int LowCity, float High, int HighCity)
+    {
+        public float Width => High - Low;
+    }
+
+    /// <summary>
+    /// Over every goods, the widest gap between the dearest price seen in one city and the cheapest
+    /// seen in another (any years); none while no goods has been seen in two cities. Among equal gaps
+    /// the lowest goods id, then the lowest city ids, win.
+    /// </summary>
+    public Gap? WidestGap()
+    {
+        Gap? best = null;
+        foreach (var (goods, byCity) in seen.OrderBy(g => g.Key))
+        {
+            var cities = byCity.Where(c => c.Value.Count > 0).OrderBy(c => c.Key)
+                .Select(c => (city: c.Key, low: c.Value.Values.Min(), high: c.Value.Values.Max())).ToList();
+            foreach (var dear in cities)
+                foreach (var cheap in cities)
+                {
+                    if (dear.city == cheap.city || dear.high <= cheap.low) continue;
+                    var gap = new Gap(goods, cheap.low, cheap.city, dear.high, dear.city);
+                    if (best is not { } b || gap.Width > b.Width) best = gap;
+                }
+        }
+        return best;
+    }
+
+    /// <summary>The cities of which at least one price has been written down.</summary>
+    public int CitiesKnown => seen.Values.SelectMany(byCity => byCity.Where(c => c.Value.Count > 0).Select(c => c.Key)).Distinct().Count();
+
     /// <summary>Every entry, for the save file.</summary>
     public List<PriceSighting> Entries() =>
         seen.SelectMany(g => g.Value.SelectMany(c => c.Value.Select(y => new PriceSighting { goods = g.Key, city = c.Key, year = y.Key, price = y.Value })))

@@ -55,6 +55,61 @@ public static class Travel
     }
 
     /// <summary>
+    /// The fewest-roads way from <paramref name="from"/> to <paramref name="to"/>, both ends included
+    /// (roads tried in table order, so the same table always gives the same way); empty when no way
+    /// of roads joins them, just the city when they are the same.
+    /// </summary>
+    public static IReadOnlyList<int> Route(IReadOnlyDictionary<int, List<int>> touching, IReadOnlyDictionary<int, RoadJson> byId,
+        int from, int to)
+    {
+        if (from == to) return new[] { from };
+        var cameFrom = new Dictionary<int, int> { [from] = from };
+        var queue = new Queue<int>();
+        queue.Enqueue(from);
+        while (queue.Count > 0)
+        {
+            int city = queue.Dequeue();
+            if (!touching.TryGetValue(city, out var roads)) continue;
+            foreach (int id in roads)
+            {
+                if (!byId.TryGetValue(id, out var road)) continue;
+                int next = road.goCity == city ? road.toCity : road.goCity;
+                if (!cameFrom.TryAdd(next, city)) continue;
+                if (next == to)
+                {
+                    var way = new List<int> { to };
+                    for (int c = to; c != from; c = cameFrom[c]) way.Add(cameFrom[c]);
+                    way.Reverse();
+                    return way;
+                }
+                queue.Enqueue(next);
+            }
+        }
+        return Array.Empty<int>();
+    }
+
+    /// <summary>
+    /// Whether a city can be set out for from <paramref name="from"/>: <see cref="Road"/> when a road
+    /// leads there directly; otherwise <see cref="Via"/> is the first city on the fewest-roads way
+    /// there (0 when no way of roads reaches it at all).
+    /// </summary>
+    public readonly record struct Reach(int From, int To, bool Here, bool Road, int Via)
+    {
+        /// <summary>True for a city other than this one that no road leads to from here.</summary>
+        public bool NoRoad => !Here && !Road;
+    }
+
+    /// <summary>Whether <paramref name="to"/> can be reached by one road from <paramref name="from"/>, and if not, how.</summary>
+    public static Reach ReachOf(IReadOnlyDictionary<int, List<int>> touching, IReadOnlyDictionary<int, RoadJson> byId, int from, int to)
+    {
+        if (from == to) return new Reach(from, to, true, false, 0);
+        bool road = touching.TryGetValue(from, out var routes) && FindRoad(routes, byId, to) != null;
+        if (road) return new Reach(from, to, false, true, 0);
+        var way = Route(touching, byId, from, to);
+        return new Reach(from, to, false, false, way.Count > 2 ? way[1] : 0);
+    }
+
+    /// <summary>
     /// The gold fare of a road with the goods carried: base fare, plus ten per unit carried divided by
     /// the fitness level's wage modifier (unless the buff lets the player pay the base fare only),
     /// times the trip factors, less the freight vehicle's share.

@@ -294,21 +294,21 @@ public static class UserModel
         return r > 0;
     }
 
-    /// <summary>Raises a base property, records the chronicle event and refreshes the main screen.</summary>
+    /// <summary>Raises (or lowers) a base property, records the diary line of the chronicle and refreshes the main screen.</summary>
     public static void AddProperty(PropertyType type, int num)
     {
-        ChronicleEvent eventId;
         switch (type)
         {
-            case PropertyType.witness: witnessProperty += num; eventId = ChronicleEvent.WitnessChanged; break;
-            case PropertyType.fitness: fitnessProperty += num; eventId = ChronicleEvent.FitnessChanged; break;
-            case PropertyType.charm: charmProperty += num; eventId = ChronicleEvent.CharmChanged; break;
-            case PropertyType.prestige: prestigeProperty += num; eventId = ChronicleEvent.PrestigeChanged; break;
+            case PropertyType.witness: witnessProperty += num; break;
+            case PropertyType.fitness: fitnessProperty += num; break;
+            case PropertyType.charm: charmProperty += num; break;
+            case PropertyType.prestige: prestigeProperty += num; break;
             default:
                 EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
                 return;
         }
-        LifeRecordHooks.EndingEvent(eventId, num);
+        // the diary line says whether it rose or fell; it names the size of the change
+        if (PropertyDiary.EventOf(type, num) is { } eventId) LifeRecordHooks.EndingEvent(eventId, num == int.MinValue ? int.MaxValue : Math.Abs(num));
         EventManager.Single.Fire(GlobalEvent.PANELMAIN_UPDATEUI);
     }
 

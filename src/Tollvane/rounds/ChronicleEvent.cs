@@ -56,13 +56,13 @@ public enum ChronicleEvent
     GambleWon = 800023,
     /// <summary>A gamble lost: building, title, stake.</summary>
     GambleLost = 800024,
-    /// <summary>Prestige changed: the change.</summary>
+    /// <summary>Prestige rose a little: the size of the change (<see cref="PropertyDiary"/> picks the others).</summary>
     PrestigeChanged = 800025,
-    /// <summary>Charm changed: the change.</summary>
+    /// <summary>Charm rose a little: the size of the change.</summary>
     CharmChanged = 800026,
-    /// <summary>Witness changed: the change.</summary>
+    /// <summary>Witness rose a little: the size of the change.</summary>
     WitnessChanged = 800027,
-    /// <summary>Fitness changed: the change.</summary>
+    /// <summary>Fitness rose a little: the size of the change.</summary>
     FitnessChanged = 800028,
     /// <summary>Work done: building, title, wage.</summary>
     Work = 800029,
@@ -82,4 +82,47 @@ public enum ChronicleEvent
     Bankruptcy = 800037,
     /// <summary>Year-end reward of money: the amount.</summary>
     YearEndMoney = 800038,
+
+    // The rest of the properties' diary: a big rise, a small fall and a big fall of each, with the
+    // size of the change.
+    PrestigeSoared = 800040,
+    PrestigeSlipped = 800041,
+    PrestigeFell = 800042,
+    CharmSoared = 800043,
+    CharmSlipped = 800044,
+    CharmFell = 800045,
+    WitnessSoared = 800046,
+    WitnessSlipped = 800047,
+    WitnessFell = 800048,
+    FitnessSoared = 800049,
+    FitnessSlipped = 800050,
+    FitnessFell = 800051,
+}
+
+/// <summary>
+/// The chronicle tells a change of a property as a line of a diary: by the property, whether it
+/// rose or fell, and whether the change was small or big.
+/// </summary>
+public static class PropertyDiary
+{
+    /// <summary>A change of this size or more is told as a big one.</summary>
+    public const int BigChange = 5;
+
+    /// <summary>The chronicle event that tells a change of <paramref name="change"/> in a property; none for no change.</summary>
+    public static ChronicleEvent? EventOf(PropertyType property, int change)
+    {
+        if (change == 0) return null;
+        // small rise, big rise, small fall, big fall
+        ChronicleEvent[]? row = property switch
+        {
+            PropertyType.prestige => new[] { ChronicleEvent.PrestigeChanged, ChronicleEvent.PrestigeSoared, ChronicleEvent.PrestigeSlipped, ChronicleEvent.PrestigeFell },
+            PropertyType.charm => new[] { ChronicleEvent.CharmChanged, ChronicleEvent.CharmSoared, ChronicleEvent.CharmSlipped, ChronicleEvent.CharmFell },
+            PropertyType.witness => new[] { ChronicleEvent.WitnessChanged, ChronicleEvent.WitnessSoared, ChronicleEvent.WitnessSlipped, ChronicleEvent.WitnessFell },
+            PropertyType.fitness => new[] { ChronicleEvent.FitnessChanged, ChronicleEvent.FitnessSoared, ChronicleEvent.FitnessSlipped, ChronicleEvent.FitnessFell },
+            _ => null,
+        };
+        if (row == null) return null;
+        int big = Math.Abs((long)change) >= BigChange ? 1 : 0;
+        return row[(change < 0 ? 2 : 0) + big];
+    }
 }

@@ -181,6 +181,93 @@ public sealed class EndingTextManager : Singleton<EndingTextManager>, IRoundRefr
     public void CountCityMove(int cityId) =>
         PlayerEndingStatistics.Count(PlayerEndingStatistics.cityMove, cityId, 1);
 
+    // ---- the chronicle as it is told: a line for every year ------------------------------------------
+
+    /// <summary>The language id of the first quiet-year sentence; the pool runs on while the ids exist.</summary>
+    public const int QuietYearTextBase = 8100000;
+
+    /// <summary>At most this many quiet-year sentences are looked for.</summary>
+    public const int QuietYearPoolLimit = 64;
+
+    /// <summary>
+    /// One year of the chronicle as the ending tells it: the age and its sentences. A quiet year (one
+    /// that recorded nothing) has one quiet sentence, with the figures of the last sentence before it.
+    /// </summary>
+    public readonly record struct ChronicleYear(int Age, IReadOnlyList<PlayerSnapShot> Lines, bool Quiet);
+
+    /// <summary>
+    /// Every year of the life from the first age to the last, none left out: a year without sentences
+    /// gets a quiet one, so the ages never jump. Years after the current age that hold nothing are
+    /// not told (a chronicle can hold the entry of a year that has not begun).
+    /// </summary>
+    public IReadOnlyList<ChronicleYear> Years()
+    {
+        var shots = RoundShots;
+        int current = RoundManager.HasInstance ? RoundManager.Single.CurrentRound : int.MaxValue;
+        int last = shots.Count - 1;
+        while (last >= 0 && shots[last] is not { Count: > 0 } && RoundManager.FirstRound + last > current) last--;
+        var years = new List<ChronicleYear>(last + 1);
+        PlayerSnapShot before = default;
+        for (int k = 0; k <= last; k++)
+        {
+            int age = RoundManager.FirstRound + k;
+            if (shots[k] is { Count: > 0 } lines)
+            {
+                years.Add(new ChronicleYear(age, lines, false));
+                before = lines[^1];
+                continue;
+            }
+            var quiet = before with { playerAction = QuietLine(age) };
+            years.Add(new ChronicleYear(age, new[] { quiet }, true));
+        }
+        return years;
+    }
+
+    /// <summary>
+    /// The quiet sentence of <paramref name="age"/> in this life: drawn from the pool by the life (its
+    /// name and first traits, which a save keeps and a seeded replay draws again) and the age, never
+    /// from the game's random source, so the same life always tells the same year the same way.
+    /// </summary>
+    public static string QuietLine(int age)
+    {
+        var lang = LanguageManager.Single;
+        int pool = 0;
+        while (pool < QuietYearPoolLimit && lang.Has(QuietYearTextBase + pool)) pool++;
+        if (pool == 0) return lang.IsEnglish ? "A quiet year." : "平静的一年。";
+        // the life shuffles the pool once; the ages walk through it, so neighbouring years never
+        // share a sentence and the whole pool is told before one comes again
+        uint key = LifeKey();
+        var order = Enumerable.Range(0, pool).ToArray();
+        uint state = Mix(key) | 1;
+        for (int i = pool - 1; i > 0; i--)
+        {
+            state = Mix(state + 0x9e3779b9);
+            int j = (int)(state % (uint)(i + 1));
+            (order[i], order[j]) = (order[j], order[i]);
+        }
+        int at = (int)((Mix(key ^ 0x5bd1e995) % (uint)pool + (uint)Math.Max(age, 0)) % (uint)pool);
+        return lang.GetLanguageStr(QuietYearTextBase + order[at]);
+    }
+
+    /// <summary>A stable number of the life being played (FNV-1a over its name and its first traits).</summary>
+    private static uint LifeKey()
+    {
+        uint h = 2166136261;
+        foreach (char c in UserModel.UserName) h = (h ^ c) * 16777619;
+        foreach (int id in BuffModel.UserInitCharacteristicID) h = (h ^ (uint)id) * 16777619;
+        return h;
+    }
+
+    private static uint Mix(uint x)
+    {
+        x ^= x >> 16;
+        x *= 0x7feb352d;
+        x ^= x >> 15;
+        x *= 0x846ca68b;
+        x ^= x >> 16;
+        return x;
+    }
+
     // ---- the ending: highlights and the diamond reward --------------------------------------------
 
     /// <summary>One highlight of the ending's summary page: its kind (0 … 5), title language id and content.</summary>

@@ -144,6 +144,12 @@ public abstract partial class BotBase : ILifeBot
             if (UserModel.Diamond < d) throw new InvalidOperationException($"the ending's {d} diamonds are not in the store ({UserModel.Diamond})");
             var highlights = EndingTextManager.Single.PickHighlights();
             if (highlights.Count != 3) throw new InvalidOperationException("the summary does not show three highlights");
+            // the chronicle tells every age from the first to the last, none skipped
+            var years = EndingTextManager.Single.Years();
+            for (int k = 0; k < years.Count; k++)
+                if (years[k].Age != RoundManager.FirstRound + k || years[k].Lines.Count == 0)
+                    throw new InvalidOperationException($"the chronicle skips or leaves empty the age {RoundManager.FirstRound + k}");
+            counts.Add(SimCount.QuietYears, years.Count(y => y.Quiet));
             counts.Add(SimCount.DiamondsEarned, d);
         });
         counts.Add(SimCount.AchievementsReached, AchieveManager.Single.ReachedCount - reachedBefore);

@@ -47,6 +47,8 @@ public enum SimCount
     InheritanceLevels,
     /// <summary>Rewarded breaks watched to their end.</summary>
     RewardBreaks,
+    /// <summary>Years of the ended lives that recorded nothing and are told by a quiet sentence in the chronicle.</summary>
+    QuietYears,
 }
 
 /// <summary>The counters of one life or of a whole run; equal when every counter is.</summary>

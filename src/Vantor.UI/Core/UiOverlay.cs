@@ -87,11 +87,14 @@ public sealed class UiOverlay
 
     private void UpdateTip(float dt, EventSystem events, Vector2? pointer)
     {
-        var tip = pointer.HasValue && !events.IsPressed ? EventSystem.FindHandler<Tooltip>(events.Hovered) : null;
+        // a press held in place shows the pressed node's tip at once (a long press)
+        var tip = !pointer.HasValue ? null
+            : events.IsPressed ? events.LongPressTip
+            : EventSystem.FindHandler<Tooltip>(events.Hovered);
         if (tip != _hoverTip)
         {
             _hoverTip = tip;
-            _rested = 0;
+            _rested = tip != null && tip == events.LongPressTip ? Tooltip.Delay : 0;
             _tip.SetActive(false);
         }
         if (tip == null || pointer == null) return;

@@ -162,21 +162,25 @@ public sealed class ScrollViewChangePage : NodeComponent, IPagedScroll
 }
 
 /// <summary>
-/// On an item inside a paged list: a drag that starts more vertical than horizontal belongs to the
-/// item (its three callbacks); any other drag is passed to the paged list as a swipe.
+/// On an item inside a paged list: a drag belongs to the item (its three callbacks) or is passed to the
+/// paged list as a swipe. With <see cref="CanDragItem"/> set, every drag of an item that answers true is
+/// the item's, whichever way it starts (the list still swipes from its empty cells and its background);
+/// without it, a drag that starts more vertical than horizontal is the item's.
 /// </summary>
 public sealed class DragUI : NodeComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public Action<PointerEventData>? onDragBegin;
     public Action<PointerEventData>? onDragMove;
     public Action<PointerEventData>? onDragEnd;
+    /// <summary>Whether the item can be picked up now (an empty cell cannot, and swipes the list).</summary>
+    public Func<bool>? CanDragItem;
 
     private bool _mine;
     private IPagedScroll? _pager;
 
     public void OnBeginDrag(PointerEventData e)
     {
-        _mine = MathF.Abs(e.Delta.Y) > MathF.Abs(e.Delta.X);
+        _mine = CanDragItem != null ? CanDragItem() : MathF.Abs(e.Delta.Y) > MathF.Abs(e.Delta.X);
         if (_mine) { onDragBegin?.Invoke(e); return; }
         _pager = Node.Parent?.GetComponentInParent<ScrollViewChangePage>();
         _pager?.OnBeginSwipe(e);

@@ -11,6 +11,10 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>How the game turns a centre tip into its tips panel (set at start-up).</summary>
     public static Action<UIManager, string>? CenterTipsOpener { get; set; }
 
+    /// <summary>Called with every panel about to be shown (made or shown again), before its own
+    /// <c>OnShow</c>: the game puts its lists back to the top here when a new year has begun.</summary>
+    public static Action<UIPanel>? BeforeShow { get; set; }
+
     public int uiOrder;
     public Node? goRoot;
     public Node? goPopRoot;
@@ -50,6 +54,7 @@ public sealed class UIManager : Singleton<UIManager>
         if (uiDict.TryGetValue(typeof(T), out var existing))
         {
             existing.param = param;
+            BeforeShow?.Invoke(existing);
             existing.OnShow();
             existing.obj?.SetAsLastSibling();
             return (T)existing;
@@ -62,6 +67,7 @@ public sealed class UIManager : Singleton<UIManager>
         // pop-ups and cards are dialogs: the keyboard works on the topmost one alone
         if (type is PanelType.PopUI or PanelType.TipsAndEventCard) panel.obj?.GetOrAddComponent<DialogRoot>();
         panel.param = param;
+        BeforeShow?.Invoke(panel);
         panel.OnShow();
         return panel;
     }
@@ -77,6 +83,7 @@ public sealed class UIManager : Singleton<UIManager>
                 existing.obj.SetAsLastSibling();
             }
             existing.param = param;
+            BeforeShow?.Invoke(existing);
             existing.OnShow();
             return (T)existing;
         }
@@ -84,6 +91,7 @@ public sealed class UIManager : Singleton<UIManager>
         panel.OnInit(parent);
         uiDict[typeof(T)] = panel;
         panel.param = param;
+        BeforeShow?.Invoke(panel);
         panel.OnShow();
         return panel;
     }

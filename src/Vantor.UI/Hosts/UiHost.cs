@@ -29,6 +29,9 @@ public abstract class UiHost
     /// <summary>The focus ring and the hover tip, drawn above everything.</summary>
     public UiOverlay Overlay { get; }
     public InputFrame Input { get; } = new();
+    /// <summary>Where a scripted walk holds the pointer (to show a hover tip in a screenshot); the window's
+    /// mouse is read again when it is null.</summary>
+    public Vector2? PointerOverride { get; set; }
     /// <summary>Seconds since the host started (its own clock).</summary>
     public double Time { get; private set; }
     public float LastDelta { get; private set; } = 1 / 60f;
@@ -46,7 +49,7 @@ public abstract class UiHost
         FrameCount++;
         Canvas.Invalidate();
         UiCanvas.ApplyLayouts(Root);
-        Events.Process(Input);
+        Events.Process(Input, dt);
         Input.ClearEvents();
         foreach (var cb in _frameCallbacks.ToArray()) cb(dt);
         Canvas.Update(dt);

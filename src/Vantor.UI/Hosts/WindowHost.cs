@@ -322,12 +322,14 @@ public sealed class WindowHost : UiHost, IDisposable
             {
                 // back-buffer pixels → canvas
                 float s = r.CanvasScale <= 0 ? 1 : r.CanvasScale;
+                _host.Events.CanvasScale = s;
                 var vp = r.Viewport;
                 float x = (ms.X - vp.X) / s - UiCanvas.ReferenceWidth / 2;
                 float y = UiCanvas.ReferenceHeight / 2 - (ms.Y - vp.Y) / s;
                 input.Pointer = new Vector2(x, y);
             }
             else input.Pointer = null;
+            if (_host.PointerOverride is { } held) input.Pointer = held;
             bool wasDown = input.PrimaryDown;
             input.PrimaryDown = IsActive && ms.LeftButton == ButtonState.Pressed && (inside || input.PrimaryDown);
             // a press and a release that both came between two frames leave the button up: count them as clicks

@@ -12,8 +12,13 @@ namespace Vantor.UI;
 /// </summary>
 public sealed class EventSystem
 {
-    /// <summary>Canvas units the pointer must move before a press becomes a drag.</summary>
-    public const float DragThreshold = 12f;
+    /// <summary>Window pixels the pointer must move before a press becomes a drag.</summary>
+    public const float DragThresholdPixels = 6f;
+    /// <summary>The drag threshold in canvas units stays within these, whatever the window's size.</summary>
+    public const float MinDragThreshold = 4f, MaxDragThreshold = 16f;
+    /// <summary>Seconds a press must rest in place before it counts as a long press (it then shows the
+    /// pressed node's tip, as resting the pointer on it does, and is no longer a click).</summary>
+    public const float LongPressDelay = 0.5f;
 
     private readonly UiCanvas _canvas;
     private readonly PointerEventData _data = new();
@@ -25,12 +30,19 @@ public sealed class EventSystem
     private Node? _dragTarget;
     private bool _dragging;
     private Vector2 _lastPos;
+    private float _held;
 
     public EventSystem(UiCanvas canvas) { _canvas = canvas; }
 
     public ITextInputHandler? Focused { get; private set; }
     public Vector2 PointerPosition => _lastPos;
     public bool IsDragging => _dragging;
+    /// <summary>Window pixels per canvas unit (the window host sets it each frame; 1 without a window).</summary>
+    public float CanvasScale { get; set; } = 1f;
+    /// <summary>Canvas units the pointer must move before a press becomes a drag: a few window pixels.</summary>
+    public float DragThreshold => Math.Clamp(DragThresholdPixels / (CanvasScale > 0 ? CanvasScale : 1f), MinDragThreshold, MaxDragThreshold);
+    /// <summary>The tip of the node held down in place for <see cref="LongPressDelay"/>, or null.</summary>
+    public Tooltip? LongPressTip { get; private set; }
     /// <summary>The node under the pointer (topmost that takes it), or null.</summary>
     public Node? Hovered => _hovered;
     /// <summary>The primary button is held.</summary>
@@ -74,7 +86,10 @@ public sealed class EventSystem
 
     private static Node? NodeOf(object? handler) => (handler as NodeComponent)?.Node;
 
-    public void Process(InputFrame f)
+    public void Process(InputFrame f) => Process(f, 0f);
+
+    /// <summary>One frame of input; <paramref name="dt"/> (seconds since the last frame) times long presses.</summary>
+    public void Process(InputFrame f, float dt)
     {
         var pos = f.Pointer ?? _lastPos;
         _data.Delta = pos - _lastPos;
@@ -87,7 +102,7 @@ public sealed class EventSystem
 
         bool down = f.PrimaryDown;
         if (down && !_wasDown) PressStart(hit, pos);
-        else if (down && _wasDown) PressMove(pos);
+        else if (down && _wasDown) { PressMove(pos); PressHeld(dt); }
         else if (!down && _wasDown) PressEnd(hit);
         else if (!down && f.Taps > 0)
         {
@@ -146,6 +161,8 @@ public sealed class EventSystem
         _data.PressRaycast = hit;
         _data.Dragging = false;
         _dragging = false;
+        _held = 0;
+        LongPressTip = null;
         _focus = null; // the pointer took over: no ring
         var focusTarget = FindHandler<ITextInputHandler>(hit);
         if (Focused != null && Focused != focusTarget) SetFocus(null);
@@ -164,6 +181,7 @@ public sealed class EventSystem
             if (Vector2.Distance(pos, _data.PressPosition) < DragThreshold) return;
             _dragging = true;
             _data.Dragging = true;
+            LongPressTip = null;
             // the delta of the first drag event runs from the press point
             _data.Delta = pos - _data.PressPosition;
             foreach (var c in _dragTarget.Components.ToArray()) if (c is IBeginDragHandler b && c.Enabled) b.OnBeginDrag(_data);
@@ -181,6 +199,19 @@ public sealed class EventSystem
         foreach (var c in _dragTarget.Components.ToArray()) if (c is IDragHandler d && c.Enabled) d.OnDrag(_data);
     }
 
+    /// <summary>A press resting in place long enough on a node with a tip shows the tip and stops being a click.</summary>
+    private void PressHeld(float dt)
+    {
+        if (_dragging || LongPressTip != null || dt <= 0) return;
+        if (Vector2.Distance(_data.Position, _data.PressPosition) >= DragThreshold) return;
+        _held += dt;
+        if (_held < LongPressDelay) return;
+        var tip = FindHandler<Tooltip>(_data.PressRaycast);
+        if (tip == null || string.IsNullOrEmpty(tip.Text())) return;
+        LongPressTip = tip;
+        _clickTarget = null;
+    }
+
     private void PressEnd(Node? hit)
     {
         (_pressHandler as IPointerUpHandler)?.OnPointerUp(_data);
@@ -191,6 +222,7 @@ public sealed class EventSystem
             foreach (var c in _dragTarget.Components.ToArray()) if (c is IEndDragHandler e && c.Enabled) e.OnEndDrag(_data);
         _dragging = false;
         _data.Dragging = false;
+        _held = 0;
         _pressHandler = null;
         _clickTarget = null;
         _dragTarget = null;

@@ -32,7 +32,7 @@ public class BuildingsWindowTests : IDisposable
             "--seed", "11", "--tour-buildings", _dir });
 
         var shots = Directory.GetFiles(_dir, "zh-*.png").Select(f => Path.GetFileNameWithoutExtension(f)).OrderBy(n => n).ToList();
-        Assert.Equal(32, shots.Count);
+        Assert.Equal(35, shots.Count); // with the item cards of the shop, its bag and the buy-back list
         ImageResult Load(string name) => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(_dir, "zh-" + name + ".png")), ColorComponents.RedGreenBlue);
         foreach (var name in shots) Assert.True(Variation(Load(name[3..]), 0, 0, 540, 960) > 15, name + " looks blank");
 

@@ -6,8 +6,8 @@ namespace Tollvane.Desktop.Tests;
 
 public class DealScreenTests
 {
-    const int Small = 110007;   // stacks of 3
-    const int Large = 110012;   // stacks of 10
+    internal const int Small = 110007;   // stacks of 3
+    internal const int Large = 110012;   // stacks of 10
 
     /// <summary>A life at a shop whose offer is two items at fixed prices, with items of its own in the bag.</summary>
     static (DesktopTestGame g, PanelDeal deal) Open(float smallOffer = 120f, float largeOffer = 40f, float smallSale = 100f, params (int id, int n, float price)[] held)
@@ -26,9 +26,9 @@ public class DealScreenTests
         return (g, UIManager.Single.GetPanel<PanelDeal>()!);
     }
 
-    static DealSlotItem W(PanelDeal deal, DealArea area, Func<DealItem, bool> which) => deal.Widgets(area).First(w => which(w.slot!));
+    internal static DealSlotItem W(PanelDeal deal, DealArea area, Func<DealItem, bool> which) => deal.Widgets(area).First(w => which(w.slot!));
 
-    static DealSlotItem Offer(PanelDeal deal, int item) => W(deal, DealArea.Shop, s => s.isBuyOrSale == BuyORSale.Buy && s.itemID == item);
+    internal static DealSlotItem Offer(PanelDeal deal, int item) => W(deal, DealArea.Shop, s => s.isBuyOrSale == BuyORSale.Buy && s.itemID == item);
 
     static Node AreaNode(PanelDeal deal, DealArea area) => area switch
     {

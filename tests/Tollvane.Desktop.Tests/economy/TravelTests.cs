@@ -157,7 +157,7 @@ public class MapScreenTests
         g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
         Assert.Equal(UiText.Lang(3067), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         g.Host.Click($"**/PanelMap/**/CityBtns/{far}");
-        Assert.Equal(UiText.Ui("map.noRoad"), g.TipText());
+        Assert.Equal(map.NoRoadReason(far), g.TipText());
         Assert.Equal(UiText.Lang(3066), g.Host.TextOf("**/PanelMap/**/txtBtnEnter"));
         Assert.False(map.View.costParent.ActiveSelf);
         // the button now only closes the map; nothing is paid
@@ -166,6 +166,55 @@ public class MapScreenTests
         g.Host.Advance(0.6f);
         Assert.False(Drive.Shown<PanelMap>());
         Assert.Equal((here, money), (CityManager.Single.CurrentCity, UserModel.Currency));
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void CitiesWithNoRoadFromHereAreGreyedWithTheReasonBeforeAnyPress(string lang)
+    {
+        using var g = DesktopTestGame.InLife(lang, walkIn: false);
+        Drive.SetRound(Gates.OpensAt(Gate.Map));
+        ScreenRouter.Current.OpenMap();
+        g.Host.Advance(0.6f);
+        var map = Drive.Panel<PanelMap>();
+
+        void AssertGreying()
+        {
+            int here = CityManager.Single.CurrentCity;
+            var roads = map.cityAchieve[here].Select(r => map.pathJson[r]).SelectMany(r => new[] { r.goCity, r.toCity }).ToHashSet();
+            int greyed = 0;
+            foreach (var city in map.View.CityBtns.Children)
+            {
+                int id = int.Parse(city.Name);
+                bool noRoad = id != here && !roads.Contains(id);
+                var picture = city.GetComponent<Image>()!;
+                var name = city.Find("txtName")!.GetComponent<Label>()!;
+                string? tip = city.GetComponent<Tooltip>()?.Text();
+                Assert.Equal(noRoad, Drive.Hex(picture.Color) == Drive.Hex(PanelMap.GreyedTint));
+                Assert.Equal(noRoad ? PanelMap.GreyedInk : PanelMap.NameInk, name.Color);
+                if (!noRoad) { Assert.True(string.IsNullOrEmpty(tip)); continue; }
+                greyed++;
+                // the reason names this city and the one to go by, in the language in use
+                Assert.Equal(map.NoRoadReason(id), tip);
+                Assert.Contains(WorldUi.CityName(id), tip);
+                var via = map.ReachOf(id).Via;
+                Assert.True(via == 0 || roads.Contains(via));
+                if (via != 0) Assert.Contains(WorldUi.CityName(via), tip);
+            }
+            Assert.True(greyed > 0, "the start city has cities with no road");
+            Assert.Equal(UiStrings.Get("map.here"), g.Host.TextOf("**/PanelMap/**/txtHere"));
+        }
+
+        AssertGreying();
+        // after a trip the greying follows the new city
+        var (to, _) = Neighbour(map);
+        UserModel.SetCurrency(10_000);
+        g.Host.Click($"**/PanelMap/**/CityBtns/{to}");
+        g.Host.Click("**/PanelMap/**/EnterBtn");
+        g.Host.Advance(1.2f);
+        Assert.Equal(to, CityManager.Single.CurrentCity);
+        AssertGreying();
     }
 
     [Fact]

@@ -118,15 +118,18 @@ public class LifeJourneyTests
         var firstSentence = EndingTextManager.Single.RoundShots[0]![0].playerAction;
         g.Host.Advance(1.2f);
         Assert.Contains(TextLayout.Parse(firstSentence, true, null), g.Host.Get<Label>("**/PanelEndText/txtContent").PlainText);
+        // "Faster" speeds it up; every age is headed in turn
         g.Host.Click("**/PanelEndText/btnSpeed");
-        g.Host.Click("**/PanelEndText/btnSpeed");
+        Assert.True(end.IsTyping && end.IsFast);
         g.RunUntil(() => !end.IsTyping, 120f);
         Assert.Equal(string.Format(UiText.Ui("life.ageHeading"), 19), g.Host.TextOf("**/PanelEndText/txtAge"));
+        Assert.Equal(new[] { 16, 17, 18, 19 }, end.AgesShown);
 
-        // the summary: three highlights; then the diamonds
-        g.Host.Click("**/PanelEndText/skipArea");
+        // the summary (a second press): three highlights and the notebook's; then the diamonds
+        g.Host.Click("**/PanelEndText/btnSpeed");
         g.Host.Advance(0.2f);
         Assert.Equal(3, g.Host.Find("**/PanelEndText/**/summaryItems").Children.Count(c => c.ActiveSelf));
+        Assert.Equal(PanelEndText.NotebookHighlight(), g.Host.TextOf("**/PanelEndText/**/txtNotebook"));
         Assert.Equal(UiText.Lang(3232), g.Host.TextOf("**/PanelEndText/txtNext"));
         Assert.NotEmpty(g.Host.Find("**/PanelEndText/**/chart").Children);
         g.Host.Click("**/PanelEndText/**/btnSummarySkip");

@@ -120,6 +120,95 @@ public class EndingScreenTests
         Assert.Equal("x" + end.Diamonds, g.Host.TextOf("**/PanelEndText/**/txtDiamond"));
     }
 
+    /// <summary>An ended life of 16 … 19 whose chronicle has nothing at 17 (an absent year) and 18 (an empty one).</summary>
+    static PanelEndText EndWithQuietYears(DesktopTestGame g)
+    {
+        var shot = new PlayerSnapShot { playerAction = "sixteen", gold = 50f, assets = 50f };
+        EndingTextManager.Single.OnloadRoundShotsData(new PlayerEndingStatistics
+        {
+            roundShots = new List<List<PlayerSnapShot>?> { new() { shot }, null, new(), new() },
+        });
+        Drive.SetRound(19);
+        RoundManager.Single.EarlyEnd();
+        g.Host.Advance(0.5f);
+        return Drive.Panel<PanelEndText>();
+    }
+
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void EveryAgeIsToldAndFasterThenASecondPressReachesTheSummary(string lang)
+    {
+        using var g = DesktopTestGame.InLife(lang);
+        var end = EndWithQuietYears(g);
+        Assert.Equal(UiText.Ui("life.faster"), g.Host.TextOf("**/PanelEndText/btnSpeed/**"));
+        g.Host.Click("**/PanelEndText/btnSpeed");
+        // faster, not skipped: the chronicle goes on and the button now offers the skip
+        Assert.True(end.IsTyping && end.IsFast);
+        Assert.False(g.Host.Find("**/PanelEndText/summaryPage").ActiveSelf);
+        Assert.Equal(UiText.Ui("life.skip"), g.Host.TextOf("**/PanelEndText/btnSpeed/**"));
+
+        var quiet = new List<string>();
+        g.RunUntil(() =>
+        {
+            string text = g.Host.Get<Label>("**/PanelEndText/txtContent").PlainText.Trim();
+            if (end.AgesShown.LastOrDefault() is 17 or 18 && text.Length > 0 && !quiet.Contains(text)) quiet.Add(text);
+            return !end.IsTyping;
+        }, 60f);
+        Assert.Equal(new[] { 16, 17, 18, 19 }, end.AgesShown);
+        // the quiet years have their sentence, each its own
+        Assert.Contains(EndingTextManager.QuietLine(17), quiet);
+        Assert.Contains(EndingTextManager.QuietLine(18), quiet);
+
+        g.Host.Click("**/PanelEndText/btnSpeed");
+        g.Host.Advance(0.2f);
+        Assert.True(g.Host.Find("**/PanelEndText/summaryPage").ActiveSelf);
+    }
+
+    [Fact]
+    public void ANewcomersHintDoesNotStayOverTheChronicle()
+    {
+        using var g = DesktopTestGame.InLife();
+        Hints.TurnOn();
+        Assert.True(PanelHint.Offer(Hint.YearEnd));
+        g.Host.Advance(0.3f);
+        Assert.True(Drive.Shown<PanelHint>());
+        EndWithQuietYears(g);
+        g.Host.Advance(0.5f);
+        Assert.False(Drive.Shown<PanelHint>());
+    }
+
+    [Theory]
+    [InlineData("twice faster")]
+    [InlineData("twice Enter")]
+    [InlineData("tap")]
+    [InlineData("Esc")]
+    public void TheSummaryIsOnePressAwayWhileTheChronicleIsTold(string how)
+    {
+        using var g = DesktopTestGame.InLife();
+        var end = EndWithQuietYears(g);
+        g.Host.Advance(0.5f);
+        Assert.True(end.IsTyping);
+        switch (how)
+        {
+            case "twice faster": g.Host.Click("**/PanelEndText/btnSpeed"); g.Host.Click("**/PanelEndText/btnSpeed"); break;
+            case "twice Enter": g.Host.PressKey(UiKey.Enter); Assert.True(end.IsFast); g.Host.PressKey(UiKey.Enter); break;
+            case "tap": g.Host.Click("**/PanelEndText/skipArea"); break;
+            case "Esc": g.Host.PressKey(UiKey.Escape); break;
+        }
+        g.Host.Advance(0.2f);
+        Assert.True(g.Host.Find("**/PanelEndText/summaryPage").ActiveSelf);
+        // the chronicle stops under the summary
+        Assert.False(end.IsTyping);
+        int told = end.AgesShown.Count;
+        g.Host.Advance(5f);
+        Assert.Equal(told, end.AgesShown.Count);
+        // Enter goes on to the diamonds
+        g.Host.PressKey(UiKey.Enter);
+        g.Host.Advance(0.2f);
+        Assert.True(g.Host.Find("**/PanelEndText/diamondPage").ActiveSelf);
+    }
+
     [Fact]
     public void GoingBrokeSellsEverythingOrEndsTheLife()
     {

@@ -84,6 +84,8 @@ public class StoryRulesTests
         { "ending shows a city id as a number", "position 0 has kind 1 but the game passes an id whose name is id × 10" },
         { "ending has fewer kinds than parameters", "endParam \"0;1\" has 2 kinds but the game passes 3 parameters" },
         { "ending text asks for a sixth argument", "asks for {5} but only 5 arguments are given" },
+        { "no quiet-year sentence", "no quiet-year sentence" },
+        { "a quiet-year sentence asks for an argument", "quiet-year sentence 8100001 (English) asks for {0} but only 0 arguments are given" },
         { "achievement row is missing", "achievement 990013 has no row" },
         { "counting achievement is single", "achieveType 0 does not fit the rule of this achievement" },
         { "city achievement names no city", "achieveParam 123 is not a city" },
@@ -141,6 +143,12 @@ public class StoryRulesTests
                 break;
             case "ending text asks for a sixth argument":
                 Text(set, set.summarizeJson.summarize.First(r => r.endEventID == 800003).endText).EN += " {5}";
+                break;
+            case "no quiet-year sentence":
+                set.summarizeJson.summarizelanguage.RemoveAll(r => r.languageID >= EndingTextManager.QuietYearTextBase);
+                break;
+            case "a quiet-year sentence asks for an argument":
+                Text(set, EndingTextManager.QuietYearTextBase + 1).EN += " {0}";
                 break;
             case "achievement row is missing":
                 set.inheritJson.achievement.RemoveAll(a => a.achieveID == 990013);

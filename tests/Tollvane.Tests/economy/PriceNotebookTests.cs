@@ -95,3 +95,32 @@ public class PriceNotebookTests
         Assert.Contains(named, SavedLifeCheck.Problem(data) ?? $"({what}: no problem found)");
     }
 }
+
+public class PriceNotebookHighlightTests
+{
+    [Fact]
+    public void TheWidestGapIsBetweenTwoCitiesAndTheCitiesKnownAreCounted()
+    {
+        using var game = TestGame.Start();
+        Assert.True(LifeStart.Begin(new[] { 3, 3, 2, 2 }, "Tester", Sex.female, Array.Empty<int>()).Done);
+        var cities = CityModel.Citys.Keys.Order().ToList();
+        var goods = ItemsModel.AllGoodsData.Keys.Order().Take(2).ToList();
+        var book = PriceNotebook.Single;
+        int now = RoundManager.Single.CurrentRound;
+        Assert.Null(book.WidestGap());
+        Assert.Equal(0, book.CitiesKnown);
+
+        // a wide spread inside one city over the years is not a gap between cities
+        book.Note(goods[0], cities[0], now, 5f);
+        book.Note(goods[0], cities[0], now - 1, 90f);
+        Assert.Null(book.WidestGap());
+        Assert.Equal(1, book.CitiesKnown);
+
+        book.Note(goods[0], cities[1], now, 30f);   // goods 0: 5 in city 0, 30 in city 1 (and 90 once in city 0)
+        book.Note(goods[1], cities[1], now, 10f);
+        book.Note(goods[1], cities[2], now, 95f);   // goods 1: 10 in city 1, 95 in city 2
+        Assert.Equal(new PriceNotebook.Gap(goods[1], 10f, cities[1], 95f, cities[2]), book.WidestGap());
+        Assert.Equal(85f, book.WidestGap()!.Value.Width);
+        Assert.Equal(3, book.CitiesKnown);
+    }
+}

@@ -32,14 +32,19 @@ public sealed class DealSlotItem : UIWidget<DealItemComponent>
     public DealItem? slot;
     public bool isTempItem;
     public Action<DealSlotItem>? onTap;
-    public Action<DealSlotItem>? onDragBegin, onDragEnd;
-    public Action<DealSlotItem, Vector2>? onDragMove;
+    public Func<DealSlotItem, bool>? canDrag;
+    public Action<DealSlotItem>? onDragBegin;
+    /// <summary>The drag moved, or was released, at this point of the canvas.</summary>
+    public Action<DealSlotItem, Vector2>? onDragMove, onDragEnd;
     bool bound;
 
     public override void OnShow()
     {
         base.OnShow();
-        if (obj != null) Listen(View.DealItemBtn.OnClick, () => onTap?.Invoke(this));
+        if (obj == null) return;
+        Listen(View.DealItemBtn.OnClick, () => onTap?.Invoke(this));
+        // the item's card on a rest of the pointer or a long press (not on the copy under a drag)
+        View.DealItemBtn.Node.Tooltip(() => isTempItem ? null : ItemCard.Of(slot));
     }
 
     /// <summary>Hands the drag relay's moves to the callbacks (once).</summary>
@@ -49,9 +54,15 @@ public sealed class DealSlotItem : UIWidget<DealItemComponent>
         bound = true;
         if (obj.GetComponent<DragUI>() is { } drag)
         {
-            drag.onDragBegin = _ => onDragBegin?.Invoke(this);
+            // a slot that can be picked up is always dragged as a stack, whichever way the pointer sets off
+            drag.CanDragItem = () => canDrag?.Invoke(this) ?? false;
+            drag.onDragBegin = e =>
+            {
+                onDragBegin?.Invoke(this);
+                onDragMove?.Invoke(this, e.Position); // the copy starts under the pointer
+            };
             drag.onDragMove = e => onDragMove?.Invoke(this, e.Position);
-            drag.onDragEnd = _ => onDragEnd?.Invoke(this);
+            drag.onDragEnd = e => onDragEnd?.Invoke(this, e.Position);
         }
     }
 

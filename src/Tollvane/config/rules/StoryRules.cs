@@ -114,10 +114,15 @@ public sealed class EndingTextRule : IContentRule
         [800022] = new[] { V, V },         // loan overdue: paid, shortfall
         [800023] = new[] { L, V, V, V },   // gamble won: building, title, stake, prize
         [800024] = new[] { L, V, V },      // gamble lost: building, title, stake
-        [800025] = new[] { V },
+        [800025] = new[] { V },            // the properties' diary (small rises): the size of the change
         [800026] = new[] { V },
         [800027] = new[] { V },
         [800028] = new[] { V },
+        // the rest of the properties' diary: the size of the change
+        [800040] = new[] { V }, [800041] = new[] { V }, [800042] = new[] { V },
+        [800043] = new[] { V }, [800044] = new[] { V }, [800045] = new[] { V },
+        [800046] = new[] { V }, [800047] = new[] { V }, [800048] = new[] { V },
+        [800049] = new[] { V }, [800050] = new[] { V }, [800051] = new[] { V },
         [800029] = new[] { L, V, V },      // work: building, title, wage
         [800030] = new[] { L, V, V },      // study: building, title, charge
         [800031] = new[] { V, V },         // fish: name as text, price
@@ -180,6 +185,14 @@ public sealed class EndingTextRule : IContentRule
             }
             StoryCheck.CheckFormat(content, report, StoryCheck.Story, where, Name, "endText", row.endText, pieces.Length);
         }
+
+        // a year that recorded nothing is told with a quiet sentence: the pool must have one, none asking for arguments
+        if (!content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase))
+            report.Add(StoryCheck.Story, "summarizelanguage", Name,
+                $"no quiet-year sentence: the chronicle tells a year that recorded nothing with language id {EndingTextManager.QuietYearTextBase} and the ids after it");
+        for (int k = 0; content.Languages.ContainsKey(EndingTextManager.QuietYearTextBase + k) && k < EndingTextManager.QuietYearPoolLimit; k++)
+            StoryCheck.CheckFormat(content, report, StoryCheck.Story, "summarizelanguage", Name, "quiet-year sentence",
+                EndingTextManager.QuietYearTextBase + k, 0);
 
         CheckNameConventions(content, report);
     }
@@ -578,6 +591,7 @@ public sealed class ScreenTextRule : IContentRule
             3185, 3186, 3187, 3188, 3190, 3191, 3192, 3193, 3194, 3195, 3205, 3206, 3208, 3209, 3210, 3215, 3216, 3220, 3221, 3222,
             3223, 3224, 3225, 3226, 3227, 3228, 3229, 3231, 3232, 3233, 3234, 3235, 3237, 3238, 3239, 3240, 3244,
             3245, 3246, 3247, 3248, 3249, 3250, 3251, 3252, 3253, 3254, 3255, 3257, 3258, 3259,
+            3281, 3282, 3283, 3284, 3285, 3286, 3287, 3288, 3289, 3290, 3291, 3292,
         };
         var map = ids.ToDictionary(id => id, _ => 0);
         // Formats: the loan due row ({0} rounds), condition messages ({0} threshold), the industry
@@ -586,6 +600,9 @@ public sealed class ScreenTextRule : IContentRule
             map[id] = 1;
         map[3137] = 2;
         map[3215] = 2;
+        // the item card ({0} the quality, the favour, the stack, the price) and the "Wanted" seal ({0}–{1} %)
+        foreach (var id in new[] { 3281, 3287, 3288, 3289, 3290, 3292 }) map[id] = 1;
+        map[3291] = 2;
         return map;
     }
 
