@@ -12,6 +12,9 @@ namespace Tollvane.Desktop;
 ///   --fullscreen | --windowed       window mode for this run (else the stored setting)
 ///   --bench [--bench-seconds S]     report the idle title screen's frame cost and exit
 ///   --bench-screen main|market      benchmark the main screen (or its market tab) of a freshly started life instead
+///   --bench-tour FILE               with --bench: walk every screen of a life and write each one's frame cost to FILE (JSON);
+///                                   --continue-save SAVE continues that saved life (give a scratch --data-dir),
+///                                   --bench-age N ages a new life to N with a full bag first, --write-save SAVE keeps it
 ///   --tour DIR                      walk through a whole life, writing a screenshot of every screen to DIR
 ///   --tour-buildings DIR            walk through work, rest, study and the shop, with screenshots to DIR
 ///   --legacy-tour DIR               walk through the achievements, legacy and family book screens (use a scratch --data-dir)
@@ -38,6 +41,11 @@ public static class GameEntry
             Console.Error.WriteLine(noDisplay);
             return 4;
         }
+        if (opts.ContinueSave != null && BenchTour.PlaceSave(opts.ContinueSave, args) is { } notPlaced)
+        {
+            Console.Error.WriteLine(notPlaced);
+            return 2;
+        }
         bool fullscreen = opts.Fullscreen ?? Prefs.GetInt(PanelSetting.FullscreenPrefKey, 0) == 1;
         bool scripted = opts.Screenshot != null || opts.Bench || opts.Tour != null || opts.TourBuildings != null || opts.TourTasks != null || opts.WorldTour != null || opts.IndustryTour != null || opts.TourCards != null || opts.LegacyTour != null || opts.RewardTour != null;
         var remembered = opts.Width == null && !scripted ? WindowPrefs.Load() : null;
@@ -63,6 +71,8 @@ public static class GameEntry
         using var signals = ShutdownSignals.Watch(host.RequestShutdown);
         // the analytics service hears that the game quits
         host.Exiting += AnalyticsPort.Pause;
+        // how quickly the window came up and the memory it took (read by bench/compare.sh)
+        host.Exiting += () => Log.Info(StartClock.Report());
         var platform = new DesktopPlatform { QuitAction = host.Exit };
         int exitCode = 0;
         GameApp? app = null;
@@ -88,6 +98,7 @@ public static class GameEntry
         host.AddFrameCallback(_ =>
         {
             if (app == null || !UIManager.HasInstance || !UIManager.Single.IsPanelShown<PanelStartGame>()) return;
+            StartClock.Mark("title");
             if (!opened) { opened = true; PanelOpener.Open(opts.Open!); }
         });
 
@@ -191,7 +202,14 @@ public static class GameEntry
             });
         }
 
-        if (opts.Bench)
+        if (opts.BenchTour != null)
+        {
+            var tour = new BenchTour(opts.BenchTour, host.Exit, opts.ContinueSave != null, opts.BenchAge, opts.WriteSave);
+            host.AddFrameCallback(tour.Tick);
+            host.FrameTimed += tour.Record;
+            host.Exiting += () => { if (tour.Failed) exitCode = 1; };
+        }
+        else if (opts.Bench)
         {
             var bench = new FrameBench(opts.BenchSeconds) { Label = benchMarket ? "Market screen" : benchMain ? "Main screen" : "Idle title screen" };
             host.FrameTimed += (u, d) =>
@@ -204,6 +222,7 @@ public static class GameEntry
                 if (bench.Add(idle, u, d))
                 {
                     Console.WriteLine(bench.Report());
+                    Console.WriteLine(StartClock.Report());
                     Log.Info(bench.Report());
                     host.Exit();
                 }
@@ -234,6 +253,14 @@ public sealed class GameOptions
     public string? IndustryTour;
     public string? RewardTour;
     public string? BenchScreen;
+    /// <summary>--bench-tour FILE: the every-screen benchmark's report.</summary>
+    public string? BenchTour;
+    /// <summary>--continue-save SAVE: the saved life the bench tour continues.</summary>
+    public string? ContinueSave;
+    /// <summary>--write-save SAVE: where the bench tour keeps the life it staged.</summary>
+    public string? WriteSave;
+    /// <summary>--bench-age N: the age the bench tour's new life is staged to.</summary>
+    public int? BenchAge;
     /// <summary>--quick-life: continue the saved life, else begin one, as soon as the title is up, and report it (closing tests).</summary>
     public bool QuickLife;
     /// <summary>--close-after S: S seconds into that life, ask the window to close as its close button does.</summary>
@@ -271,6 +298,18 @@ public sealed class GameOptions
         o.IndustryTour = CommandLine.Option(args, "--industry-tour");
         o.RewardTour = CommandLine.Option(args, "--reward-tour");
         o.BenchScreen = CommandLine.Option(args, "--bench-screen");
+        o.BenchTour = CommandLine.Option(args, "--bench-tour");
+        o.ContinueSave = CommandLine.Option(args, "--continue-save");
+        o.WriteSave = CommandLine.Option(args, "--write-save");
+        if (CommandLine.Option(args, "--bench-age") is { } age)
+        {
+            if (int.TryParse(age, NumberStyles.Integer, CultureInfo.InvariantCulture, out int a) && a >= 16 && a <= 120) o.BenchAge = a;
+            else o.Error = $"--bench-age needs an age from 16 to 120, not \"{age}\".";
+        }
+        if (o.BenchTour != null && !o.Bench) o.Error = "--bench-tour goes with --bench.";
+        if ((o.ContinueSave != null || o.BenchAge != null || o.WriteSave != null) && o.BenchTour == null)
+            o.Error = "--continue-save, --bench-age and --write-save go with --bench --bench-tour FILE.";
+        if (o.ContinueSave != null && o.BenchAge != null) o.Error = "--bench-age stages a new life: it does not go with --continue-save.";
         o.QuickLife = CommandLine.Has(args, "--quick-life");
         if (CommandLine.Option(args, "--close-after") is { } ca)
         {

@@ -66,12 +66,16 @@ public static class JsonLoader
     }
 
     /// <summary>Parses <paramref name="text"/>; a fault raises <see cref="ContentLoadException"/> naming <paramref name="document"/>, line and column.</summary>
-    public static T Parse<T>(string text, string document) where T : class, new()
+    public static T Parse<T>(string text, string document) where T : class, new() => Parse<T>(text, document, null);
+
+    /// <summary>As <see cref="Parse{T}(string, string)"/>, reading with the build-time description of
+    /// <typeparamref name="T"/> (source-generated, made with the same rules as <see cref="Options"/>).</summary>
+    public static T Parse<T>(string text, string document, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T>? typeInfo) where T : class, new()
     {
         T? result;
         try
         {
-            result = JsonSerializer.Deserialize<T>(text, Options);
+            result = typeInfo != null ? JsonSerializer.Deserialize(text, typeInfo) : JsonSerializer.Deserialize<T>(text, Options);
         }
         catch (JsonException e)
         {
@@ -137,6 +141,72 @@ public static class JsonLoader
                 else FillNulls(value, depth + 1);
             }
         }
+    }
+
+    private static readonly Func<object, object> shallowCopy = (Func<object, object>)Delegate.CreateDelegate(
+        typeof(Func<object, object>), null, typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+
+    // the fields of each record type that hold lists, arrays or records (all of them, looked up once per type)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> deepFieldsOf = new();
+
+    /// <summary>
+    /// A copy of a record this loader read, sharing nothing that can change: every record, list and
+    /// array in it is new (texts and numbers are shared, they cannot change). What is kept of a
+    /// document is copied so for each start, since the models empty lists they are handed. Null when
+    /// the record holds something else (a dictionary, an interface), which cannot be copied safely.
+    /// </summary>
+    public static T? Copy<T>(T record) where T : class => CopyRecord(record, 0) as T;
+
+    private static object? CopyRecord(object record, int depth)
+    {
+        if (depth > 16) return null;
+        var copy = shallowCopy(record);
+        var fields = deepFieldsOf.GetOrAdd(record.GetType(), static t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+            .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string)).ToArray());
+        foreach (var field in fields)
+        {
+            object? value = field.GetValue(record);
+            if (value == null) continue;
+            object? copied = CopyValue(value, field.FieldType, depth);
+            if (copied == null) return null;
+            field.SetValue(copy, copied);
+        }
+        return copy;
+    }
+
+    private static object? CopyValue(object value, Type type, int depth)
+    {
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var element = type.GetGenericArguments()[0];
+            var from = (IList)value;
+            var to = (IList)Activator.CreateInstance(type, from.Count)!;
+            bool plain = element.IsValueType || element == typeof(string);
+            foreach (var item in from)
+            {
+                if (plain || item == null) { to.Add(item); continue; }
+                var c = CopyValue(item, element, depth + 1);
+                if (c == null) return null;
+                to.Add(c);
+            }
+            return to;
+        }
+        if (type.IsArray && type.GetArrayRank() == 1)
+        {
+            var element = type.GetElementType()!;
+            var from = (Array)value;
+            var to = (Array)from.Clone();
+            if (element.IsValueType || element == typeof(string)) return to;
+            for (int i = 0; i < from.Length; i++)
+            {
+                if (from.GetValue(i) is not { } item) continue;
+                var c = CopyValue(item, element, depth + 1);
+                if (c == null) return null;
+                to.SetValue(c, i);
+            }
+            return to;
+        }
+        return IsRecord(type) && value.GetType() == type ? CopyRecord(value, depth + 1) : null;
     }
 
     private static bool IsRecord(Type type) =>

@@ -143,7 +143,8 @@ public sealed class FuctionBtn : UIWidget<FuctionBtnComponent>
             string t = RequirementPart(work.requirement[i], work.Threshold(i), buildID);
             if (t.Length > 0) parts.Add(t);
         }
-        return string.Join(",", parts) + UiText.Lang(TextId.NeededToUnlock);
+        // one requirement a line: a bracketed requirement is never broken across two
+        return string.Join("\n", parts.Append(UiText.Lang(TextId.NeededToUnlock).Trim()));
     }
 
     static string RequirementPart(AbilityType code, int threshold, int buildID)

@@ -285,7 +285,8 @@ public sealed class PanelBuild : UIPanel<PanelBuildComponent>
             {
                 var lockNode = btn.Node.GetChild(2);
                 lockNode.SetActive(true);
-                if (lockNode.GetComponentInChildren<Label>() is { } lt) lt.Text = lockText;
+                // the plate hides the button's own label, so it names the function above when it opens
+                if (lockNode.GetComponentInChildren<Label>() is { } lt) lt.Text = LabelText(code) + "\n" + lockText;
                 // a locked function still answers the press: it says when it opens
                 string why = lockText;
                 SetButton(btn, IconName(code), LabelText(code), () =>

@@ -14,6 +14,8 @@ public sealed class GameApp : IStartUpHost
         Host = host;
         Platform = platform;
         Current = this;
+        // the screens' views are found by name here, without a scan of every loaded type
+        LayoutLoader.AddViewNamespace(typeof(GameApp).Assembly, typeof(GameApp).Namespace!);
         Scenes = new SceneManager(host);
         AudioModel.CreateAgent(Scenes.Persistent, audio);
         var click = Scenes.Persistent.Find("ClickEffectPlayer") ?? Scenes.Persistent.CreateChild("ClickEffectPlayer");
@@ -86,7 +88,31 @@ public sealed class GameApp : IStartUpHost
     public void Start() => Scenes.LoadScene(SceneManager.StartScene);
 
     /// <summary>Back to the loading scene, which restarts the game and ends at the title screen.</summary>
-    public void ReturnToTitle() => Scenes.LoadScene(SceneManager.LoadingScene);
+    public void ReturnToTitle()
+    {
+        if (_returning) return;
+        // in the window the loading art decodes first (a few frames at most), so that its first frame
+        // waits for no picture
+        var art = LayoutLoader.PicturesOf(SceneManager.LoadingSceneLayout);
+        UiTextures.Preload(art);
+        if (!Host.WorksInBackground || UiTextures.AreReady(art))
+        {
+            Scenes.LoadScene(SceneManager.LoadingScene);
+            return;
+        }
+        _returning = true;
+        int frames = 0;
+        void Wait(float _)
+        {
+            if (++frames < 30 && !UiTextures.AreReady(art)) return;
+            Host.RemoveFrameCallback(Wait);
+            _returning = false;
+            Scenes.LoadScene(SceneManager.LoadingScene);
+        }
+        Host.AddFrameCallback(Wait);
+    }
+
+    private bool _returning;
 
     private void BuildMainScene(Node root)
     {

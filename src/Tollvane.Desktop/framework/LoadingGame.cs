@@ -72,7 +72,15 @@ public sealed class LoadingGame : ComponentBase
 
     public static LoadingGame? Single { get; private set; }
 
-    private enum Stage { WaitLogin, Step1, WaitScene, Grow, Finishing, Done, Failed }
+    private enum Stage { WaitLogin, Step1, WaitContent, WaitScene, Grow, Finishing, Done, Failed }
+
+    /// <summary>The screens whose pictures decode while the bar runs: the title comes up at its end, the
+    /// main screen behind it, and then the screens a year opens first (the story card, a building, the
+    /// market and its goods dialog, the bag, the map), so that none of them waits for a picture when it opens.</summary>
+    public static readonly string[] ScreensAhead =
+    {
+        "PanelStartGame", "PanelMainUI", "PanelEventCard", "PanelCityDetail", "PanelBuild", "PanelMarket", "PanelBuyOrSaleGoods", "PanelBag", "PanelMap",
+    };
     private Stage _stage = Stage.WaitLogin;
     private SceneLoad? _load;
     private Tween? _barTween;
@@ -80,7 +88,7 @@ public sealed class LoadingGame : ComponentBase
 
     public static void Build(Node scene)
     {
-        var root = LayoutLoader.TryInstantiate("LoadingGame", scene);
+        var root = LayoutLoader.TryInstantiate(SceneManager.LoadingSceneLayout, scene);
         var view = root?.GetComponent<LoadingGame>();
         if (view == null)
         {
@@ -105,6 +113,8 @@ public sealed class LoadingGame : ComponentBase
         DownImg.AnchoredPosition = new Vector2(DownImg.AnchoredPosition.X, DownStartY);
         SetBar(0);
         if (logo != null) logo.Sprite = UiTextures.SkinKey(LanguageManager.Single.IsEnglish ? "logo_en" : "logo_zh");
+        // in the window the documents are read and checked on a worker while this screen is drawn
+        if (GameApp.Current?.Host.WorksInBackground == true) GameStartUp.ReadContentAhead();
         if (isInit)
         {
             _stage = Stage.WaitLogin;
@@ -155,14 +165,19 @@ public sealed class LoadingGame : ComponentBase
                 SetBar(0);
                 loadingCanvasGroup.Alpha = 1;
                 _barTween = Tweens.To(() => BarValue, SetBar, 0.5f, 1f, this).SetEase(Ease.Linear);
-                _load = GameApp.Current.Scenes.LoadSceneAsync(SceneManager.MainScene);
+                _stage = Stage.WaitContent;
+                goto case Stage.WaitContent;
+            case Stage.WaitContent:
+                // once the documents are read and the bar is half full, the main scene starts the game
+                // (a fault in the documents is raised there), and the title's pictures decode while the
+                // bar runs on
+                if (!GameStartUp.ContentReady || _barTween is { IsActive: true }) break;
+                foreach (var screen in ScreensAhead) UiTextures.Preload(LayoutLoader.PicturesOf(screen));
+                _load = GameApp.Current!.Scenes.LoadSceneAsync(SceneManager.MainScene);
                 _stage = Stage.WaitScene;
                 break;
             case Stage.WaitScene:
                 if (_load is not { IsDone: true }) break;
-                // a scene that loads within the bar's first second lets the bar finish its run
-                if (_load.Error == null && _barTween is { IsActive: true }) break;
-                _barTween?.Kill();
                 if (_load.Error != null) { Fail(_load.Error); break; }
                 _t = 0;
                 _stage = Stage.Grow;
@@ -196,6 +211,8 @@ public sealed class LoadingGame : ComponentBase
             _stage = Stage.Done;
             if (Single == this) Single = null;
             Node.Destroy();
+            // its art is not drawn again until the next return to the title
+            UiTextures.Release(LayoutLoader.PicturesOf(SceneManager.LoadingSceneLayout));
         });
     }
 

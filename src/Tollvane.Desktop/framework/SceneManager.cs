@@ -12,6 +12,8 @@ public sealed class SceneManager
     public const string StartScene = "StartUp";
     public const string LoadingScene = "LoadScene";
     public const string MainScene = "Main";
+    /// <summary>The layout the loading scene shows.</summary>
+    public const string LoadingSceneLayout = "LoadingGame";
     /// <summary>Scene numbers, as the build lists them.</summary>
     public static readonly string[] BuildOrder = { StartScene, LoadingScene, MainScene };
 

@@ -112,16 +112,21 @@ public static partial class GameStartUp
         Started?.Invoke();
     }
 
-    /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table.</summary>
+    /// <summary>Loads the seven documents into <see cref="GameData"/> and feeds the language table
+    /// (taking the documents read ahead by <see cref="ReadContentAhead"/> when there are some).</summary>
     public static void LoadConfigs()
     {
-        GameData.allTable = Load<AllTable>(GameConsts.PATH_JSON_TABLE);
-        GameData.playerTable = Load<PlayerTable>(GameConsts.PATH_JSON_PLAYERTABLE);
-        GameData.eventCardJson = Load<EventCardJson>(GameConsts.PATH_JSON_EVENTCARD);
-        GameData.fishingConfig = Load<FishingConfig>(GameConsts.PATH_JSON_FISH);
-        GameData.inheritJson = Load<InheritJson>(GameConsts.PATH_JSON_INHERIT);
-        GameData.buffJson = Load<BuffTable>(GameConsts.PATH_JSON_BUFF);
-        GameData.summarizeJson = Load<SummarizeJson>(GameConsts.PATH_JSON_SUMMARIZE);
+        var docs = TakeAhead() ?? ReadDocuments(null, kept);
+        kept = docs.Pristine != null ? docs : null;
+        readTexts = docs.Texts;
+        aheadReport = docs.Report;
+        GameData.allTable = docs.Set.allTable;
+        GameData.playerTable = docs.Set.playerTable;
+        GameData.eventCardJson = docs.Set.eventCardJson;
+        GameData.fishingConfig = docs.Set.fishingConfig;
+        GameData.inheritJson = docs.Set.inheritJson;
+        GameData.buffJson = docs.Set.buffJson;
+        GameData.summarizeJson = docs.Set.summarizeJson;
 
         var rows = new List<LanguageJson>();
         rows.AddRange(GameData.allTable.language);
@@ -166,29 +171,136 @@ public static partial class GameStartUp
     // The text of each document as this start-up read it, and the texts of the last start-up whose
     // content passed the rules: a restart that reads the very same texts builds the same records,
     // which need not be checked again (a life ends and the next starts many times in the simulator).
-    private static readonly Dictionary<string, string> readTexts = new(StringComparer.Ordinal);
-    private static Dictionary<string, string>? checkedTexts;
+    // (what one start-up read is its thread's own: starts may run side by side in the simulator; what
+    // is kept across starts is only ever replaced whole, never changed)
+    [ThreadStatic] private static Dictionary<string, string>? readTexts;
+    private static volatile Dictionary<string, string>? checkedTexts;
+    // the rules' report on the documents, when the check ran with the reading ahead
+    [ThreadStatic] private static ContentReport? aheadReport;
+    private static Task<Documents>? ahead;
+    // the content folder the documents ahead are read from
+    private static string? aheadFrom;
 
-    private static T Load<T>(string path) where T : class, new()
+    private static string ContentFolder => AssetsManager.Single.ContentRoot ?? AppPaths.ContentDir;
+
+    /// <summary>The seven documents as read: the records, their texts and (when checked while read) the rules' report.</summary>
+    private sealed class Documents
     {
-        string text = JsonLoader.LoadText(path);
-        readTexts[path] = text;
-        return JsonLoader.Parse<T>(text, path);
+        public ContentSet Set = new();
+        public readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+        public ContentReport? Report;
+        /// <summary>The records as parsed, untouched (the models get copies): what the next start with the same texts copies.</summary>
+        public ContentSet? Pristine;
     }
 
-    /// <summary>True when the documents just read are, text for text, the ones the last passing check saw.</summary>
-    private static bool SameTextsAsChecked() =>
-        checkedTexts != null && checkedTexts.Count == readTexts.Count
-        && readTexts.All(p => checkedTexts.TryGetValue(p.Key, out var seen) && string.Equals(seen, p.Value, StringComparison.Ordinal));
+    // the records of the last documents parsed, as parsed, with their texts: a start whose documents
+    // read the same takes copies of these instead of parsing again (once per process, unless a document changes)
+    private static volatile Documents? kept;
+
+    /// <summary>How many times the documents were parsed in this process (a start with unchanged documents copies the kept records).</summary>
+    public static int DocumentsParsed => Volatile.Read(ref parsed);
+
+    /// <summary>
+    /// Starts reading, parsing and checking the seven documents on a worker thread, for the next
+    /// <see cref="Run"/> to take (the window calls this while its loading screen is up, so that
+    /// nothing of it stops a frame). A fault is raised by that <see cref="Run"/>, as if it had read them itself.
+    /// </summary>
+    public static void ReadContentAhead()
+    {
+        if (ahead != null) return;
+        // what the last passing check saw, as it stands now (the worker only reads it)
+        var seen = CheckContent ? checkedTexts ?? new Dictionary<string, string>(StringComparer.Ordinal) : null;
+        aheadFrom = ContentFolder;
+        var before = kept;
+        ahead = Task.Run(() => ReadDocuments(seen, before));
+    }
+
+    /// <summary>True unless documents are being read ahead and are not ready yet.</summary>
+    public static bool ContentReady => ahead is not { IsCompleted: false };
+
+    private static Documents? TakeAhead()
+    {
+        if (ahead == null) return null;
+        var task = ahead;
+        ahead = null;
+        // documents of another content folder (switched since) are read again
+        if (!string.Equals(aheadFrom, ContentFolder, StringComparison.Ordinal)) return null;
+        return task.GetAwaiter().GetResult(); // rethrows the reading's fault as it was raised
+    }
+
+    /// <summary>Reads and parses the seven documents; with <paramref name="checkUnless"/> also checks them
+    /// with the rules, unless their texts are exactly those (safe on any thread).</summary>
+    private static Documents ReadDocuments(Dictionary<string, string>? checkUnless, Documents? keptBefore)
+    {
+        var d = new Documents();
+        // with records kept, all texts are read first to see whether they changed; otherwise each
+        // document is read as it is parsed (a fault is met in load order)
+        if (keptBefore != null) foreach (var path in GameConsts.AllDocuments) d.Texts[path] = JsonLoader.LoadText(path);
+        if (keptBefore?.Pristine is { } pristine && SameTexts(d.Texts, keptBefore.Texts) && CopyOf(pristine) is { } copy)
+        {
+            d.Set = copy;
+            d.Pristine = pristine;
+        }
+        else
+        {
+            d.Set.allTable = Parse(ContentJson.Default.AllTable, d, GameConsts.PATH_JSON_TABLE);
+            d.Set.playerTable = Parse(ContentJson.Default.PlayerTable, d, GameConsts.PATH_JSON_PLAYERTABLE);
+            d.Set.eventCardJson = Parse(ContentJson.Default.EventCardJson, d, GameConsts.PATH_JSON_EVENTCARD);
+            d.Set.fishingConfig = Parse(ContentJson.Default.FishingConfig, d, GameConsts.PATH_JSON_FISH);
+            d.Set.inheritJson = Parse(ContentJson.Default.InheritJson, d, GameConsts.PATH_JSON_INHERIT);
+            d.Set.buffJson = Parse(ContentJson.Default.BuffTable, d, GameConsts.PATH_JSON_BUFF);
+            d.Set.summarizeJson = Parse(ContentJson.Default.SummarizeJson, d, GameConsts.PATH_JSON_SUMMARIZE);
+            // the models get a copy; these stay as parsed for the next start
+            if (CopyOf(d.Set) is { } copy2)
+            {
+                d.Pristine = d.Set;
+                d.Set = copy2;
+            }
+        }
+        if (checkUnless != null && !SameTexts(d.Texts, checkUnless)) d.Report = ContentValidator.Validate(d.Set);
+        return d;
+    }
+
+    private static T Parse<T>(System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> typeInfo, Documents d, string path) where T : class, new()
+    {
+        Interlocked.Increment(ref parsed);
+        if (!d.Texts.TryGetValue(path, out var text)) d.Texts[path] = text = JsonLoader.LoadText(path);
+        return JsonLoader.Parse(text, path, typeInfo);
+    }
+
+    private static int parsed;
+
+    /// <summary>A copy of the seven records for the models to take apart, or null when one cannot be copied.</summary>
+    private static ContentSet? CopyOf(ContentSet s)
+    {
+        var c = new ContentSet
+        {
+            allTable = JsonLoader.Copy(s.allTable)!,
+            playerTable = JsonLoader.Copy(s.playerTable)!,
+            eventCardJson = JsonLoader.Copy(s.eventCardJson)!,
+            fishingConfig = JsonLoader.Copy(s.fishingConfig)!,
+            inheritJson = JsonLoader.Copy(s.inheritJson)!,
+            buffJson = JsonLoader.Copy(s.buffJson)!,
+            summarizeJson = JsonLoader.Copy(s.summarizeJson)!,
+        };
+        return c.allTable == null || c.playerTable == null || c.eventCardJson == null || c.fishingConfig == null
+            || c.inheritJson == null || c.buffJson == null || c.summarizeJson == null ? null : c;
+    }
+
+    private static bool SameTexts(Dictionary<string, string>? read, Dictionary<string, string>? seen) =>
+        read != null && seen != null && seen.Count == read.Count
+        && read.All(p => seen.TryGetValue(p.Key, out var s) && string.Equals(s, p.Value, StringComparison.Ordinal));
 
     private static void CheckLoadedContent()
     {
-        if (SameTextsAsChecked()) return;
+        var report = aheadReport;
+        aheadReport = null;
+        if (report == null && SameTexts(readTexts, checkedTexts)) return;
         checkedTexts = null;
-        var report = ContentValidator.Validate(ContentSet.FromGameData());
+        report ??= ContentValidator.Validate(ContentSet.FromGameData());
         if (!report.HasErrors)
         {
-            checkedTexts = new Dictionary<string, string>(readTexts, StringComparer.Ordinal);
+            checkedTexts = readTexts;
             return;
         }
         foreach (var issue in report.Issues) Log.Error(issue.ToString());

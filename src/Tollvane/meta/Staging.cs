@@ -15,6 +15,59 @@ public static class Staging
     /// <summary>Puts <paramref name="units"/> of an item bought at <paramref name="price"/> in the bag.</summary>
     public static void GiveItem(int itemId, int units, float price) => ItemsModel.AddUserItem(itemId, units, price);
 
+    /// <summary>
+    /// Ages the life year by year (each change of year as play makes it) to <paramref name="age"/>, or until it
+    /// ends; a life that would retire within five years of then is given the years a family title grants first.
+    /// </summary>
+    public static void AgeTo(int age)
+    {
+        if (UserModel.GameEndLimit < age + 5) UserModel.gameEndLimit += age + 5 - UserModel.GameEndLimit;
+        while (RoundManager.Single.CurrentRound < age && !RoundManager.Single.IsLifeOver) RoundManager.Single.NextRound(0, 1);
+    }
+
+    /// <summary>
+    /// A late life's full bag: <paramref name="extraRoom"/> more room for goods, that room filled with every kind
+    /// of goods in turn, and every free grid of the bag holding an item.
+    /// </summary>
+    public static void FillBag(int extraRoom, float price = 40f)
+    {
+        UserModel.AddGoodsLimit(extraRoom);
+        var goods = ItemsModel.AllGoodsData.Keys.Order().ToList();
+        int room = UserModel.GoodsLimit - ItemsModel.UserHaveGoodsCount();
+        for (int i = 0; room > 0 && goods.Count > 0; i++)
+        {
+            int units = Math.Max(1, room / (goods.Count - i % goods.Count));
+            ItemsModel.AddUserGoods(goods[i % goods.Count], units, price);
+            room -= units;
+        }
+        // a stack a grid, kind after kind, until no grid is free (a kind that takes no more grids drops out)
+        var kinds = ItemsModel.AllItemData.Values.OrderBy(i => i.itemID).ToList();
+        int free = ItemsModel.GetUserLefetGrid();
+        while (free > 0 && kinds.Count > 0)
+        {
+            foreach (var kind in kinds.ToList())
+            {
+                if (free <= 0) break;
+                ItemsModel.AddUserItem(kind.itemID, Math.Max(1, kind.itemLimit), price);
+                int left = ItemsModel.GetUserLefetGrid();
+                if (left >= free) kinds.Remove(kind);
+                free = left;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A late life for the benchmarks: money enough for every year, aged to <paramref name="age"/>, the bag full
+    /// (<see cref="FillBag"/>), and saved as it stands so that it continues so. Answers whether it was saved.
+    /// </summary>
+    public static bool LateLife(int age, int extraRoom)
+    {
+        SetMoney(250_000);
+        AgeTo(age);
+        FillBag(extraRoom);
+        return RoundManager.Single.SaveGameData();
+    }
+
     /// <summary>Places the player in <paramref name="city"/> without a trip.</summary>
     public static void MoveTo(int city)
     {

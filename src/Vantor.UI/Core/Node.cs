@@ -29,17 +29,100 @@ public class Node
     public object? Tag { get; set; }
 
     // ---- rect ---------------------------------------------------------------------------------
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition;
-    public Vector2 SizeDelta = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100, 100);
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin != value) { _anchorMin = value; SizeChanged(); } }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax != value) { _anchorMax = value; SizeChanged(); } }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { if (_pivot != value) { _pivot = value; Parent?.MarkLayoutDirty(); } }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition != value) { _anchoredPosition = value; Parent?.MarkLayoutDirty(); } }
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta != value) { _sizeDelta = value; SizeChanged(); } }
+    }
+
+    // scale and rotation only change how the node is drawn, never where a layout puts things
     public Vector2 Scale = Vector2.One;
     /// <summary>Degrees, counter-clockwise (y up).</summary>
     public float Rotation;
 
     /// <summary>Convenience: both anchors at once.</summary>
     public void SetAnchors(Vector2 min, Vector2 max) { AnchorMin = min; AnchorMax = max; }
+
+    // ---- layout marks -------------------------------------------------------------------------
+    // A layout pass visits only what a change reached: the setters above (and the hierarchy and
+    // activity changes below) mark the node whose layout group must arrange again, or a whole subtree
+    // whose sizes may have moved, and leave a trail up to the root for the pass to follow.
+    [Flags]
+    internal enum LayoutMarks : byte
+    {
+        None = 0,
+        /// <summary>This node's layout group arranges again.</summary>
+        Group = 1,
+        /// <summary>Every layout group in this subtree arranges again (the node's size changed).</summary>
+        Subtree = 2,
+        /// <summary>Something at or below this node is marked.</summary>
+        Trail = 4,
+    }
+
+    internal LayoutMarks Marks = LayoutMarks.Group | LayoutMarks.Subtree | LayoutMarks.Trail;
+
+    /// <summary>True when a layout pass has something to do at or below this node.</summary>
+    public bool NeedsLayout => (Marks & LayoutMarks.Trail) != 0;
+
+    /// <summary>Ask for this node's layout group (if any) to arrange its children again.</summary>
+    public void MarkLayoutDirty()
+    {
+        Marks |= LayoutMarks.Group;
+        MarkTrail();
+    }
+
+    /// <summary>Ask for every layout group in this subtree to arrange again.</summary>
+    public void MarkSubtreeDirty()
+    {
+        Marks |= LayoutMarks.Subtree;
+        MarkTrail();
+    }
+
+    private void MarkTrail()
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            if ((n.Marks & LayoutMarks.Trail) != 0) return;
+            n.Marks |= LayoutMarks.Trail;
+        }
+    }
+
+    // a size that may have changed moves the node's own children and its place among its siblings
+    private void SizeChanged()
+    {
+        MarkSubtreeDirty();
+        Parent?.MarkLayoutDirty();
+    }
 
     /// <summary>Stretch to the parent's rect with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
@@ -165,7 +248,16 @@ public class Node
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        foreach (var c in _components.ToArray()) c.OnActiveChanged(active);
+        // a layout pass skips inactive nodes, so one coming back is laid out whole
+        if (active)
+        {
+            Marks &= ~LayoutMarks.Trail;
+            MarkSubtreeDirty();
+        }
+        Parent?.MarkLayoutDirty();
+        var comps = _components;
+        if (comps.Count == 1) comps[0].OnActiveChanged(active);
+        else if (comps.Count > 1) foreach (var c in comps.ToArray()) c.OnActiveChanged(active);
     }
 
     // ---- hierarchy ----------------------------------------------------------------------------
@@ -190,12 +282,20 @@ public class Node
         if (parent == this) throw new InvalidOperationException("A node cannot be its own parent.");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be moved under its own descendant.");
-        Parent?._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.MarkLayoutDirty();
+        }
         Parent = parent;
         if (parent != null)
         {
             if (index < 0 || index > parent._children.Count) parent._children.Add(this);
             else parent._children.Insert(index, this);
+            parent.MarkLayoutDirty();
+            // its size may depend on the new parent's, and its own marks have no trail here yet
+            Marks &= ~LayoutMarks.Trail;
+            MarkSubtreeDirty();
         }
     }
 
@@ -205,9 +305,12 @@ public class Node
     {
         if (Parent == null) return;
         var list = Parent._children;
-        list.Remove(this);
-        index = Math.Clamp(index, 0, list.Count);
+        int from = list.IndexOf(this);
+        index = Math.Clamp(index, 0, list.Count - 1);
+        if (from == index) return;
+        list.RemoveAt(from);
         list.Insert(index, this);
+        Parent.MarkLayoutDirty();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -221,7 +324,11 @@ public class Node
         foreach (var c in _components.ToArray()) { c.OnDestroy(); Tweens.Kill(c); }
         Tweens.Kill(this);
         IsDestroyed = true;
-        Parent?._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.MarkLayoutDirty();
+        }
         Parent = null;
     }
 
@@ -291,6 +398,7 @@ public class Node
         if (c.Node != null) throw new InvalidOperationException("The component is already attached.");
         c.Node = this;
         _components.Add(c);
+        ComponentsChanged();
         c.OnAttached();
         return c;
     }
@@ -347,7 +455,14 @@ public class Node
 
     public void RemoveComponent(NodeComponent c)
     {
-        if (_components.Remove(c)) { c.OnDestroy(); c.Node = null!; }
+        if (_components.Remove(c)) { ComponentsChanged(); c.OnDestroy(); c.Node = null!; }
+    }
+
+    // a layout group or a layout-ignore mark came or went
+    internal void ComponentsChanged()
+    {
+        MarkLayoutDirty();
+        Parent?.MarkLayoutDirty();
     }
 
     public override string ToString() => $"Node({Path})";
@@ -356,8 +471,20 @@ public class Node
 /// <summary>Behaviour attached to a node: graphics, controls, layouts and view components.</summary>
 public abstract class NodeComponent
 {
+    private bool _enabled = true;
+
     public Node Node { get; internal set; } = null!;
-    public bool Enabled { get; set; } = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Node?.ComponentsChanged();
+        }
+    }
     public string Name => Node?.Name ?? "";
     public bool IsActive => Enabled && Node != null && Node.ActiveInHierarchy;
 

@@ -50,14 +50,32 @@ public sealed class UiCanvas
         for (int i = 0; i < ch.Count; i++) CollectUpdates(ch[i], acc);
     }
 
-    /// <summary>Lay out layout groups, children before parents so that fitted sizes are known.</summary>
-    public static void ApplyLayouts(Node n)
+    /// <summary>Lay out the layout groups that a change reached, children before parents so that fitted
+    /// sizes are known; a tree where nothing changed is not walked. Returns the groups arranged.</summary>
+    public static int ApplyLayouts(Node n) => Lay(n, false);
+
+    private static int Lay(Node n, bool whole)
     {
-        if (!n.ActiveSelf) return;
+        var marks = n.Marks;
+        if (!whole && (marks & Node.LayoutMarks.Trail) == 0) return 0;
+        if (!n.ActiveSelf)
+        {
+            // what is marked below stays marked for when the node comes back (which lays it out whole)
+            n.Marks &= ~Node.LayoutMarks.Trail;
+            return 0;
+        }
+        whole |= (marks & Node.LayoutMarks.Subtree) != 0;
+        // cleared before the children: a mark made while this subtree is laid out is kept for the next pass
+        n.Marks = Node.LayoutMarks.None;
+        int arranged = 0;
         var ch = n.Children;
-        for (int i = 0; i < ch.Count; i++) ApplyLayouts(ch[i]);
+        for (int i = 0; i < ch.Count; i++) arranged += Lay(ch[i], whole);
+        if (!whole && (marks & Node.LayoutMarks.Group) == 0 && (n.Marks & Node.LayoutMarks.Group) == 0) return arranged;
         var g = n.GetComponent<LayoutGroup>();
-        if (g != null && g.Enabled) g.Arrange();
+        if (g == null || !g.Enabled) return arranged;
+        n.Marks &= ~Node.LayoutMarks.Group;
+        g.Arrange();
+        return arranged + 1;
     }
 
     /// <summary>Forget the cached draw order (after the tree changed outside a frame).</summary>

@@ -56,9 +56,13 @@ public abstract class UIBase
         isInit = true;
     }
 
+    // the layout key this panel was loaded from
+    private string? _layoutKey;
+
     private void Load(string key, Node? parent)
     {
         if (parent == null) return; // no layer: nothing is loaded
+        _layoutKey = key;
         Node? layout = null;
         try
         {
@@ -86,6 +90,8 @@ public abstract class UIBase
             return;
         }
         _shown = true;
+        // a panel shown again keeps its pictures (or has them decoded again when they were let go)
+        if (_layoutKey != null) UiTextures.Preload(LayoutLoader.PicturesOf(_layoutKey));
         var g = obj.GetComponent<FadeGroup>();
         if (g != null)
         {

@@ -13,6 +13,7 @@ public sealed class HeadlessHost : UiHost
     public HeadlessHost(string? contentRoot = null)
     {
         if (contentRoot != null) UiContent.Root = contentRoot;
+        UiTextures.Source = null; // pictures are read at once here, by size only
         UiTextures.Loader = UiTextures.HeadlessLoader;
         UiTextures.Clear();
     }

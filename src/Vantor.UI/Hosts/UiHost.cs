@@ -10,6 +10,8 @@ namespace Vantor.UI;
 public abstract class UiHost
 {
     private readonly List<Action<float>> _frameCallbacks = new();
+    // the callbacks a frame runs, copied once per change of the list rather than every frame
+    private Action<float>[]? _frameCallbackRun;
 
     protected UiHost()
     {
@@ -37,9 +39,14 @@ public abstract class UiHost
     public float LastDelta { get; private set; } = 1 / 60f;
     public long FrameCount { get; private set; }
 
+    /// <summary>True when work may go on beside the frames (reading content, decoding pictures on worker
+    /// threads): the window host. The headless host steps frames faster than any worker, so there
+    /// everything is done at once.</summary>
+    public virtual bool WorksInBackground => false;
+
     /// <summary>Called each frame with the frame time, before component updates.</summary>
-    public void AddFrameCallback(Action<float> cb) => _frameCallbacks.Add(cb);
-    public void RemoveFrameCallback(Action<float> cb) => _frameCallbacks.Remove(cb);
+    public void AddFrameCallback(Action<float> cb) { _frameCallbacks.Add(cb); _frameCallbackRun = null; }
+    public void RemoveFrameCallback(Action<float> cb) { if (_frameCallbacks.Remove(cb)) _frameCallbackRun = null; }
 
     /// <summary>One frame of the game's logic.</summary>
     public void Step(float dt)
@@ -51,7 +58,7 @@ public abstract class UiHost
         UiCanvas.ApplyLayouts(Root);
         Events.Process(Input, dt);
         Input.ClearEvents();
-        foreach (var cb in _frameCallbacks.ToArray()) cb(dt);
+        foreach (var cb in _frameCallbackRun ??= _frameCallbacks.ToArray()) cb(dt);
         Canvas.Update(dt);
         Tweens.Update(dt);
         UiCanvas.ApplyLayouts(Root);

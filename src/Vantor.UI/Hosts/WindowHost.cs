@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -41,10 +42,12 @@ public sealed class WindowHost : UiHost, IDisposable
         Options = options;
         // termination signals are the game's to handle (it saves first), not turned into a plain quit by SDL
         Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+        NativeMemory.GiveBackLargeBlocks();
         _game = new HostGame(this);
     }
 
     public WindowHostOptions Options { get; }
+    public override bool WorksInBackground => true;
     public Game Game => _game;
     public GraphicsDevice? Device => _game.GraphicsDevice;
     public SpriteBatchRenderer? Renderer { get; private set; }
@@ -217,32 +220,50 @@ public sealed class WindowHost : UiHost, IDisposable
             base.Initialize();
         }
 
-        private void SetIcon(string? file)
+        // the window's icon, made on a worker (it is not needed for the first frames) and set once ready
+        private Task<(byte[] Rgba, int Side)?>? _icon;
+
+        private void StartIcon(string? file)
         {
             if (file == null || !File.Exists(file)) return;
+            var area = _host.Options.IconArea;
+            _icon = Task.Run(() => MakeIcon(file, area));
+        }
+
+        private void SetIconWhenReady()
+        {
+            if (_icon is not { IsCompleted: true } task) return;
+            _icon = null;
+            if (task.IsCompletedSuccessfully && task.Result is { } icon) Sdl.SetIcon(Window.Handle, icon.Rgba, icon.Side, icon.Side);
+        }
+
+        private static unsafe (byte[] Rgba, int Side)? MakeIcon(string file, Func<Color[], int, int, Rectangle>? iconArea)
+        {
             try
             {
-                using var fs = File.OpenRead(file);
-                using var tex = Texture2D.FromStream(GraphicsDevice, fs);
-                var px = new Color[tex.Width * tex.Height];
-                tex.GetData(px);
-                var area = _host.Options.IconArea?.Invoke(px, tex.Width, tex.Height) ?? new Rectangle(0, 0, tex.Width, tex.Height);
-                area = Rectangle.Intersect(area, new Rectangle(0, 0, tex.Width, tex.Height));
-                if (area.Width <= 0 || area.Height <= 0) return;
+                using var picture = DecodePng(file, premultiply: false);
+                int w = picture.Width, h = picture.Height;
+                var src = picture.Rows(0, h);
+                var px = new Color[w * h];
+                for (int i = 0; i < px.Length; i++) px[i] = new Color(src[4 * i], src[4 * i + 1], src[4 * i + 2], src[4 * i + 3]);
+                var area = iconArea?.Invoke(px, w, h) ?? new Rectangle(0, 0, w, h);
+                area = Rectangle.Intersect(area, new Rectangle(0, 0, w, h));
+                if (area.Width <= 0 || area.Height <= 0) return null;
                 int side = Math.Max(area.Width, area.Height), ox = (side - area.Width) / 2, oy = (side - area.Height) / 2;
                 var rgba = new byte[side * side * 4];
                 for (int y = 0; y < area.Height; y++)
                     for (int x = 0; x < area.Width; x++)
                     {
-                        var c = px[(area.Y + y) * tex.Width + area.X + x];
+                        var c = px[(area.Y + y) * w + area.X + x];
                         int i = 4 * ((oy + y) * side + ox + x);
                         rgba[i] = c.R; rgba[i + 1] = c.G; rgba[i + 2] = c.B; rgba[i + 3] = c.A;
                     }
-                Sdl.SetIcon(Window.Handle, rgba, side, side);
+                return (rgba, side);
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or InvalidDataException)
             {
                 UiLog.Warn($"The window icon {file} could not be read: {e.Message}");
+                return null;
             }
         }
 
@@ -281,15 +302,22 @@ public sealed class WindowHost : UiHost, IDisposable
         protected override void LoadContent()
         {
             var device = GraphicsDevice;
+            // pictures decode on worker threads and upload here, on the game's thread
+            var source = new PictureSource
+            {
+                Decode = DecodePng,
+                Upload = pixels => Upload(device, pixels),
+                Release = native => (native as IDisposable)?.Dispose(),
+            };
             UiTextures.Loader = (key, path) =>
             {
-                using var fs = File.OpenRead(path);
-                var tex = Texture2D.FromStream(device, fs, DefaultColorProcessors.PremultiplyAlpha);
-                return new UiTexture(key, tex.Width, tex.Height, tex);
+                using var pixels = DecodePng(path);
+                return new UiTexture(key, pixels.Width, pixels.Height, source.Upload(pixels));
             };
+            UiTextures.Source = source;
             UiTextures.Clear();
             _host.Renderer = new SpriteBatchRenderer(device);
-            SetIcon(_host.Options.IconFile);
+            StartIcon(_host.Options.IconFile);
             _host.Events.UnhandledKey += k => { if (k == UiKey.F11) SetFullscreen(!Graphics.IsFullScreen); };
             _host.Started?.Invoke();
         }
@@ -303,6 +331,8 @@ public sealed class WindowHost : UiHost, IDisposable
                 return;
             }
             _sw.Restart();
+            UiTextures.Pump(UploadBudgetMs);
+            SetIconWhenReady();
             ReadInput();
             float dt = _host.Options.FixedStep ? 1f / 60f : (float)Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0, 0.1);
             _host.Step(dt);
@@ -379,5 +409,79 @@ public sealed class WindowHost : UiHost, IDisposable
             _host.FrameTimed?.Invoke(_updateMs, drawMs);
             base.Draw(gameTime);
         }
+
+        /// <summary>Time a frame may spend uploading pictures decoded ahead.</summary>
+        private const double UploadBudgetMs = 4;
+
+        /// <summary>A PNG file to RGBA pixels with alpha multiplied in (safe on any thread). The pixels stay
+        /// outside the managed heap: pictures decoded one after another leave no large garbage behind.</summary>
+        private static unsafe DecodedPicture DecodePng(string path) => DecodePng(path, premultiply: true);
+
+        private static unsafe DecodedPicture DecodePng(string path, bool premultiply)
+        {
+            using var fs = File.OpenRead(path);
+            int w, h, comp;
+            var context = new StbImageSharp.StbImage.stbi__context(fs);
+            byte* d = StbImageSharp.StbImage.stbi__load_and_postprocess_8bit(context, &w, &h, &comp, 4);
+            if (d == null) throw new InvalidDataException("not a picture this game can read");
+            // the decoder allocates with AllocHGlobal
+            var picture = new DecodedPicture(w, h, (IntPtr)d, Marshal.FreeHGlobal);
+            long n = premultiply ? 4L * w * h : 0;
+            for (long i = 0; i < n; i += 4)
+            {
+                int a = d[i + 3];
+                if (a == 255) continue;
+                d[i] = (byte)(d[i] * a / 255);
+                d[i + 1] = (byte)(d[i + 1] * a / 255);
+                d[i + 2] = (byte)(d[i + 2] * a / 255);
+            }
+            return picture;
+        }
+
+        // rows of pixels pass through this buffer to the GPU (a small one, kept)
+        private static readonly byte[] Staging = new byte[1 << 20];
+
+        private static Texture2D Upload(GraphicsDevice device, DecodedPicture pixels)
+        {
+            var tex = new Texture2D(device, pixels.Width, pixels.Height);
+            int rowBytes = 4 * pixels.Width;
+            int rowsAtOnce = Math.Max(1, Staging.Length / rowBytes);
+            byte[] buffer = rowsAtOnce * rowBytes <= Staging.Length ? Staging : new byte[rowBytes];
+            for (int y = 0; y < pixels.Height; y += rowsAtOnce)
+            {
+                int rows = Math.Min(rowsAtOnce, pixels.Height - y);
+                var part = pixels.Rows(y, rows);
+                part.CopyTo(buffer);
+                tex.SetData(0, new Rectangle(0, y, pixels.Width, rows), buffer, 0, part.Length);
+            }
+            return tex;
+        }
+
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            StartClock.FramePresented();
+        }
     }
+}
+
+/// <summary>
+/// Native memory of the process. Decoding a picture takes a few blocks of its size; the C library
+/// keeps large freed blocks for reuse unless told otherwise, so a life's pictures would pile up in
+/// the process long after their textures were made.
+/// </summary>
+internal static partial class NativeMemory
+{
+    private const int M_MMAP_THRESHOLD = -3;
+
+    /// <summary>Blocks of 1 MiB and more go back to the system as soon as they are freed (glibc; elsewhere nothing changes).</summary>
+    public static void GiveBackLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { mallopt(M_MMAP_THRESHOLD, 1 << 20); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
 }

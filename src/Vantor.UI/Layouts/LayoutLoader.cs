@@ -35,7 +35,43 @@ public static class LayoutLoader
     private static readonly Dictionary<string, XElement> Docs = new();
     private static Dictionary<string, Type>? _viewTypes;
 
-    public static void ClearCache() { Docs.Clear(); _viewTypes = null; }
+    private static readonly Dictionary<string, string[]> Pictures = new();
+
+    public static void ClearCache() { Docs.Clear(); Pictures.Clear(); _viewTypes = null; }
+
+    /// <summary>
+    /// The picture keys the layout draws as it is written (its own and its included layouts'), read
+    /// from the document once: what to decode ahead before the layout is shown. Pictures a view sets
+    /// in code are not among them. Empty when there is no such layout or it does not read.
+    /// </summary>
+    public static IReadOnlyList<string> PicturesOf(string key)
+    {
+        if (Pictures.TryGetValue(key, out var known)) return known;
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        try { Collect(key, found, seen); }
+        catch (LayoutException) { } // reported when the layout is built
+        var list = found.Select(UiTextures.NormaliseKey).Distinct(StringComparer.Ordinal).ToArray();
+        Pictures[key] = list;
+        return list;
+
+        static void Collect(string key, HashSet<string> found, HashSet<string> seen)
+        {
+            if (!seen.Add(key) || Load(key) is not { } doc) return;
+            foreach (var e in doc.DescendantsAndSelf())
+            {
+                string kind = e.Name.LocalName;
+                if (kind == "Include" && (string?)e.Attribute("layout") is { } inner) { Collect(inner, found, seen); continue; }
+                if ((string?)e.Attribute("sprite") is { Length: > 0 } sprite) found.Add(sprite);
+                foreach (var name in new[] { "skin", "hover", "pressed", "disabled", "checkSkin", "fillSkin", "handleSkin" })
+                    if ((string?)e.Attribute(name) is { Length: > 0 } v) found.Add(SkinOrKey(v));
+                bool wooden = kind == "Button" && ((string?)e.Attribute("skin") ?? (e.Attribute("sprite") == null ? "button_wood" : "")) == "button_wood";
+                if (wooden)
+                    foreach (var wood in new[] { "button_wood", "button_wood_hover", "button_wood_pressed", "button_wood_disabled" })
+                        found.Add(UiTextures.SkinKey(wood));
+            }
+        }
+    }
 
     public static string FileOf(string key) => "Layouts/" + key + ".xml";
 
@@ -121,22 +157,41 @@ public static class LayoutLoader
 
     private static int Line(XObject x) => x is IXmlLineInfo li && li.HasLineInfo() ? li.LineNumber : 0;
 
+    // where view classes are looked up by name: an assembly and a namespace of it
+    private static readonly List<(Assembly Assembly, string Namespace)> ViewPlaces = new() { (typeof(LayoutLoader).Assembly, "Vantor.UI") };
+
+    /// <summary>
+    /// Views named in layouts are looked up in <paramref name="ns"/> of <paramref name="assembly"/>
+    /// first (the game registers its screens' namespace at start-up): a view found there needs no
+    /// scan of the loaded types.
+    /// </summary>
+    public static void AddViewNamespace(Assembly assembly, string ns)
+    {
+        lock (ViewPlaces)
+            if (!ViewPlaces.Contains((assembly, ns))) ViewPlaces.Insert(0, (assembly, ns));
+    }
+
+    private static bool IsView(Type? t) =>
+        t != null && !t.IsAbstract && typeof(NodeComponent).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null;
+
     private static Type? FindViewType(string name)
     {
-        if (_viewTypes == null)
-        {
-            _viewTypes = new Dictionary<string, Type>();
-            foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        if (_viewTypes != null && _viewTypes.TryGetValue(name, out var known)) return known;
+        _viewTypes ??= new Dictionary<string, Type>();
+        lock (ViewPlaces)
+            foreach (var (asm, ns) in ViewPlaces)
             {
-                Type[] types;
-                try { types = asm.GetTypes(); } catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-                foreach (var t in types)
-                    if (!t.IsAbstract && typeof(NodeComponent).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
-                        _viewTypes.TryAdd(t.Name, t);
+                var t = asm.GetType(ns + "." + name, throwOnError: false);
+                if (IsView(t)) { _viewTypes[name] = t!; return t; }
             }
+        // elsewhere (views of tests and tools): every loaded type, once per name asked
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            Type[] types;
+            try { types = asm.GetTypes(); } catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+                if (t.Name == name && IsView(t)) { _viewTypes[name] = t; return t; }
         }
-        if (_viewTypes.TryGetValue(name, out var type)) return type;
-        _viewTypes = null; // assemblies may have been loaded since
         return null;
     }
 

@@ -12,7 +12,12 @@ public interface IUiRenderer
     /// <summary>Draw one run of text; <paramref name="topLeft"/> is the run's top-left in the node frame.</summary>
     void DrawText(string text, int fontSize, Vector2 topLeft, in Affine2 world, Color color);
 
-    /// <summary>Clip following draws to an axis-aligned canvas rect; null draws everywhere.</summary>
+    /// <summary>Draw the first <paramref name="length"/> characters of a run (a typing effect part way).</summary>
+    void DrawText(string text, int length, int fontSize, Vector2 topLeft, in Affine2 world, Color color) =>
+        DrawText(length >= text.Length ? text : text[..length], fontSize, topLeft, world, color);
+
+    /// <summary>Clip following draws to an axis-aligned canvas rect; null draws everywhere. A renderer may
+    /// carry on its batch across a change of clip, as long as every draw is cut as the clip says.</summary>
     void SetClip(UiRect? canvasRect);
 }
 

@@ -156,10 +156,10 @@ public sealed class Image : Graphic
         // shrink the borders when the rect is smaller than both together
         if (l + rr > rect.Width && l + rr > 0) { float k = rect.Width / (l + rr); l *= k; rr *= k; }
         if (t + b > rect.Height && t + b > 0) { float k = rect.Height / (t + b); t *= k; b *= k; }
-        float[] xs = { rect.X, rect.X + l, rect.XMax - rr, rect.XMax };
-        float[] ys = { rect.YMax, rect.YMax - t, rect.Y + b, rect.Y }; // top to bottom
-        float[] us = { 0, (float)bl / tex.Width, 1 - (float)br / tex.Width, 1 };
-        float[] vs = { 0, (float)bt / tex.Height, 1 - (float)bb / tex.Height, 1 };
+        ReadOnlySpan<float> xs = stackalloc float[] { rect.X, rect.X + l, rect.XMax - rr, rect.XMax };
+        ReadOnlySpan<float> ys = stackalloc float[] { rect.YMax, rect.YMax - t, rect.Y + b, rect.Y }; // top to bottom
+        ReadOnlySpan<float> us = stackalloc float[] { 0, (float)bl / tex.Width, 1 - (float)br / tex.Width, 1 };
+        ReadOnlySpan<float> vs = stackalloc float[] { 0, (float)bt / tex.Height, 1 - (float)bb / tex.Height, 1 };
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {

@@ -10,18 +10,36 @@ public enum LayoutDirection { Vertical, Horizontal, Grid }
 /// </summary>
 public sealed class LayoutGroup : NodeComponent
 {
-    public LayoutDirection Direction { get; set; } = LayoutDirection.Vertical;
+    private LayoutDirection _direction = LayoutDirection.Vertical;
+    private Vector4 _padding;
+    private Vector2 _spacing;
+    private Vector2 _cellSize = new(200, 200);
+    private int _columns;
+    private bool _center, _controlChildSize, _fitContent;
+
+    public LayoutDirection Direction { get => _direction; set => Set(ref _direction, value); }
     /// <summary>Left, top, right, bottom.</summary>
-    public Vector4 Padding { get; set; }
-    public Vector2 Spacing { get; set; }
-    public Vector2 CellSize { get; set; } = new(200, 200);
+    public Vector4 Padding { get => _padding; set => Set(ref _padding, value); }
+    public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
     /// <summary>Grid columns (0 = as many as fit).</summary>
-    public int Columns { get; set; }
+    public int Columns { get => _columns; set => Set(ref _columns, value); }
     /// <summary>Centre children across the cross axis (and along the main axis when they do not fill it).</summary>
-    public bool Center { get; set; }
+    public bool Center { get => _center; set => Set(ref _center, value); }
     /// <summary>Give children the full cross-axis size.</summary>
-    public bool ControlChildSize { get; set; }
-    public bool FitContent { get; set; }
+    public bool ControlChildSize { get => _controlChildSize; set => Set(ref _controlChildSize, value); }
+    public bool FitContent { get => _fitContent; set => Set(ref _fitContent, value); }
+
+    /// <summary>How many times this group has arranged its children.</summary>
+    public int ArrangeCount { get; private set; }
+
+    // a changed setting arranges the group again at the next layout pass
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Node?.MarkLayoutDirty();
+    }
 
     // The children being placed, kept between passes so that a pass allocates nothing.
     private readonly List<Node> _kids = new();
@@ -29,6 +47,7 @@ public sealed class LayoutGroup : NodeComponent
 
     public void Arrange()
     {
+        ArrangeCount++;
         // A pass that sets a size can reach this group again; that inner pass gets a list of its own.
         var kids = _arranging ? new List<Node>() : _kids;
         _arranging = true;

@@ -54,7 +54,8 @@ public class BuildingScreenTests
         var panel = g.Enter(lender);
         var btn = panel.FuctionButtons[lender.buildFuction.IndexOf(BuildFuctionType.loan)];
         Assert.True(btn.Node.GetChild(2).ActiveSelf);
-        Assert.Equal("21岁解锁", btn.Node.GetChild(2).GetComponentInChildren<Label>()!.Text);
+        // the lock's plate hides the button's label, so it names the function and when it opens
+        Assert.Equal(PanelBuild.LabelText(BuildFuctionType.loan) + "\n21岁解锁", btn.Node.GetChild(2).GetComponentInChildren<Label>()!.Text);
         int open = UIManager.Single.uiDict.Values.Count(p => p.IsShown);
         g.Host.ClickAt(btn.Node.LocalToCanvas(Microsoft.Xna.Framework.Vector2.Zero));
         g.Host.Advance(0.1f);
@@ -108,7 +109,7 @@ public class BuildingScreenTests
         g.Press(build, BuildFuctionType.work);
         var btn = Drive.Activity_.fuctionBtns[index];
         Assert.True(btn.View.lockObj.ActiveSelf);
-        string why = string.Format(Drive.Lang(3103), need) + Drive.Lang(3109);
+        string why = string.Format(Drive.Lang(3103), need) + "\n" + Drive.Lang(3109).Trim();
         Assert.Equal(why, btn.View.unlockTxt.Text);
         // pressed, it says what unlocks it and does no work
         double money = UserModel.Currency;

@@ -83,15 +83,7 @@ public class EnglishTextTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
-    static readonly Type[] Kept = { typeof(PanelMainUI), typeof(PanelMarket), typeof(PanelBag), typeof(PanelIndustry) };
-
-    /// <summary>Puts away every window over the main screen.</summary>
-    static void Shut(DesktopTestGame g)
-    {
-        foreach (var (type, panel) in UIManager.Single.uiDict.ToList())
-            if (panel.IsShown && !Kept.Contains(type)) panel.Close();
-        g.Host.Advance(0.4f);
-    }
+    static void Shut(DesktopTestGame g) => ScreenStops.Shut(g);
 
     [Fact]
     public void TheActivityCardAndRewardScreensInEnglishDrawNoChineseButTheTypedName()
@@ -106,6 +98,12 @@ public class EnglishTextTests
         {
             g.Host.Advance(0.6f);
             Assert.True(Drive.Shown<T>(), where + " is not on screen");
+            found.AddRange(ChineseOnScreen(g, where));
+        }
+        void LookAt(string where, Type panel)
+        {
+            g.Host.Advance(0.6f);
+            Assert.True(UIManager.Single.uiDict.TryGetValue(panel, out var p) && p.IsShown, where + " is not on screen");
             found.AddRange(ChineseOnScreen(g, where));
         }
         void Door<T>(BuildFuctionType code, string where) where T : UIPanel
@@ -140,50 +138,10 @@ public class EnglishTextTests
         g.Host.PressKey(UiKey.Left);
         Look<PanelConfirm>("story card's task hint");
         Shut(g);
-        var keeper = CityModel.GetBuild(400001)!;
-        CityManager.Single.ChangeCity(keeper.city);
-        Staging.CharmAndPrestigeAtLeast(40);
-        g.Enter(keeper);
-        Staging.GainFavour(keeper.npc!, 260f);
-        EventManager.Single.Fire(GlobalEvent.PANELBUILD_UPDATE);
-        Look<PanelEventCard>("unlock cards");
-        g.RunUntil(() => cards().ChoicesShown, 20f);
-        Look<PanelEventCard>("unlock cards' choices");
-        for (int i = 0; i < 2 && !cards().RewardsShown; i++)
-        {
-            g.Host.Click(cards().View.LeftBtn.Node);
-            g.Host.Advance(0.8f);
-            if (!cards().RewardsShown) g.RunUntil(() => cards().ChoicesShown, 20f);
-        }
-        Assert.True(cards().RewardsShown);
-        while (cards().IsShown && cards().RewardsShown)
-        {
-            Look<PanelEventCard>("an unlock card's reward");
-            g.Host.Click(cards().View.OkBtn.Node);
-            g.Host.Advance(0.3f);
-        }
-        Shut(g);
+        ScreenStops.UnlockCards(g, LookAt);
 
         // a keeper's visit, a ramble with them and a gift from the bag
-        var study = Drive.With(BuildFuctionType.study);
-        Staging.GiveItem(ItemsModel.AllItemData.Keys.First(id => id != study.npc!.likeItem), 3, 10f);
-        var door = g.Enter(study);
-        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
-        Look<PanelNpcRamble>("visit");
-        var visit = Drive.Panel<PanelNpcRamble>();
-        visit.View.EnergySlider.Value = 2;
-        g.Host.Click(visit.View.RambleBtn.Node);
-        g.Host.Advance(2.3f);
-        Look<PanelNpcRamble>("ramble's end");
-        g.Host.Click(visit.View.ThanksBtn.Node);
-        g.Host.Advance(0.4f);
-        g.Host.Click(door.FuctionButtons[study.buildFuction.Count].Node);
-        g.Host.Click(visit.View.GiftBtn.Node);
-        Look<PanelNpcRamble>("gift choice");
-        g.Host.Click(visit.BagItems[0].View.clickBtn.Node);
-        g.Host.Click(visit.View.ConfirmBtn.Node);
-        Look<PanelNpcRamble>("gift's thanks");
-        Shut(g);
+        ScreenStops.VisitRambleAndGift(g, LookAt);
 
         // the den; the water, its book and the rod
         var den = Drive.With(BuildFuctionType.bet);
@@ -196,18 +154,7 @@ public class EnglishTextTests
         g.Host.Advance(PanelGamble.DrawDelay + PanelGamble.DrawTime + 0.2f);
         Look<PanelGamble>("gamble's draw");
         Shut(g);
-        var fishery = Drive.With(BuildFuctionType.fishing);
-        g.Enter(fishery);
-        g.Press(fishery, BuildFuctionType.fishing);
-        Look<PanelFishing>("fishing");
-        g.Host.Click("**/PanelFishing/**/MainBtn");
-        g.Host.Advance(PanelFishing.BiteMax + 0.1f);
-        Look<PanelFishing>("a bite");
-        g.Host.Click("**/PanelFishing/**/ReelBtn");
-        Look<PanelFishing>("reeling");
-        g.Host.Click("**/PanelFishing/**/MainBtn");
-        g.Host.Advance(PanelFishing.StopDelay + 0.1f);
-        Look<PanelFishing>("the catch or the miss");
+        ScreenStops.Fishing(g, LookAt);
         Fishing.RecordCatch(GameData.fishingConfig.fish[0].fishID, true, 0);
         g.Host.Click("**/PanelFishing/**/BookBtn");
         Look<PanelFishBook>("fish book");
@@ -218,39 +165,10 @@ public class EnglishTextTests
         Shut(g);
 
         // tasks: a keeper's offer at the building, one of each kind held, the list
-        foreach (int kind in new[] { TaskManager.Purchase, TaskManager.Delivery })
-        {
-            var offer = Staging.StageOffer(kind, 1)!;
-            var desk = g.Enter(CityModel.GetBuild(offer.npcId - 100000)!);
-            g.Host.Click(desk.View.TaskBtn.Node);
-            Look<PanelBuild>("task offer");
-            g.Host.Click(desk.View.AcceptBtn.Node);
-            Shut(g);
-        }
-        Assert.Equal(2, TaskManager.Held.Count);
-        ScreenRouter.Current.OpenTaskList();
-        Look<PanelTask>("tasks");
-        Shut(g);
+        ScreenStops.Tasks(g, LookAt);
 
         // industries: the list, founding one, its dividends
-        Staging.StageIndustries(2);
-        g.Tab("tglBusiness");
-        Look<PanelIndustry>("industries");
-        g.Host.Click("**/PanelIndustry/**/DividendBtn");
-        Look<PanelDividend>("dividends");
-        Shut(g);
-        var here = IndustryManager.Single.OfCity(CityManager.Single.CurrentCity).OrderBy(i => i.sharePrice).ToList();
-        IndustryItem Row(IndustryInfo info) => Drive.Panel<PanelIndustry>().items.Single(i => i.obj!.ActiveSelf && i.info == info);
-        Row(here[1]).View.SellBtn.OnClick.Invoke(); // the row may lie below the list's fold
-        Look<PanelIndustryTrade>("industry sale");
-        Shut(g);
-        Staging.UnlockIndustry(here[2]);
-        UserModel.AddIndustryLimit(1);
-        Drive.Panel<PanelIndustry>().FreshIndustryUI();
-        Row(here[2]).View.FoundBtn.OnClick.Invoke();
-        Look<PanelIndustryTrade>("founding an industry");
-        Shut(g);
-        g.Tab("tglReturn");
+        ScreenStops.Industries(g, LookAt);
 
         // feats, inheritance, the family book
         Staging.ReachFeats(Achievements.好帮手);

@@ -130,6 +130,116 @@ public class StartUpTests
         Assert.False(GameStartUp.inited);
     }
 
+    [Theory]
+    [InlineData("parse")]
+    [InlineData("rule")]
+    public void DocumentsReadAheadOnAWorkerFailTheStartUpThatTakesThemWithTheSameMessage(string fault)
+    {
+        string content = TestGame.CopyContent();
+        if (fault == "parse") File.WriteAllText(Path.Combine(content, "JSON", "Fish.json"), "{\n  \"fish\": [ { \"fishID\": 1, } ]\n}");
+        else TestGame.EditDocument(content, "Tollvane.json", doc => doc["item"]![3]!["nameID"] = 17);
+        var atOnce = Assert.Throws<ContentLoadException>(() => TestGame.Start(content: content));
+
+        using var game = TestGame.Start();
+        AppPaths.UseContentDir(content);
+        GameStartUp.ReadContentAhead();
+        SpinWait.SpinUntil(() => GameStartUp.ContentReady, 10_000);
+        var ahead = Assert.Throws<ContentLoadException>(() => GameStartUp.Run());
+
+        Assert.Equal(atOnce.Message, ahead.Message);
+        Assert.Equal(atOnce.Document, ahead.Document);
+        Assert.Equal(atOnce.Line, ahead.Line);
+        Assert.False(GameStartUp.inited);
+    }
+
+    [Fact]
+    public void DocumentsReadAheadAreTakenOnceAndThoseOfAnotherFolderAreReadAgain()
+    {
+        using var game = TestGame.Start();
+        string content = TestGame.CopyContent();
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["language"]![0]!["CN"] = "别的城");
+        int id = GameData.allTable.language[0].languageID;
+
+        GameStartUp.ReadContentAhead(); // of the fixture folder
+        AppPaths.UseContentDir(content);
+        GameStartUp.Run();
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(id));
+
+        GameStartUp.ReadContentAhead();
+        SpinWait.SpinUntil(() => GameStartUp.ContentReady, 10_000);
+        GameStartUp.Run();
+        Assert.True(GameStartUp.inited);
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(id));
+        Assert.True(GameStartUp.ContentReady); // nothing left waiting
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBuildTimeReaderReadsEveryDocumentAsTheReflectionReaderDoes(bool gameContent)
+    {
+        string json = Path.Combine(gameContent ? TestGame.GameContent : TestGame.FixtureContent, "JSON");
+        var same = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        void Check<T>(string file, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info) where T : class, new()
+        {
+            string text = File.ReadAllText(Path.Combine(json, file));
+            string byReflection = System.Text.Json.JsonSerializer.Serialize(JsonLoader.Parse<T>(text, file), same);
+            string byBuild = System.Text.Json.JsonSerializer.Serialize(JsonLoader.Parse(text, file, info), same);
+            Assert.True(byReflection == byBuild, file + " reads differently");
+        }
+        Check("Tollvane.json", ContentJson.Default.AllTable);
+        Check("Player.json", ContentJson.Default.PlayerTable);
+        Check("card.json", ContentJson.Default.EventCardJson);
+        Check("Fish.json", ContentJson.Default.FishingConfig);
+        Check("inherited.json", ContentJson.Default.InheritJson);
+        Check("buff.json", ContentJson.Default.BuffTable);
+        Check("storyText.json", ContentJson.Default.SummarizeJson);
+    }
+
+    [Fact]
+    public void ARestartWithTheSameDocumentsBuildsTheModelsFromTheKeptRecordsWithoutParsing()
+    {
+        string content = TestGame.CopyContent();
+        using var game = TestGame.Start(content: content);
+        int cities = CityModel.Citys.Count, levels = PropertyModel.AllCharmData.Count;
+        string name = LanguageManager.Single.GetLanguageStr(2000000);
+
+        int parsed = GameStartUp.DocumentsParsed;
+        GameStartUp.Run();
+        GameStartUp.Run();
+        Assert.Equal(parsed, GameStartUp.DocumentsParsed);
+        // the models emptied the lists they were handed, the kept records are whole: every start is the same
+        Assert.Equal(cities, CityModel.Citys.Count);
+        Assert.Equal(levels, PropertyModel.AllCharmData.Count);
+        Assert.Equal(name, LanguageManager.Single.GetLanguageStr(2000000));
+        Assert.NotEmpty(GameData.allTable.language);
+
+        // a document that changed is parsed again (all seven: the new records are kept whole)
+        TestGame.EditDocument(content, "Tollvane.json", doc => doc["language"]![0]!["CN"] = "别的城");
+        GameStartUp.Run();
+        Assert.Equal(parsed + 7, GameStartUp.DocumentsParsed);
+        Assert.Equal("别的城", LanguageManager.Single.GetLanguageStr(2000000));
+        Assert.Equal(cities, CityModel.Citys.Count);
+    }
+
+    [Fact]
+    public void AKeptRecordIsCopiedWithNothingThatCanChangeShared()
+    {
+        var table = JsonLoader.Parse<AllTable>(File.ReadAllText(Path.Combine(TestGame.FixtureContent, "JSON", "Tollvane.json")), "Tollvane.json");
+        var copy = JsonLoader.Copy(table)!;
+        Assert.NotSame(table.item, copy.item);
+        Assert.NotSame(table.item[0], copy.item[0]);
+        Assert.Equal(table.item[0].itemID, copy.item[0].itemID);
+        copy.item.Clear();
+        copy.language[0].CN = "changed";
+        Assert.NotEmpty(table.item);
+        Assert.NotEqual("changed", table.language[0].CN);
+        Assert.Null(JsonLoader.Copy(new Holder()));
+    }
+
+    private sealed class Holder { public Dictionary<int, string> byId = new() { [1] = "a" }; }
+
     [Fact]
     public void RepeatedLanguageIdKeepsTheRowOfTheEarlierDocumentInLoadOrder()
     {
