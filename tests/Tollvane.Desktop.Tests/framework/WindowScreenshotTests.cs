@@ -50,7 +50,8 @@ public class WindowScreenshotTests : IDisposable
         var shot = Path.Combine(_dir, "broken.png");
 
         var (code, _, error) = GameProcess.Run(new[] { "--data-dir", Path.Combine(_dir, "data"), "--lang", "en", "--size", "540x960",
-            "--screenshot", shot, "--frames", "60" }, content: content);
+            // the documents are read on a worker while the loading screen is drawn: give it time to fail
+            "--screenshot", shot, "--frames", "1200" }, content: content);
 
         Assert.True(code == 3, $"exit code {code}: {error}");
         Assert.Contains("The game content is broken (1 problem):", error);
