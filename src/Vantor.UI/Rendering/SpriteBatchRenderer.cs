@@ -126,28 +126,14 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
     public void DrawQuad(UiTexture? texture, UiRect local, in Affine2 world, Color color, UiRect uv)
     {
         if (color.A == 0 && color.R == 0 && color.G == 0 && color.B == 0) return;
-        var tex = texture?.Native as Texture2D;
-        bool flat = tex == null;
+        var tex = texture?.Native as Texture2D ?? _white;
         var m = CanvasToScreen.Then(world);
         var pos = m.Apply(new Vector2(local.X, local.YMax));
         var ex = m.ApplyVector(new Vector2(1, 0));
         var ey = m.ApplyVector(new Vector2(0, -1));
         float rot = MathF.Atan2(ex.Y, ex.X);
         Rectangle src;
-        if (tex == null)
-        {
-            // flat colours come from white texels on the pictures' atlas page when there is one
-            if (UiTextures.Flat is { Native: Texture2D page } white)
-            {
-                tex = page;
-                src = new Rectangle(white.AtlasX, white.AtlasY, 1, 1);
-            }
-            else
-            {
-                tex = _white;
-                src = new Rectangle(0, 0, 1, 1);
-            }
-        }
+        if (tex == _white) src = new Rectangle(0, 0, 1, 1);
         else
         {
             // a picture on an atlas page is its own sub-rectangle of the page
@@ -167,7 +153,7 @@ public sealed class SpriteBatchRenderer : IUiRenderer, IFontStashRenderer, IDisp
             DrawCalls++;
             return;
         }
-        if (flat && rot == 0 && _clipArea != _canvasArea && ex.X > 0 && ey.Y > 0)
+        if (tex == _white && rot == 0 && _clipArea != _canvasArea && ex.X > 0 && ey.Y > 0)
         {
             // a flat colour cut to the clip covers the same pixels as the scissor would leave of it
             float x0 = MathF.Max(pos.X, _clipArea.Left), y0 = MathF.Max(pos.Y, _clipArea.Top);

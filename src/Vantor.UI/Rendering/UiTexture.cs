@@ -177,7 +177,6 @@ public static class UiTextures
         if (Source is { } s)
             foreach (var page in Pages) s.Release(page.Native);
         Pages.Clear();
-        _flat = null;
         ResidentBytes = 0;
         _slices = null;
     }
@@ -460,24 +459,6 @@ public static class UiTextures
     public static int AtlasPages => Pages.Count;
 
     private static readonly List<AtlasPage> Pages = new();
-    private static UiTexture? _flat;
-
-    /// <summary>A few white texels on an atlas page, for flat colours: a panel's fills and its pictures
-    /// then draw from one texture. Null when there are no atlas pages (the renderer has its own white).</summary>
-    public static UiTexture? Flat
-    {
-        get
-        {
-            if (_flat != null || Source is not { NewPage: not null, UploadInto: not null } src) return _flat;
-            const int side = 2;
-            var mem = System.Runtime.InteropServices.Marshal.AllocHGlobal(4 * side * side);
-            using var white = new DecodedPicture(side, side, mem, System.Runtime.InteropServices.Marshal.FreeHGlobal);
-            unsafe { new Span<byte>((void*)mem, 4 * side * side).Fill(255); }
-            var (native, _, x, y) = UploadPicture(src, "flat white", white);
-            _flat = new UiTexture("flat white", side, side, native) { InAtlas = true, AtlasX = x, AtlasY = y };
-            return _flat;
-        }
-    }
 
     /// <summary>A page filled shelf by shelf, left to right.</summary>
     private sealed class AtlasPage(object native)

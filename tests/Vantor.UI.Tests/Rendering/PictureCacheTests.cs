@@ -239,12 +239,10 @@ public class PictureCacheTests : UiTestBase
         var page = Assert.Single(pages);
         Assert.All(pics, p => { Assert.True(p.InAtlas); Assert.Same(page, p.Native); });
         Assert.True(pics[0].HasBorder); // nine-slice borders stay the picture's own
-        Assert.Same(page, UiTextures.Flat!.Native); // flat colours draw from the same page
         Assert.False(large.InAtlas);
         Assert.Equal("w" + large.Width, ((FakeTexture)large.Native!).Path);
         // each where its entry says, none overlapping another's padding, all inside the page
-        Assert.Equal(pics.Select(p => (p.AtlasX, p.AtlasY, p.Width, p.Height)).Append((UiTextures.Flat.AtlasX, UiTextures.Flat.AtlasY, 2, 2)),
-            placed.Select(q => (q.X, q.Y, q.W, q.H)));
+        Assert.Equal(pics.Select(p => (p.AtlasX, p.AtlasY, p.Width, p.Height)), placed.Select(q => (q.X, q.Y, q.W, q.H)));
         foreach (var q in placed)
         {
             Assert.True(q.Pad >= 1 && q.X - q.Pad >= 0 && q.Y - q.Pad >= 0);
