@@ -448,8 +448,10 @@ public static class UiTextures
         return new UiTexture(key, pixels.Width, pixels.Height, native) { Bytes = bytes, InAtlas = bytes == 0, AtlasX = ax, AtlasY = ay };
     }
 
-    /// <summary>Pictures at most this many texels on each side share atlas pages (icons, seals, small
-    /// frames): a screen of them draws in a few batches. Larger ones get a texture of their own.</summary>
+    /// <summary>Pictures at most this many texels on each side share atlas pages (goods, traits, portraits
+    /// and other icons): a screen of them draws in a few batches. Larger ones get a texture of their own,
+    /// and so do the skin pictures (panels, frames, buttons): they are stretched over large areas, and a
+    /// software renderer fills those more slowly from a part of a large page than from a small texture.</summary>
     public const int AtlasMaxSide = 192;
     /// <summary>Texels of repeated edge around each picture on a page.</summary>
     public const int AtlasPad = 2;
@@ -482,7 +484,7 @@ public static class UiTextures
     /// never released on its own), others into a texture of their own.</summary>
     private static (object Native, long Bytes, int X, int Y) UploadPicture(PictureSource src, string key, DecodedPicture pixels)
     {
-        if (src.NewPage is { } newPage && src.UploadInto is { } uploadInto && key != MissingKey
+        if (src.NewPage is { } newPage && src.UploadInto is { } uploadInto && key != MissingKey && !IsSkin(key)
             && pixels.Width <= AtlasMaxSide && pixels.Height <= AtlasMaxSide)
         {
             int w = pixels.Width + 2 * AtlasPad, h = pixels.Height + 2 * AtlasPad;

@@ -220,7 +220,7 @@ public class PictureCacheTests : UiTestBase
     }
 
     [Fact]
-    public void SmallPicturesSharePaddedPlacesOnAnAtlasPageAndStayWhileLargeOnesComeAndGo()
+    public void SmallIconsSharePaddedPlacesOnAnAtlasPageAndStayWhileLargeOnesAndSkinsComeAndGo()
     {
         var pages = new List<FakeTexture>();
         var placed = new List<(FakeTexture Page, int X, int Y, int W, int H, int Pad)>();
@@ -232,13 +232,15 @@ public class PictureCacheTests : UiTestBase
             UploadInto = (page, pixels, x, y, pad) => placed.Add(((FakeTexture)page, x, y, pixels.Width, pixels.Height, pad)),
         };
         UiTextures.Clear();
-        string[] small = { UiTextures.SkinKey("panel_paper"), UiTextures.SkinKey("badge_seal"), "Assets/GamePlay/Textures/Items/100001.png", "Assets/GamePlay/Textures/Items/100002.png" };
+        string[] small = { "Assets/GamePlay/Textures/Items/100001.png", "Assets/GamePlay/Textures/Items/100002.png", "Assets/GamePlay/Textures/Achieve/" + Path.GetFileName(Directory.GetFiles(Path.Combine(RepoContent, "Assets", "GamePlay", "Textures", "Achieve"), "*.png")[0]) };
         var pics = small.Select(k => UiTextures.Get(k)!).ToArray();
         var large = UiTextures.Get(UiTextures.SkinKey("loading_bg"))!;
+        var skin = UiTextures.Get(UiTextures.SkinKey("panel_paper"))!; // small, but stretched over panels
 
         var page = Assert.Single(pages);
         Assert.All(pics, p => { Assert.True(p.InAtlas); Assert.Same(page, p.Native); });
-        Assert.True(pics[0].HasBorder); // nine-slice borders stay the picture's own
+        Assert.False(skin.InAtlas);
+        Assert.True(skin.HasBorder);
         Assert.False(large.InAtlas);
         Assert.Equal("w" + large.Width, ((FakeTexture)large.Native!).Path);
         // each where its entry says, none overlapping another's padding, all inside the page
