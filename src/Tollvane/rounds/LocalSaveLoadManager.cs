@@ -343,9 +343,10 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
             NumberHandling = JsonNumberHandling.Strict,
             PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
             // Records are written as their fields (and read-write properties); computed values are not part of a life.
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OnlyWritableMembers } },
+            // The member lists are generated with the build (no reflection when the first life is read).
+            TypeInfoResolver = SaveJson.Default.WithAddedModifier(OnlyWritableMembers),
         };
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 
