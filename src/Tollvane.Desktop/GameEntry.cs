@@ -231,8 +231,9 @@ public static class GameEntry
             };
         }
 
+        LoadingGame.FailureExitCode = 0;
         host.Run();
-        return exitCode;
+        return exitCode != 0 ? exitCode : LoadingGame.FailureExitCode;
     }
 }
 

@@ -29,7 +29,7 @@ public sealed class GameApp : IStartUpHost
         UiStrings.Reload();
         UIManager.CenterTipsOpener = (m, text) =>
             m.OpenPanel<PanelCenterTips>(new PanelCenterTipsParams { TipsContent = text }, PanelType.TipsAndEventCard);
-        UIManager.BeforeShow = YearLists.BeforeShow;
+        UIManager.BeforeShow = p => { YearLists.BeforeShow(p); PanelHint.PanelShowing(p); };
         GameStartUp.Host = this;
         RewardSettings.Apply();
 

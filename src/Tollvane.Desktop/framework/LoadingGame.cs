@@ -56,6 +56,9 @@ public sealed class LoadingGame : ComponentBase
     [Optional] public Node? bar;
     [Optional] public Image? logo;
 
+    /// <summary>The exit code start-up failed with (3: broken content), 0 while nothing failed; the game returns it when the window closes.</summary>
+    public static int FailureExitCode { get; internal set; }
+
     public float UpStartY = 876f;
     public float UpEndY = 982f;
     public float DownStartY = -718f;
@@ -219,6 +222,12 @@ public sealed class LoadingGame : ComponentBase
         _stage = Stage.Failed;
         string message = e is ContentLoadException ? e.Message : "Start-up failed: " + e.Message;
         Log.Error(message);
+        // the window shows the message; a script that started the game still learns that it failed
+        if (e is ContentLoadException)
+        {
+            FailureExitCode = 3;
+            Console.Error.WriteLine(message);
+        }
         // what happened in the player's words first, then the details (document and place) as logged
         string lead = UiStrings.Get(e is ContentLoadException ? "error.contentDamaged" : "error.startFailed");
         ErrorScreen.Show(Node, lead + "\n\n" + message);

@@ -38,6 +38,20 @@ public sealed class PanelHint : UIPanel<PanelHintComponent>
         return true;
     }
 
+    /// <summary>
+    /// Called as any panel shows: a dialog opened while a hint is up is drawn over it, so the hint never
+    /// covers the dialog's own buttons; the hint comes back into view when the dialog closes.
+    /// </summary>
+    public static void PanelShowing(UIPanel panel)
+    {
+        if (panel is PanelHint or PanelCenterTips || panel.obj is not { } dialog || dialog.GetComponent<DialogRoot>() == null) return;
+        if (!UIManager.Single.IsPanelShown<PanelHint>() || UIManager.Single.GetPanel<PanelHint>()?.obj is not { } hint
+            || dialog.Parent is not { } layer) return;
+        // into the dialog's layer, under the dialog: still above the screen the dialog opened from
+        hint.SetParent(layer, dialog.GetSiblingIndex());
+        dialog.SetAsLastSibling();
+    }
+
     /// <summary>The hint's words in the language in use.</summary>
     public static string TextOf(Hint hint) => UiStrings.Get("hint." + hint.ToString().ToLowerInvariant());
 

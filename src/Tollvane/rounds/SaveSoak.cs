@@ -225,7 +225,12 @@ public static class SaveSoak
             var saves = LocalSaveLoadManager.Single;
             bool disk = File.Exists(saves.FilePath) || File.Exists(saves.BackupPath);
             bool over = RoundManager.HasInstance && RoundManager.Single.IsLifeOver;
-            // The diamonds on disk before this life's reward (in memory they change before the write completes).
+            // The diamonds on disk before this life's reward: read from the file (in memory they change before
+            // the write completes) at every step up to the first one of the ended life, whose reward is written
+            // after it, then kept while the life stays over. A count taken once at start-up would miss what the
+            // life spent on the title (legacy) and what it claimed (feats) before its first step.
+            if (!over || !overBefore) diamondsOnDisk = DiamondsInFile();
+            overBefore = over;
             output.WriteLine($"S n={step} what={what.Replace(' ', '_')} file={Path.GetFileName(path)} disk={(disk ? 1 : 0)} over={(over ? 1 : 0)} dia={diamondsOnDisk} family={(newFamily ? "new" : "-")}");
             output.Flush();
             if (step == killAt) Process.GetCurrentProcess().Kill();
@@ -234,12 +239,10 @@ public static class SaveSoak
         {
             for (int i = 1; i <= lives; i++)
             {
-                diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 var bot = new LifeBot(i, SimRunner.LifeSeed(seed, i), () =>
                 {
                     newFamily = false;
                     StartGame(dir);
-                    diamondsOnDisk = Prefs.GetInt(UserModel.DiamondPrefKey, 0);
                 });
                 // Until start-up the bot wipes the family for a new one: no step a player takes.
                 newFamily = bot.BeginsFamily;
@@ -256,7 +259,22 @@ public static class SaveSoak
     }
 
     private static int diamondsOnDisk;
-    private static bool newFamily;
+    private static bool newFamily, overBefore;
+
+    /// <summary>The diamonds the preference file on disk holds now (what a start-up after a kill reads); 0 when it has none.</summary>
+    private static int DiamondsInFile()
+    {
+        try
+        {
+            if (!File.Exists(Prefs.FilePath)) return 0;
+            var value = JsonNode.Parse(File.ReadAllText(Prefs.FilePath))?[UserModel.DiamondPrefKey];
+            return value is JsonValue v && v.TryGetValue(out int diamonds) ? diamonds : 0;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return Prefs.GetInt(UserModel.DiamondPrefKey, 0);
+        }
+    }
 
     /// <summary>The title's continue after a crash: start-up, continue if offered, the round change, one more.</summary>
     private static int CrashVerify(string dir)

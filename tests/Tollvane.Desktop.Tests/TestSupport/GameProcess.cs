@@ -24,8 +24,8 @@ internal static class GameProcess
         : "no display and no Xvfb: the window tests need a screen to draw on (apt install xvfb)";
 
     /// <summary>Runs tollvane with the arguments (content folder added) and returns its exit code and output.
-    /// <paramref name="screen"/> ("1366x768") runs it on a virtual screen of that size.</summary>
-    public static (int code, string output, string error) Run(IEnumerable<string> args, string? screen = null, int timeoutMs = 180_000)
+    /// <paramref name="screen"/> ("1366x768") runs it on a virtual screen of that size; <paramref name="content"/> replaces the repository's content folder.</summary>
+    public static (int code, string output, string error) Run(IEnumerable<string> args, string? screen = null, int timeoutMs = 180_000, string? content = null)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "tollvane.dll");
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -35,7 +35,7 @@ internal static class GameProcess
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen ?? "1280x1024"}x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(exe);
-        foreach (var a in new[] { "--content", DesktopTestGame.RepoContent }.Concat(args)) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--content", content ?? DesktopTestGame.RepoContent }.Concat(args)) psi.ArgumentList.Add(a);
         psi.Environment["ALSOFT_DRIVERS"] = "null";
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();

@@ -83,4 +83,30 @@ public class HintTests : IDisposable
         Assert.True(Hints.Due(Hint.Market), "a hint seen before shows again");
         Assert.Equal(UiStrings.Get("settings.hintsOn"), g.TipText());
     }
+    [Fact]
+    public void ADialogOpenedWhileAHintIsUpIsDrawnOverItAndTheHintReturnsWhenItCloses()
+    {
+        using var g = DesktopTestGame.InLife("en", plain: true);
+        Hints.TurnOn();
+        ItemsModel.AddUserItem(ItemsModel.AllItemData.Keys.First(), 2, 10f);
+        g.Tab("tglMarket");
+        Assert.Equal(Hint.Market, Hint_?.Showing);
+
+        // the bag's item card opens over the market's hint: every drawn piece of the card comes after the hint's
+        g.Tab("tglBag");
+        var slot = Drive.Panel<PanelBag>().bagItemItems.First(x => x.obj!.ActiveSelf && x.id != 0);
+        g.Host.Click(slot.View.clickBtn.Node);
+        g.Host.Advance(0.5f);
+        Assert.True(Drive.Shown<PanelBagDetail>());
+        var items = g.Host.Canvas.Items;
+        static bool Within(Node n, Node root) => n == root || n.IsDescendantOf(root);
+        int Last(Node root) => Enumerable.Range(0, items.Count).Last(i => Within(items[i].Node, root));
+        int First(Node root) => Enumerable.Range(0, items.Count).First(i => Within(items[i].Node, root));
+        Assert.True(Last(Hint_!.obj!) < First(Drive.Panel<PanelBagDetail>().obj!), "the hint is drawn over the item card");
+
+        g.Host.Click("**/PanelBagDetail/**/OkBtn");
+        g.Host.Advance(0.5f);
+        Assert.Equal(Hint.Market, Hint_?.Showing);
+        Assert.Contains(g.Host.Canvas.Items, x => Within(x.Node, Hint_!.obj!));
+    }
 }

@@ -34,6 +34,32 @@ public class WindowScreenshotTests : IDisposable
     private static bool IsWood((int r, int g, int b) c) => c.r > c.g && c.g > c.b && c.r is > 90 and < 210;
 
     [WindowFact]
+    public void BrokenContentIsToldInTheWindowAndOnTheConsoleAndEndsWithCodeThree()
+    {
+        string content = Path.Combine(_dir, "content");
+        foreach (string file in Directory.GetFiles(DesktopTestGame.RepoContent, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(content, Path.GetRelativePath(DesktopTestGame.RepoContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        string player = Path.Combine(content, "JSON", "Player.json");
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(player))!;
+        doc["reputation"]![50]!["taxBenefit"] = 150.0;
+        File.WriteAllText(player, doc.ToJsonString());
+        var shot = Path.Combine(_dir, "broken.png");
+
+        var (code, _, error) = GameProcess.Run(new[] { "--data-dir", Path.Combine(_dir, "data"), "--lang", "en", "--size", "540x960",
+            // the documents are read on a worker while the loading screen is drawn: give it time to fail
+            "--screenshot", shot, "--frames", "1200" }, content: content);
+
+        Assert.True(code == 3, $"exit code {code}: {error}");
+        Assert.Contains("The game content is broken (1 problem):", error);
+        Assert.Contains("Player.json: reputation[50]: taxBenefit 150 is a percentage off the sale tax", error);
+        Assert.True(File.Exists(shot), "the window did not show the message");
+    }
+
+    [WindowFact]
     public void PortraitWindowShowsTheLoadingScreenThenTheTitle()
     {
         var loading = Shoot("loading", 20, "540x960");

@@ -62,6 +62,16 @@ public class SaveReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void AKillAsTheFamilyBookRecordsALifeThatSpentOnTheLegacyKeepsTheReward()
+    {
+        // The second life of seed 9 spends more diamonds on the legacy before its first year than its ending
+        // pays, and ends without being left and continued; the last ten kills fall on the family book's write
+        // of that life, the removal of its save and the write that follows. The reward is owed against the
+        // diamonds on disk when the life ended, not those the title had before the legacy was bought.
+        AssertClean(SaveSoak.Crash(typeof(Program).Assembly.Location, root, seed: 9, lives: 2, sample: 30, jobs: 2));
+    }
+
+    [Fact]
     public void DamagedSavesOfRealLivesNeverCrashLoadHalfOrCostTheBackup() =>
         AssertClean(SaveSoak.Saves(root, seed: 5, count: 150));
 

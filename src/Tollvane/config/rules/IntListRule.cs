@@ -42,11 +42,12 @@ public sealed class IntListRule : IContentRule
         for (int i = 0; i < pieces.Length; i++)
         {
             string piece = pieces[i].Trim();
+            // "NaN", "Infinity" and 1e39 read as reals too, but no figure of the game can be one of them
             bool ok = mark.Reals
-                ? float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out _)
+                ? float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out float real) && float.IsFinite(real)
                 : int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
             if (ok) good++;
-            else yield return $"piece \"{pieces[i]}\" at position {i} is not {(mark.Reals ? "a number" : "an integer")}";
+            else yield return $"piece \"{pieces[i]}\" at position {i} is not {(mark.Reals ? "a finite number" : "an integer")}";
         }
         if (good < mark.MinCount) yield return $"has {good} number{(good == 1 ? "" : "s")}, {mark.MinCount} are needed";
     }
