@@ -68,6 +68,8 @@ public static class GameEntry
         host.CloseRequested = () => LifeClose.OnCloseRequested(host.Exit);
         host.ShuttingDown += LifeClose.Keep;
         host.Exiting += () => { if (LifeExit.IsLifeRunning) LifeExit.KeepSave(); };
+        // preferences set off the frame (hints seen) are in the file before the process ends
+        host.Exiting += Prefs.Flush;
         using var signals = ShutdownSignals.Watch(host.RequestShutdown);
         // the analytics service hears that the game quits
         host.Exiting += AnalyticsPort.Pause;

@@ -9,6 +9,10 @@ namespace Vantor;
 /// file kept as ".bak". A file that does not read is set aside, the backup is used, and the player is
 /// told through <see cref="PlayerNotices"/>. A key holds one kind of value: reading an int from a text
 /// key (or the other way round) gives the default.
+/// A value that is harmless to lose (a hint seen) may be set with <see cref="SetIntSoon"/>: it is in
+/// memory at once and written by a background writer, off the frame. Writes land in the order they were
+/// made; every write that must be durable (all the other setters) holds whatever was set before it, and
+/// <see cref="Flush"/> (called on the way out) waits until the file holds everything.
 /// </summary>
 public static class Prefs
 {
@@ -17,6 +21,15 @@ public static class Prefs
     private static readonly object gate = new();
     private static Dictionary<string, object>? values;
     private static string? loadedFrom;
+
+    // The background writer: "dirty" is a change in memory that no write has taken yet; each write takes
+    // a numbered snapshot and the file is only ever replaced by a newer one than it holds.
+    private static readonly object fileGate = new();
+    private static bool dirty;
+    private static long snapshots;
+    private static long written;
+    private static string? writtenTo;
+    private static Task? writer;
 
     /// <summary>Full path of the preference file in the current config folder.</summary>
     public static string FilePath => Path.Combine(AppPaths.ConfigDir, FileName);
@@ -101,6 +114,92 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => Set(key, value);
 
+    /// <summary>
+    /// Sets an integer that is harmless to lose in a crash: it is read back at once, and the file is
+    /// written on a background thread (or by the next durable write, whichever comes first).
+    /// </summary>
+    public static void SetIntSoon(string key, int value)
+    {
+        lock (gate)
+        {
+            if (!SetInMemory(key, value)) return;
+            writer ??= Task.Run(WriteInBackground);
+        }
+    }
+
+    /// <summary>
+    /// Sets an integer that is harmless to lose and that a durable write is about to follow: it is read
+    /// back at once and goes to the file with the next write (or on the way out), taking no write of its own.
+    /// </summary>
+    public static void SetIntWithNextWrite(string key, int value)
+    {
+        lock (gate) SetInMemory(key, value);
+    }
+
+    /// <summary>Changes the value in memory and marks it for a write; false when it already held it. Called under the gate.</summary>
+    private static bool SetInMemory(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (ranges.TryGetValue(key, out var r)) value = Math.Clamp(value, r.Min, r.Max);
+        if (Values.TryGetValue(key, out var old) && old.Equals(value)) return false;
+        Values[key] = value;
+        dirty = true;
+        if (!exitHooked)
+        {
+            exitHooked = true;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+        }
+        return true;
+    }
+
+    private static bool exitHooked;
+
+    /// <summary>Writes what is set but not yet in the file and waits for the background writer: on the way out, and before the folder changes.</summary>
+    public static void Flush()
+    {
+        Task? pending;
+        lock (gate)
+        {
+            if (dirty && values != null) Save();
+            pending = writer;
+        }
+        try
+        {
+            pending?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Preferences: the background write failed: {e.InnerException?.Message}");
+        }
+    }
+
+    private static void WriteInBackground()
+    {
+        while (true)
+        {
+            string path, text;
+            long number;
+            lock (gate)
+            {
+                if (!dirty || values == null || loadedFrom == null)
+                {
+                    writer = null;
+                    return;
+                }
+                dirty = false;
+                (path, text, number) = (loadedFrom, Text(), ++snapshots);
+            }
+            try
+            {
+                lock (fileGate) Write(path, text, number);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Preferences: the background write failed: {e.Message}");
+            }
+        }
+    }
+
     public static void SetString(string key, string value) => Set(key, value ?? string.Empty);
 
     public static void DeleteKey(string key)
@@ -123,6 +222,7 @@ public static class Prefs
     /// <summary>Forgets what is in memory; the next access reads the file of the current config folder.</summary>
     public static void Reload()
     {
+        Flush();
         lock (gate)
         {
             values = null;
@@ -149,6 +249,8 @@ public static class Prefs
             string path = FilePath;
             if (values == null || loadedFrom != path)
             {
+                // What was set for the folder left behind goes to its own file first.
+                if (dirty && values != null) Save();
                 values = Read(path);
                 loadedFrom = path;
             }
@@ -158,26 +260,44 @@ public static class Prefs
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    /// <summary>Writes the whole store now, on the calling thread (called under the gate); it holds everything set so far.</summary>
     private static void Save()
+    {
+        dirty = false;
+        string text = Text();
+        long number = ++snapshots;
+        lock (fileGate) Write(loadedFrom!, text, number);
+    }
+
+    private static string Text()
     {
         var root = new JsonObject();
         foreach (var (key, value) in values!.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             root[key] = value is int i ? JsonValue.Create(i) : JsonValue.Create((string)value);
         }
+        return root.ToJsonString(Indented);
+    }
+
+    /// <summary>Replaces the file with snapshot <paramref name="number"/> unless a newer one is already there (called under the file gate).</summary>
+    private static void Write(string path, string text, long number)
+    {
+        if (number <= written && path == writtenTo) return;
+        written = number;
+        writtenTo = path;
         try
         {
-            AtomicFile.WriteAllText(loadedFrom!, root.ToJsonString(Indented));
+            AtomicFile.WriteAllText(path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The value stays in memory for this session; the next change tries again. The player is
             // told once: diamonds and the legacy live in this file and would not outlast the session.
-            if (Log.Once("prefs-write:" + loadedFrom, LogLevel.Error, $"Could not write the preferences to {loadedFrom}: {e.Message}"))
+            if (Log.Once("prefs-write:" + path, LogLevel.Error, $"Could not write the preferences to {path}: {e.Message}"))
             {
                 PlayerNotices.Post(new PlayerNotice(
-                    $"无法写入设置文件 {loadedFrom}：本次获得的钻石、传承和设置在退出后不会保留。",
-                    $"The settings file {loadedFrom} cannot be written: diamonds, legacy and settings from this session will not be kept."));
+                    $"无法写入设置文件 {path}：本次获得的钻石、传承和设置在退出后不会保留。",
+                    $"The settings file {path} cannot be written: diamonds, legacy and settings from this session will not be kept."));
             }
         }
     }

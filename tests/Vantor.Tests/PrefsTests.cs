@@ -40,6 +40,53 @@ public class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void ValuesSetSoonAreReadAtOnceAndLandInOrderBeforeAnyDurableWrite()
+    {
+        Prefs.SetInt("Diamond", 5);
+        for (int i = 1; i <= 40; i++) Prefs.SetIntSoon("Hints.Seen." + (i % 4), i);
+        Assert.Equal(40, Prefs.GetInt("Hints.Seen.0"));
+
+        // A durable write holds what was set soon before it, whatever the background writer has done yet.
+        Prefs.SetInt("Diamond", 6);
+        string file = File.ReadAllText(Prefs.FilePath);
+        Assert.Contains("\"Diamond\": 6", file);
+        Assert.Contains("\"Hints.Seen.0\": 40", file);
+        Assert.Contains("\"Hints.Seen.3\": 39", file);
+
+        // Set with the next write: no write of its own, in the file with the durable write that follows.
+        Prefs.SetIntWithNextWrite("Hints.On", 0);
+        Assert.Equal(file, File.ReadAllText(Prefs.FilePath));
+        Assert.Equal(0, Prefs.GetInt("Hints.On", 1));
+        Prefs.SetInt("Diamond", 7);
+        Assert.Contains("\"Hints.On\": 0", File.ReadAllText(Prefs.FilePath));
+
+        // Set soon and left alone: after the drain the file holds the last value, never an older one.
+        Prefs.SetIntSoon("Hints.On", 2);
+        for (int i = 0; i < 20; i++) Prefs.SetIntSoon("Hints.Seen.1", 100 + i);
+        Prefs.Flush();
+        Assert.False(File.Exists(Prefs.FilePath + ".tmp"));
+        Prefs.Reload();
+        Assert.Equal(2, Prefs.GetInt("Hints.On", 1));
+        Assert.Equal(119, Prefs.GetInt("Hints.Seen.1"));
+        Assert.Equal(7, Prefs.GetInt("Diamond"));
+    }
+
+    [Fact]
+    public void ValueSetSoonGoesToTheFolderItWasSetFor()
+    {
+        using var other = new TempFolder();
+        Prefs.SetIntSoon("Hints.Seen.Map", 1);
+        AppPaths.UseDataDir(other.Path);
+        Prefs.SetInt("Diamond", 3);
+        Prefs.Flush();
+        Assert.Equal(0, Prefs.GetInt("Hints.Seen.Map"));
+        AppPaths.UseDataDir(folder.Path);
+        Prefs.Reload();
+        Assert.Equal(1, Prefs.GetInt("Hints.Seen.Map"));
+        Assert.Equal(0, Prefs.GetInt("Diamond"));
+    }
+
+    [Fact]
     public void EveryWriteIsAtomicAndKeepsThePreviousFile()
     {
         Prefs.SetInt("BGM", 1);

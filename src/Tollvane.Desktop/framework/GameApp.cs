@@ -18,6 +18,8 @@ public sealed class GameApp : IStartUpHost
         LayoutLoader.AddViewNamespace(typeof(GameApp).Assembly, typeof(GameApp).Namespace!);
         Scenes = new SceneManager(host);
         AudioModel.CreateAgent(Scenes.Persistent, audio);
+        // the save reader is compiled while the title is up, not on the frame that continues a life
+        LocalSaveLoadManager.WarmUp();
         var click = Scenes.Persistent.Find("ClickEffectPlayer") ?? Scenes.Persistent.CreateChild("ClickEffectPlayer");
         click.Stretch();
         click.GetOrAddComponent<ClickEffectPlayer>();

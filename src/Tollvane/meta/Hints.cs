@@ -47,7 +47,8 @@ public static class Hints
     public static bool Take(Hint hint)
     {
         if (!Due(hint)) return false;
-        Prefs.SetInt(SeenKey(hint), 1);
+        // Losing this in a crash only shows the hint once more: it is written off the frame.
+        Prefs.SetIntSoon(SeenKey(hint), 1);
         return true;
     }
 
@@ -60,5 +61,6 @@ public static class Hints
     }
 
     /// <summary>A life has ended: the guided first life is over.</summary>
-    public static void LifeEnded() => Prefs.SetInt(OnKey, 0);
+    /// <remarks>It takes no write of its own: the ending's reward, written durably right after, holds it.</remarks>
+    public static void LifeEnded() => Prefs.SetIntWithNextWrite(OnKey, 0);
 }

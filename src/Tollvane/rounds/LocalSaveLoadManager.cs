@@ -43,6 +43,47 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
 
     public static string Serialize(GameSaveData data) => JsonSerializer.Serialize(data, Options);
 
+    /// <summary>
+    /// Writes and reads back a small life on a worker, so that the code of the reader and writer is
+    /// compiled while the title is up rather than on the frame that continues a life (the first read
+    /// otherwise costs tens of milliseconds). Touches no file and no model.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            var sample = new GameSaveData
+            {
+                Username = "warm-up",
+                vehicles = { [default] = new Vehicle() },
+                Works = { [1] = new List<bool> { true } },
+                NpcData = { [1] = (1f, 1) },
+                NpcEventRecord = { [1] = new List<bool> { false } },
+                UserHaveGoods = { [1] = (1f, 1, true) },
+                UserHaveItem = { [1] = (1, true) },
+                UserHaveRelics = { 1 },
+                UserLoans = { new UserLoan() },
+                UserHaveItemPrice = { [1] = 1f },
+                FishingData = new PlayerFishingData(),
+                TaskData = new PlayerTaskData(),
+                playerIndustry = new IndustryData(),
+                playerRoundShots = new PlayerEndingStatistics { roundShots = { new List<PlayerSnapShot> { new() } }, cityMove = { [1] = 1 } },
+                buffProgress = new Dictionary<int, int> { [1] = 1 },
+                priceNotebook = new List<PriceSighting> { new() },
+                unlockedSpecialties = new List<int> { 1 },
+                lifeId = "0", extraMaxEnergy = 0, extraEndLimit = 0, taskNum = 1, firstYearAhead = true, nextYearEnergy = 0,
+            };
+            string json = Serialize(sample);
+            SavedLifeCheck.RequireMembers(json);
+            JsonSerializer.Deserialize<GameSaveData>(json, Options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            // only the first continue is slower then
+            Log.Warning($"The save reader could not be warmed up: {e.Message}");
+        }
+    });
+
     /// <summary>Reads a life from its JSON text and checks it whole; throws <see cref="JsonException"/> when it is not one the game can continue.</summary>
     public static GameSaveData Parse(string json)
     {
@@ -343,9 +384,10 @@ public sealed class LocalSaveLoadManager : Singleton<LocalSaveLoadManager>
             NumberHandling = JsonNumberHandling.Strict,
             PreferredObjectCreationHandling = JsonObjectCreationHandling.Replace,
             // Records are written as their fields (and read-write properties); computed values are not part of a life.
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OnlyWritableMembers } },
+            // The member lists are generated with the build (no reflection when the first life is read).
+            TypeInfoResolver = SaveJson.Default.WithAddedModifier(OnlyWritableMembers),
         };
-        options.MakeReadOnly(populateMissingResolver: true);
+        options.MakeReadOnly();
         return options;
     }
 

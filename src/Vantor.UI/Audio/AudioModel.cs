@@ -47,12 +47,57 @@ public sealed class AudioAgent : NodeComponent
     {
         var name = a.ToString();
         if (_audiodic.TryGetValue(name, out var c)) return c;
+        // an effect still decoding on its worker is waited for rather than decoded twice
+        if (_effectLoads.Remove(name, out var pending)) return FinishEffect(name, pending);
         var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyPattern, name);
         var path = UiContent.Resolve(key);
         c = path == null ? null : Backend.Load(name, path);
         if (c == null) UiLog.Warn($"Sound not found: {key}");
         _audiodic[name] = c;
         return c;
+    }
+
+    private readonly Dictionary<string, Task<Func<IAudioClip?>>> _effectLoads = new();
+    private readonly List<string> _finished = new();
+
+    /// <summary>Effects being decoded on a worker and not yet taken.</summary>
+    public int EffectsLoading => _effectLoads.Count;
+
+    /// <summary>
+    /// Decodes the given short effects on a worker, so that the first time each plays it does not
+    /// decode on the frame; each becomes a clip on the main thread when it is ready (or when first played).
+    /// </summary>
+    public void PreloadEffects(IEnumerable<Audio> effects)
+    {
+        var backend = Backend;
+        foreach (var a in effects)
+        {
+            var name = a.ToString();
+            if (a == Audio.None || _audiodic.ContainsKey(name) || _effectLoads.ContainsKey(name)) continue;
+            var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, KeyPattern, name);
+            var path = UiContent.Resolve(key);
+            if (path == null) continue; // said when it is first played
+            _effectLoads[name] = Task.Run(() => backend.Prepare(name, path));
+        }
+    }
+
+    private IAudioClip? FinishEffect(string name, Task<Func<IAudioClip?>> load)
+    {
+        IAudioClip? clip = null;
+        try { clip = load.GetAwaiter().GetResult()(); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { UiLog.Warn($"Sound cannot be played: {name} ({e.Message})"); }
+        _audiodic[name] = clip;
+        return clip;
+    }
+
+    private void FinishEffectLoads()
+    {
+        if (_effectLoads.Count == 0) return;
+        foreach (var (name, load) in _effectLoads)
+            if (load.IsCompleted) _finished.Add(name);
+        foreach (var name in _finished)
+            if (_effectLoads.Remove(name, out var load)) FinishEffect(name, load);
+        _finished.Clear();
     }
 
     private Task<Func<IAudioClip?>>? _musicLoad;
@@ -125,6 +170,7 @@ public sealed class AudioAgent : NodeComponent
     protected internal override void OnUpdate(float dt)
     {
         FinishMusicLoad();
+        FinishEffectLoads();
         Backend.Update(dt);
         for (int i = playCache.Count - 1; i >= 0; i--)
         {
@@ -169,6 +215,8 @@ public static class AudioModel
         var agent = node.GetComponent<AudioAgent>() ?? node.AddComponent<AudioAgent>();
         agent.Backend = backend;
         _agent = agent;
+        // the short effects are decoded while the game loads, not on the frame that first plays one
+        if (backend.DecodesSlowly) agent.PreloadEffects(Enum.GetValues<Audio>().Where(a => a != Audio.None && a != Audio.BGM));
         return agent;
     }
 

@@ -132,6 +132,75 @@ public class SaveFileTests
         Assert.Equal(positions.OrderBy(p => p), positions);
     }
 
+    /// <summary>The run save's options as they were before the member lists were generated with the build.</summary>
+    private static System.Text.Json.JsonSerializerOptions ReflectionOptions()
+    {
+        var options = new System.Text.Json.JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = true,
+            IndentSize = 2,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict,
+            PreferredObjectCreationHandling = System.Text.Json.Serialization.JsonObjectCreationHandling.Replace,
+            TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver
+            {
+                Modifiers =
+                {
+                    info =>
+                    {
+                        if (info.Kind != System.Text.Json.Serialization.Metadata.JsonTypeInfoKind.Object) return;
+                        for (int i = info.Properties.Count - 1; i >= 0; i--)
+                            if (info.Properties[i].Set == null) info.Properties.RemoveAt(i);
+                    },
+                },
+            },
+        };
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+
+    [Fact]
+    public void GeneratedReaderAndWriterKeepTheReflectionFormatByteForByte()
+    {
+        using var game = LifeWorld.Start();
+        PlayARichLife(game);
+        PriceNotebook.Single.Note(100001, LifeWorld.CityA, 2, 12.5f);
+        Rounds.SaveGameData();
+        var data = RunSaveData.Build(Rounds);
+        data.Username = "商人 \"Tester\" <&>";
+        data.buffProgress = new Dictionary<int, int> { [610068] = 3 };
+        data.unlockedSpecialties = new List<int> { 100004 };
+        data.firstYearAhead = true;
+        var old = ReflectionOptions();
+
+        string before = System.Text.Json.JsonSerializer.Serialize(data, old);
+        string now = LocalSaveLoadManager.Serialize(data);
+        Assert.Equal(before, now);
+        Assert.Contains("\"firstYearAhead\": true", now);
+
+        // What either wrote, either reads to the same life.
+        var readNew = System.Text.Json.JsonSerializer.Deserialize<GameSaveData>(before, LocalSaveLoadManager.JsonOptions)!;
+        var readOld = System.Text.Json.JsonSerializer.Deserialize<GameSaveData>(now, old)!;
+        Assert.Equal(before, LocalSaveLoadManager.Serialize(readNew));
+        Assert.Equal(before, System.Text.Json.JsonSerializer.Serialize(readOld, old));
+
+        // A file from before the optional members existed still reads, with them absent.
+        using var doc = System.Text.Json.JsonDocument.Parse(now);
+        var older = new System.Text.Json.Nodes.JsonObject();
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            if (member.Name is "lifeId" or "extraMaxEnergy" or "extraEndLimit" or "taskNum" or "buffProgress" or "priceNotebook"
+                or "firstYearAhead" or "nextYearEnergy" or "unlockedSpecialties" or "UserHaveItemPrice") continue;
+            older[member.Name] = System.Text.Json.Nodes.JsonNode.Parse(member.Value.GetRawText());
+        }
+        var fromOlder = LocalSaveLoadManager.Parse(older.ToJsonString());
+        Assert.Null(fromOlder.lifeId);
+        Assert.Null(fromOlder.priceNotebook);
+        Assert.Equal(data.currentCurrency, fromOlder.currentCurrency);
+        Assert.Equal(data.UserHaveGoods, fromOlder.UserHaveGoods);
+    }
+
     [Fact]
     public void RoundChangesKeepOneFileWithThePreviousAsBackup()
     {

@@ -70,6 +70,52 @@ public class AudioTests : UiTestBase
         Assert.Equal("a7", a.playCache.Single().Clip!.Name);
     }
 
+    /// <summary>A device that decodes slowly: counts where and how often each sound is decoded.</summary>
+    private sealed class SlowBackend : IAudioBackend
+    {
+        private readonly SilentAudioBackend inner = new();
+        public readonly System.Collections.Concurrent.ConcurrentBag<(string Name, int Thread)> Prepared = new();
+        public int Loads;
+        public ManualResetEventSlim Release { get; } = new(true);
+        public bool DecodesSlowly => true;
+        public IAudioClip? Load(string name, string path) { Interlocked.Increment(ref Loads); return inner.Load(name, path); }
+        public Func<IAudioClip?> Prepare(string name, string path)
+        {
+            Release.Wait();
+            Prepared.Add((name, Environment.CurrentManagedThreadId));
+            return inner.Prepare(name, path);
+        }
+        public IAudioSource CreateSource() => inner.CreateSource();
+        public void Update(float dt) => inner.Update(dt);
+    }
+
+    [Fact]
+    public void EffectsAreDecodedOnceOnAWorkerBeforeTheyFirstPlay()
+    {
+        Prefs.Reload();
+        var backend = new SlowBackend();
+        backend.Release.Reset();
+        var a = AudioModel.CreateAgent(Host.Root, backend);
+        int effects = Enum.GetValues<Audio>().Count(x => x != Audio.None && x != Audio.BGM);
+        Assert.Equal(effects, a.EffectsLoading);
+
+        // Played while its decode is still running: the worker's result is waited for, not decoded again.
+        backend.Release.Set();
+        AudioModel.PlayGoldSound();
+        Assert.Equal("交易金币声", a.playCache.Single().Clip!.Name);
+
+        for (int i = 0; i < 500 && a.EffectsLoading > 0; i++) { Thread.Sleep(5); Host.Advance(0.016f); }
+        Assert.Equal(0, a.EffectsLoading);
+        AudioModel.PlayCommonClickSound();
+        AudioModel.PlayNpcSound(7);
+        Assert.Equal(0, backend.Loads);
+        Assert.Equal(effects, backend.Prepared.Select(p => p.Name).Distinct().Count());
+        Assert.Equal(effects, backend.Prepared.Count);
+        // (the one waited for may have run on the waiting thread; every other one ran on a worker)
+        Assert.DoesNotContain(backend.Prepared, p => p.Thread == Environment.CurrentManagedThreadId && p.Name != "交易金币声");
+        Assert.DoesNotContain(backend.Prepared, p => p.Name == nameof(Audio.BGM));
+    }
+
     [Fact]
     public void WithoutADeviceTheGameGoesSilentAndSaysSoOnce()
     {
